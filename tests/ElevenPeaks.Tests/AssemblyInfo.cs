@@ -1,0 +1,2 @@
+// Class-wide game state outlives scenes, so tests must not run side by side.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
