@@ -1,0 +1,85 @@
+using ElevenPeaks.Audio;
+using ElevenPeaks.Platform;
+
+namespace ElevenPeaks.Persistence;
+
+/// <summary>
+/// The settings: the next new match's configuration (memory only) and the two gameplay options, which persist.
+/// One instance lives for the whole run; a copy brought by a later scene load destroys itself.
+/// </summary>
+public sealed class Manager : Behaviour
+{
+    public const string VibrationKey = "vibrationAllowed";
+    public const string FastForwardKey = "fastForward";
+
+    public static Manager? instance;
+
+    public int numPlayers = 3;
+    public int numBots = 2;
+    public int botDifficulty = 2;
+    public int columnsToWIn = 4;
+    public int gameMode = 0;
+    public bool vibrationAllowed = true;
+    public bool fastForward = false;
+    public string gameId;
+    public bool testMode;
+
+    private bool initialised;
+
+    public Manager(GameSettings settings)
+    {
+        gameId = settings.GameId;
+        testMode = settings.TestMode;
+    }
+
+    public override void Awake()
+    {
+        if (instance is not null && instance != this)
+        {
+            Owner.Destroy();
+            return;
+        }
+        instance = this;
+        Owner.KeepAlive();
+    }
+
+    public override void Update(float deltaTime)
+    {
+        if (!initialised)
+        {
+            initialised = true;
+            LoadOptions();
+        }
+    }
+
+    /// <summary>Stores the two options and the sound levels, and flushes the store.</summary>
+    public void savePrefs()
+    {
+        var store = Services.Store;
+        store.SetInt(VibrationKey, vibrationAllowed ? 1 : 0);
+        store.SetInt(FastForwardKey, fastForward ? 1 : 0);
+        AudioManager.savePrefs();
+        store.Save();
+    }
+
+    // A stored value only ever moves an option away from its initial value.
+    private void LoadOptions()
+    {
+        Services.Ads.Initialize(gameId, testMode);
+        var store = Services.Store;
+        if (!store.HasKey(VibrationKey))
+        {
+            return;
+        }
+        if (store.GetInt(VibrationKey) == 0)
+        {
+            vibrationAllowed = false;
+        }
+        if (store.GetInt(FastForwardKey) == 1)
+        {
+            fastForward = true;
+        }
+    }
+
+    internal static void ResetClassState() => instance = null;
+}

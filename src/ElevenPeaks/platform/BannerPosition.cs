@@ -1,0 +1,7 @@
+namespace ElevenPeaks.Platform;
+
+public enum BannerPosition
+{
+    BottomCenter,
+    TopCenter,
+}

@@ -1,0 +1,17 @@
+namespace ElevenPeaks.Platform;
+
+/// <summary>A picture (or a plain rectangle when there is none) tinted by a colour with alpha.</summary>
+public sealed class Image : Widget
+{
+    public Picture? Picture { get; set; }
+    public ColorF Color { get; set; } = ColorF.White;
+
+    /// <summary>Corner radius in board units for plain rectangles.</summary>
+    public float CornerRadius { get; set; }
+
+    /// <summary>Horizontal texture offset in repeats, for scrolling pictures.</summary>
+    public float TextureOffsetX { get; set; }
+
+    /// <summary>How many times the picture repeats across the width (background tiling).</summary>
+    public float TileRepeat { get; set; }
+}

@@ -1,0 +1,21 @@
+namespace ElevenPeaks.Platform;
+
+/// <summary>This frame's key presses. A key counts once per press, however long it is held.</summary>
+public sealed class InputState
+{
+    private readonly bool[] pressed = new bool[Enum.GetValues<GameKey>().Length];
+    private readonly bool[] pending = new bool[Enum.GetValues<GameKey>().Length];
+
+    public bool WasPressed(GameKey key) => pressed[(int)key];
+
+    public bool BackPressed => WasPressed(GameKey.Back);
+
+    /// <summary>Queues a press for the next frame.</summary>
+    public void Press(GameKey key) => pending[(int)key] = true;
+
+    internal void BeginFrame()
+    {
+        Array.Copy(pending, pressed, pending.Length);
+        Array.Clear(pending);
+    }
+}

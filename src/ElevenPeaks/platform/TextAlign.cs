@@ -1,0 +1,8 @@
+namespace ElevenPeaks.Platform;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
