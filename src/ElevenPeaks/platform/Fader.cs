@@ -16,6 +16,11 @@ public sealed class Fader : Behaviour
     {
         LastTrigger = trigger;
         target = trigger == "Start" ? 1f : 0f;
+        if (target > 0 && GetComponent<Image>() is { } image)
+        {
+            // Swallow taps from the first frame, so a double click cannot start a second change.
+            image.BlocksTaps = true;
+        }
     }
 
     public override void Update(float deltaTime)

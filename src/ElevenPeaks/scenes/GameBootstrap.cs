@@ -1,0 +1,29 @@
+using ElevenPeaks.Audio;
+using ElevenPeaks.Persistence;
+using ElevenPeaks.Platform;
+
+namespace ElevenPeaks.Scenes;
+
+/// <summary>Registers the scenes and, for tests, returns every class-wide field to its program-start value.</summary>
+public static class GameBootstrap
+{
+    public static void RegisterScenes()
+    {
+        SceneRegistry.Register(MenuScene.Name, MenuScene.Build);
+    }
+
+    /// <summary>A fresh program run for a test: class-wide state back to its static initialisers, scenes registered.</summary>
+    public static HeadlessHost NewHeadlessRun(int seed = 1, IPreferenceStore? store = null)
+    {
+        ResetClassState();
+        RegisterScenes();
+        return new HeadlessHost(seed, store);
+    }
+
+    internal static void ResetClassState()
+    {
+        DebugLog.Clear();
+        AudioManager.ResetClassState();
+        Manager.ResetClassState();
+    }
+}
