@@ -12,17 +12,12 @@ public static class BackgroundTexture
 
     private static readonly ColorF Base = ColorF.FromBytes(27, 25, 56);
 
-    // Peaks as (centre x, base line y, half width, height); later rows are nearer and brighter.
+    // Peaks as (centre x, base line y, half width, height, brightness), in three staggered ranges.
     private static readonly (float X, float BaseY, float HalfWidth, float Height, float Light)[] Peaks =
     [
-        (20, 118, 70, 86, 0.55f),
-        (150, 124, 82, 100, 0.6f),
-        (84, 250, 76, 92, 0.55f),
-        (214, 244, 68, 84, 0.6f),
-        (86, 130, 58, 60, 0.85f),
-        (220, 126, 54, 56, 0.8f),
-        (150, 256, 60, 64, 0.85f),
-        (24, 254, 56, 58, 0.8f),
+        (30, 96, 66, 80, 0.55f), (128, 100, 58, 62, 0.5f), (205, 94, 70, 90, 0.6f),
+        (84, 182, 72, 88, 0.6f), (172, 178, 56, 56, 0.5f), (250, 184, 64, 74, 0.55f),
+        (40, 256, 60, 70, 0.6f), (134, 258, 74, 94, 0.55f), (218, 252, 52, 54, 0.5f),
     ];
 
     public static Picture Build()

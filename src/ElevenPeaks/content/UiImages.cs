@@ -19,7 +19,7 @@ public static class UiImages
     public static Picture Glow()
     {
         var canvas = new Canvas(128, 128);
-        canvas.Draw(Shape.Circle(64, 64, 64), Paint.Radial(64, 64, 64, White, White.WithAlpha(0), falloff: 2.2f));
+        canvas.Draw(Shape.Circle(64, 64, 64), Paint.Radial(64, 64, 64, White, White.WithAlpha(0), falloff: 1.4f));
         return canvas.ToPicture("Glow");
     }
 

@@ -24,6 +24,9 @@ public sealed class SceneRunner
     public bool IsRunning { get; private set; }
     public int ScenesLoaded { get; private set; }
 
+    /// <summary>Raised after a loaded scene's creation steps, before its scene-start steps.</summary>
+    public event Action<Scene>? SceneAwoken;
+
     /// <summary>Raised after a scene has started.</summary>
     public event Action<Scene>? SceneStarted;
 
@@ -61,6 +64,7 @@ public sealed class SceneRunner
         {
             Awaken(b);
         }
+        SceneAwoken?.Invoke(scene);
         foreach (var b in scene.StartOrder)
         {
             StartBehaviour(b);
