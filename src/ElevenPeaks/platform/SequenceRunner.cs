@@ -18,7 +18,7 @@ public sealed class SequenceRunner
         public IEnumerator<Wait>? Body;
         public Wait? Waiting;
         public double Elapsed;
-        public int JoinedTick;
+        public long JoinedFrame;
     }
 
     private readonly List<Slot> slots = [];
@@ -26,8 +26,8 @@ public sealed class SequenceRunner
     private readonly Stack<int> freeSlots = new();
     private readonly List<int> endedSlots = [];
 
-    // Counts finished ticks: a sequence started or resumed in a frame is next resumed in a later frame.
-    private int tick;
+    // A sequence started or resumed in a frame is next resumed in a later frame.
+    private static long ThisFrame => Services.Clock.Frame;
 
     public int Count => active.Count;
 
@@ -39,7 +39,7 @@ public sealed class SequenceRunner
         slot.Alive = true;
         slot.Owner = owner;
         slot.Body = body;
-        slot.JoinedTick = tick;
+        slot.JoinedFrame = ThisFrame;
         var handle = new SequenceHandle(index, slot.Generation);
         active.Add(index);
         Advance(index);
@@ -77,7 +77,7 @@ public sealed class SequenceRunner
         {
             int index = active[i];
             var slot = slots[index];
-            if (!slot.Alive || slot.JoinedTick == tick)
+            if (!slot.Alive || slot.JoinedFrame == ThisFrame)
             {
                 continue;
             }
@@ -97,7 +97,6 @@ public sealed class SequenceRunner
             freeSlots.Push(index);
         }
         endedSlots.Clear();
-        tick++;
     }
 
     private static bool ReadyToResume(Slot slot, float dt)
@@ -134,7 +133,7 @@ public sealed class SequenceRunner
         }
         slot.Waiting = slot.Body!.Current;
         slot.Elapsed = 0;
-        slot.JoinedTick = tick;
+        slot.JoinedFrame = ThisFrame;
     }
 
     private void End(int index)
