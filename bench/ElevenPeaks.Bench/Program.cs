@@ -1,1 +1,15 @@
-Console.WriteLine("benchmarks: none yet");
+using ElevenPeaks.Bench;
+
+// Each benchmark prints its own lines. Pass names to run only some of them.
+var benches = new (string Name, Action Run)[]
+{
+    ("platform", PlatformFrameBench.Run),
+};
+
+foreach (var (name, run) in benches)
+{
+    if (args.Length == 0 || args.Contains(name))
+    {
+        run();
+    }
+}

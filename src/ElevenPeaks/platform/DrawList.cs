@@ -63,9 +63,10 @@ public sealed class DrawList
             return;
         }
         var layer = obj.EffectiveLayer;
-        foreach (var c in obj.Components)
+        var components = obj.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Widget w)
+            if (components[i] is Widget w)
             {
                 w.Order = order++;
                 ListFor(layer).Add(w);

@@ -17,6 +17,10 @@ public sealed class SceneObject
     public IReadOnlyList<SceneObject> Children => children;
     public IReadOnlyList<Component> Components => components;
 
+    // Hot paths walk these with index loops: an interface enumerator would allocate every frame.
+    internal List<Component> ComponentList => components;
+    internal List<SceneObject> ChildList => children;
+
     /// <summary>The object's own visibility flag.</summary>
     public bool ActiveSelf { get; private set; } = true;
 

@@ -222,9 +222,10 @@ public sealed class SceneRunner
 
     private static void CollectInto(SceneObject obj, List<Behaviour> into)
     {
-        foreach (var c in obj.Components)
+        var components = obj.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Behaviour b)
+            if (components[i] is Behaviour b)
             {
                 into.Add(b);
             }

@@ -25,9 +25,15 @@ public sealed class SequenceRunner
     private readonly List<int> active = [];
     private readonly Stack<int> freeSlots = new();
     private readonly List<int> endedSlots = [];
+    private readonly Predicate<int> isDead;
 
     // A sequence started or resumed in a frame is next resumed in a later frame.
     private static long ThisFrame => Services.Clock.Frame;
+
+    public SequenceRunner()
+    {
+        isDead = IsDead;
+    }
 
     public int Count => active.Count;
 
@@ -91,7 +97,7 @@ public sealed class SequenceRunner
                 Advance(index);
             }
         }
-        active.RemoveAll(IsDead);
+        active.RemoveAll(isDead);
         foreach (int index in endedSlots)
         {
             freeSlots.Push(index);
