@@ -10,6 +10,7 @@ public static class DiceFaces
     private const float Corner = 24;
     private const float PipRadius = 11;
     private const float PipSpread = 30;
+    // The face sits a little high on the die's thicker bottom edge; the pips centre on the face.
     private const float Center = Size / 2f - 1;
 
     // Pip positions per face on a -1..1 grid, the classic layouts.

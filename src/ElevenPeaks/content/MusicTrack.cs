@@ -59,7 +59,7 @@ public static class MusicTrack
         var melody = SoundCanvas.Loop(LengthSeconds);
         AddMelody(melody);
         melody.Echo(SecondsPerBeat * 0.75f, 0.32f);
-        mix.Mix(melody, 1);
+        mix.Mix(melody);
         AddShaker(mix);
         return mix.ToClip(Name, 0.7f);
     }

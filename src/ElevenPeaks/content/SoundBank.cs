@@ -93,10 +93,12 @@ public static class SoundBank
         return canvas.ToClip(DieThrow, Peak);
     }
 
+    // A hard, short knock: a brief tick of noise over two quickly dying body modes.
     private static void Knock(SoundCanvas canvas, Random random, float start, float level, float pitch, float seconds)
     {
-        canvas.Add(new NoiseBurst(seconds, level, pitch) { Decay = 90, Resonance = 5 }, start, random);
-        canvas.Add(new Tone(pitch * 0.9f, seconds, level * 0.18f) { Decay = 110, Attack = 0.0005f }, start);
+        canvas.Add(new NoiseBurst(seconds, level, pitch * 1.6f) { Decay = 260, Resonance = 4, Attack = 0.0005f }, start, random);
+        canvas.Add(new Tone(pitch, seconds, level * 0.22f) { Decay = 75, Attack = 0.0005f }, start);
+        canvas.Add(new Tone(pitch * 2.71f, seconds, level * 0.1f) { Decay = 130, Attack = 0.0005f }, start);
     }
 
     // "Wah, wah, wah, waaah": a sad slide down a few semitones.
@@ -118,7 +120,7 @@ public static class SoundBank
     {
         var canvas = SoundCanvas.OneShot(0.08f);
         canvas.Add(new Tone(760, 0.075f, 1f) { EndFrequency = 690, Decay = 55, Attack = 0.0008f, Harmonics = [1f, 0f, 0.25f] }, 0);
-        canvas.Add(new NoiseBurst(0.02f, 0.6f, 2600) { Decay = 220, Resonance = 2 }, 0, random);
+        canvas.Add(new NoiseBurst(0.03f, 0.6f, 1800) { Decay = 300, Resonance = 2 }, 0, random);
         return canvas.ToClip(MarkerSound, Peak);
     }
 

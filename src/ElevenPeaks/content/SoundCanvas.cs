@@ -1,3 +1,4 @@
+using System.Numerics;
 using ElevenPeaks.Platform;
 
 namespace ElevenPeaks.Content;
@@ -11,9 +12,11 @@ internal sealed class SoundCanvas
     public const int SampleRate = 44100;
     private const float VibratoRate = 5.5f;
     private const float FadeSeconds = 0.004f;
+    private const float EndRampSeconds = 0.003f;
 
     private readonly float[] samples;
     private readonly bool loops;
+    private readonly Dictionary<Tone, float[]> rendered = [];
 
     private SoundCanvas(int length, bool loops)
     {
@@ -21,50 +24,31 @@ internal sealed class SoundCanvas
         this.loops = loops;
     }
 
-    public int Length => samples.Length;
-
     public static SoundCanvas OneShot(float seconds) => new((int)(seconds * SampleRate), loops: false);
 
     public static SoundCanvas Loop(float seconds) => new((int)MathF.Round(seconds * SampleRate), loops: true);
 
-    public void Add(Tone tone, float start)
-    {
-        int first = (int)(start * SampleRate);
-        int count = (int)(tone.Seconds * SampleRate);
-        float phase = 0;
-        float glide = tone.EndFrequency / tone.Frequency;
-        for (int n = 0; n < count; n++)
-        {
-            float t = n / (float)SampleRate;
-            float wobble = 1 + tone.Vibrato * MathF.Sin(2 * MathF.PI * VibratoRate * t);
-            float frequency = tone.Frequency * MathF.Pow(glide, t / tone.Seconds) * wobble;
-            phase += 2 * MathF.PI * frequency / SampleRate;
-            if (phase > 2 * MathF.PI)
-            {
-                phase -= 2 * MathF.PI;
-            }
-            Accumulate(first + n, tone.Amplitude * tone.EnvelopeAt(t) * HarmonicSum(tone.Harmonics, phase));
-        }
-    }
+    public void Add(Tone tone, float start) => AddAt(Render(tone), (int)(start * SampleRate));
 
     public void Add(NoiseBurst burst, float start, Random random)
     {
-        int first = (int)(start * SampleRate);
-        int count = (int)(burst.Seconds * SampleRate);
+        var wave = new float[(int)(burst.Seconds * SampleRate)];
         // State-variable band-pass filter over white noise.
         float f = 2 * MathF.Sin(MathF.PI * MathF.Min(burst.CenterFrequency, SampleRate / 6f) / SampleRate);
         float damping = 1 / burst.Resonance;
         float low = 0, band = 0;
-        for (int n = 0; n < count; n++)
+        float attack = burst.Attack * SampleRate, release = EndRampSeconds * SampleRate;
+        float decay = MathF.Exp(-burst.Decay / SampleRate), level = burst.Amplitude;
+        for (int n = 0; n < wave.Length; n++)
         {
-            float t = n / (float)SampleRate;
             float noise = (float)(random.NextDouble() * 2 - 1);
             low += f * band;
             float high = noise - low - damping * band;
             band += f * high;
-            float envelope = MathF.Min(1, t / burst.Attack) * MathF.Exp(-burst.Decay * t) * Math.Clamp((count - n) / (SampleRate * 0.003f), 0, 1);
-            Accumulate(first + n, burst.Amplitude * envelope * band);
+            wave[n] = level * MathF.Min(1, (n + 1) / attack) * MathF.Min(1, (wave.Length - n) / release) * band;
+            level *= decay;
         }
+        AddAt(wave, (int)(start * SampleRate));
     }
 
     /// <summary>Adds a feedback echo; on a loop the echo tail wraps round like everything else.</summary>
@@ -85,13 +69,7 @@ internal sealed class SoundCanvas
         }
     }
 
-    public void Mix(SoundCanvas other, float gain)
-    {
-        for (int i = 0; i < Math.Min(samples.Length, other.samples.Length); i++)
-        {
-            samples[i] += other.samples[i] * gain;
-        }
-    }
+    public void Mix(SoundCanvas other) => AddAt(other.samples, 0);
 
     /// <summary>
     /// Scales the loudest sample to the peak and converts to 16 bits. One-shots get a few
@@ -115,25 +93,81 @@ internal sealed class SoundCanvas
         return new AudioClip(name, SampleRate, pcm);
     }
 
-    private void Accumulate(int index, float value)
+    /// <summary>The tone's samples, made once per distinct tone: music repeats the same notes a lot.</summary>
+    private float[] Render(Tone tone)
     {
-        if (index >= samples.Length)
+        if (rendered.TryGetValue(tone, out var cached))
         {
+            return cached;
+        }
+        var wave = new float[(int)(tone.Seconds * SampleRate)];
+        bool steady = tone.EndFrequency == tone.Frequency && tone.Vibrato == 0;
+        var (stepSin, stepCos) = Math.SinCos(AngleStep(tone, 0));
+        // A rotating phasor in doubles: no trigonometry per sample for steady notes.
+        double sin = 0, cos = 1;
+        double decay = Math.Exp(-tone.Decay / SampleRate), level = tone.Amplitude;
+        float attack = tone.Attack * SampleRate, release = tone.Release * SampleRate;
+        for (int n = 0; n < wave.Length; n++)
+        {
+            float ramps = MathF.Min(1, (n + 1) / attack) * MathF.Min(1, (wave.Length - n) / release);
+            wave[n] = (float)(level * ramps * HarmonicSum(tone.Harmonics, sin, cos));
+            if (!steady)
+            {
+                (stepSin, stepCos) = Math.SinCos(AngleStep(tone, n / (float)SampleRate));
+            }
+            (sin, cos) = (sin * stepCos + cos * stepSin, cos * stepCos - sin * stepSin);
+            level *= decay;
+        }
+        rendered[tone] = wave;
+        return wave;
+    }
+
+    /// <summary>Adds the part from the given sample on; a loop wraps the overhang to its start.</summary>
+    private void AddAt(float[] part, int first)
+    {
+        if (loops)
+        {
+            first %= samples.Length;
+        }
+        int done = 0;
+        while (done < part.Length && first < samples.Length)
+        {
+            int count = Math.Min(part.Length - done, samples.Length - first);
+            var target = samples.AsSpan(first, count);
+            var source = part.AsSpan(done, count);
+            int i = 0;
+            for (; i + Vector<float>.Count <= count; i += Vector<float>.Count)
+            {
+                (new Vector<float>(target[i..]) + new Vector<float>(source[i..])).CopyTo(target[i..]);
+            }
+            for (; i < count; i++)
+            {
+                target[i] += source[i];
+            }
+            done += count;
             if (!loops)
             {
                 return;
             }
-            index %= samples.Length;
+            first = 0;
         }
-        samples[index] += value;
     }
 
-    private static float HarmonicSum(float[] harmonics, float phase)
+    private static double AngleStep(Tone tone, float t)
     {
-        float sum = 0;
-        for (int k = 0; k < harmonics.Length; k++)
+        float glide = MathF.Pow(tone.EndFrequency / tone.Frequency, t / tone.Seconds);
+        float wobble = 1 + tone.Vibrato * MathF.Sin(2 * MathF.PI * VibratoRate * t);
+        return 2 * Math.PI * tone.Frequency * glide * wobble / SampleRate;
+    }
+
+    /// <summary>Sums sin(k x) for the harmonics by the Chebyshev recurrence from sin x and cos x.</summary>
+    private static double HarmonicSum(float[] harmonics, double sin, double cos)
+    {
+        double previous = 0, current = sin, sum = 0;
+        foreach (float amplitude in harmonics)
         {
-            sum += harmonics[k] * MathF.Sin((k + 1) * phase);
+            sum += amplitude * current;
+            (previous, current) = (current, 2 * cos * current - previous);
         }
         return sum;
     }

@@ -21,11 +21,4 @@ internal readonly record struct Tone(float Frequency, float Seconds, float Ampli
     public float Vibrato { get; init; }
 
     public static float MidiToFrequency(int note) => 440f * MathF.Pow(2, (note - 69) / 12f);
-
-    public float EnvelopeAt(float t)
-    {
-        float attack = Attack > 0 ? MathF.Min(1, t / Attack) : 1;
-        float release = Release > 0 ? Math.Clamp((Seconds - t) / Release, 0, 1) : 1;
-        return attack * release * MathF.Exp(-Decay * t);
-    }
 }
