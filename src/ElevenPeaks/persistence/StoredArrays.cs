@@ -1,0 +1,126 @@
+using ElevenPeaks.Platform;
+
+namespace ElevenPeaks.Persistence;
+
+/// <summary>
+/// Integer and boolean arrays in the preference store, as Base64 text of a byte string: a type code, then
+/// little-endian 32-bit integers (code 1), or a count and the elements as bits, lowest first (code 2).
+/// </summary>
+public static class StoredArrays
+{
+    private const byte IntCode = 1;
+    private const byte BoolCode = 2;
+
+    public static void SetIntArray(string key, int[] values) => Services.Store.SetString(key, EncodeInts(values));
+
+    public static void SetBoolArray(string key, bool[] values) => Services.Store.SetString(key, EncodeBools(values));
+
+    public static void SetBool(string key, bool value) => Services.Store.SetInt(key, value ? 1 : 0);
+
+    public static int[] GetIntArray(string key) =>
+        Services.Store.HasKey(key) && Decode(key) is { } bytes ? DecodeInts(key, bytes) : [];
+
+    public static bool[] GetBoolArray(string key) =>
+        Services.Store.HasKey(key) && Decode(key) is { } bytes ? DecodeBools(key, bytes) : [];
+
+    public static string EncodeInts(int[] values)
+    {
+        var bytes = new byte[1 + 4 * values.Length];
+        bytes[0] = IntCode;
+        for (int i = 0; i < values.Length; i++)
+        {
+            WriteInt(bytes, 1 + 4 * i, values[i]);
+        }
+        return Convert.ToBase64String(bytes);
+    }
+
+    public static string EncodeBools(bool[] values)
+    {
+        var bytes = new byte[5 + (values.Length + 7) / 8];
+        bytes[0] = BoolCode;
+        WriteInt(bytes, 1, values.Length);
+        for (int i = 0; i < values.Length; i++)
+        {
+            if (values[i])
+            {
+                bytes[5 + i / 8] |= (byte)(1 << (i % 8));
+            }
+        }
+        return Convert.ToBase64String(bytes);
+    }
+
+    private static int[] DecodeInts(string key, byte[] bytes)
+    {
+        if ((bytes.Length - 1) % 4 != 0)
+        {
+            DebugLog.Log("Corrupt preference file for " + key);
+            return [];
+        }
+        if (bytes[0] != IntCode)
+        {
+            DebugLog.Log(key + " is not a " + "Int32" + " array");
+            return [];
+        }
+        var values = new int[(bytes.Length - 1) / 4];
+        for (int i = 0; i < values.Length; i++)
+        {
+            values[i] = BitConverter.ToInt32(Little(bytes, 1 + 4 * i));
+        }
+        return values;
+    }
+
+    // A negative count cannot describe an array: it reads as an empty one.
+    private static bool[] DecodeBools(string key, byte[] bytes)
+    {
+        if (bytes.Length < 5)
+        {
+            DebugLog.Log("Corrupt preference file for " + key);
+            return [];
+        }
+        if (bytes[0] != BoolCode)
+        {
+            DebugLog.Log(key + " is not a boolean array");
+            return [];
+        }
+        int count = BitConverter.ToInt32(Little(bytes, 1));
+        var values = new bool[Math.Max(0, count)];
+        for (int i = 0; i < values.Length && 5 + i / 8 < bytes.Length; i++)
+        {
+            values[i] = (bytes[5 + i / 8] & (1 << (i % 8))) != 0;
+        }
+        return values;
+    }
+
+    private static byte[]? Decode(string key)
+    {
+        try
+        {
+            return Convert.FromBase64String(Services.Store.GetString(key));
+        }
+        catch (FormatException)
+        {
+            DebugLog.Log("Corrupt preference file for " + key);
+            return null;
+        }
+    }
+
+    private static void WriteInt(byte[] bytes, int at, int value)
+    {
+        for (int b = 0; b < 4; b++)
+        {
+            bytes[at + b] = (byte)(value >> (8 * b));
+        }
+    }
+
+    private static ReadOnlySpan<byte> Little(byte[] bytes, int at)
+    {
+        var span = bytes.AsSpan(at, 4);
+        if (BitConverter.IsLittleEndian)
+        {
+            return span;
+        }
+        var copy = span.ToArray();
+        Array.Reverse(copy);
+        return copy;
+    }
+}

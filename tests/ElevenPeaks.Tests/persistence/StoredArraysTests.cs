@@ -1,0 +1,81 @@
+using ElevenPeaks.Persistence;
+using ElevenPeaks.Platform;
+using ElevenPeaks.Scenes;
+
+namespace ElevenPeaks.Tests.Persistence;
+
+public class StoredArraysTests
+{
+    private readonly HeadlessHost host = GameBootstrap.NewHeadlessRun();
+
+    [Fact]
+    public void The_turn_order_and_the_seats_are_stored_byte_for_byte()
+    {
+        Assert.Equal("AQMAAAABAAAAAgAAAA==", StoredArrays.EncodeInts([3, 1, 2]));
+        Assert.Equal("AgMAAAAB", StoredArrays.EncodeBools([true, false, false]));
+    }
+
+    [Fact]
+    public void Nine_booleans_take_two_bit_bytes_with_the_unused_bits_clear()
+    {
+        var bytes = Convert.FromBase64String(StoredArrays.EncodeBools([true, true, true, true, true, true, true, true, true]));
+        Assert.Equal([2, 9, 0, 0, 0, 0xFF, 0x01], bytes);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, -1, int.MaxValue, int.MinValue, 13 })]
+    [InlineData(new int[0])]
+    public void Integer_arrays_round_trip(int[] values)
+    {
+        StoredArrays.SetIntArray("k", values);
+        Assert.Equal(values, StoredArrays.GetIntArray("k"));
+    }
+
+    [Fact]
+    public void Boolean_arrays_round_trip_and_an_absent_key_reads_empty()
+    {
+        StoredArrays.SetBoolArray("b", [false, true, true, false, true]);
+        Assert.Equal([false, true, true, false, true], StoredArrays.GetBoolArray("b"));
+        Assert.Empty(StoredArrays.GetBoolArray("missing"));
+        Assert.Empty(StoredArrays.GetIntArray("missing"));
+    }
+
+    public static TheoryData<string, byte[], bool, string> CorruptArrays => new()
+    {
+        { "six bytes", [1, 0, 0, 0, 0, 0], false, "Corrupt preference file for k" },
+        { "wrong type code", [2, 0, 0, 0, 0], false, "k is not a Int32 array" },
+        { "too short for booleans", [2, 1, 0, 0], true, "Corrupt preference file for k" },
+        { "ints read as booleans", [1, 1, 0, 0, 0], true, "k is not a boolean array" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CorruptArrays))]
+    public void A_malformed_array_reads_empty_with_its_log_line(string what, byte[] stored, bool asBools, string line)
+    {
+        host.Store.SetString("k", Convert.ToBase64String(stored));
+        int length = asBools ? StoredArrays.GetBoolArray("k").Length : StoredArrays.GetIntArray("k").Length;
+        Assert.True(length == 0, what);
+        Assert.Contains(line, DebugLog.Lines);
+    }
+
+    [Fact]
+    public void Bad_base64_reads_empty_with_a_log_line()
+    {
+        host.Store.SetString("k", "not base64!");
+        Assert.Empty(StoredArrays.GetIntArray("k"));
+        Assert.Contains("Corrupt preference file for k", DebugLog.Lines);
+    }
+
+    [Theory]
+    [InlineData(-5, 0)]
+    [InlineData(12, 12)]
+    public void A_boolean_count_beyond_the_stored_bits_reads_false_and_a_negative_count_reads_empty(int count, int expected)
+    {
+        var bytes = new byte[] { 2, 0, 0, 0, 0, 0xFF };
+        BitConverter.GetBytes(count).CopyTo(bytes, 1);
+        host.Store.SetString("k", Convert.ToBase64String(bytes));
+        var values = StoredArrays.GetBoolArray("k");
+        Assert.Equal(expected, values.Length);
+        Assert.All(values.Skip(8), v => Assert.False(v));
+    }
+}
