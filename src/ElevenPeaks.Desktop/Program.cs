@@ -1,0 +1,3 @@
+using ElevenPeaks.Desktop.App;
+
+return new DesktopShell(LaunchOptions.Parse(args)).Run();

@@ -1,0 +1,24 @@
+using ElevenPeaks.Platform;
+using static Raylib_cs.Raylib;
+
+namespace ElevenPeaks.Desktop.App;
+
+/// <summary>The phone's "paused" on a desktop: the window losing focus or being minimised, and closing.</summary>
+public sealed class AppLifecycle
+{
+    public bool Paused { get; private set; }
+
+    /// <summary>Runs the app pause step when the window goes away or comes back.</summary>
+    public void Watch() => SetPaused(!IsWindowFocused() || IsWindowMinimized());
+
+    /// <summary>Runs the pause step once per change.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (paused == Paused)
+        {
+            return;
+        }
+        Paused = paused;
+        Services.Scenes.ApplicationPause(paused);
+    }
+}

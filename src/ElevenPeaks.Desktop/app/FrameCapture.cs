@@ -1,0 +1,44 @@
+using ElevenPeaks.Platform;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace ElevenPeaks.Desktop.App;
+
+/// <summary>Writes one frame of the window to a PNG a few seconds after start (--screenshot), for tests and the README.</summary>
+public sealed class FrameCapture(string path)
+{
+    public const float DelaySeconds = 3f;
+
+    private float elapsed;
+    private bool done;
+
+    /// <summary>Call after the frame is drawn, before it is shown.</summary>
+    public void AfterDraw(float unscaledDeltaTime)
+    {
+        elapsed += unscaledDeltaTime;
+        if (done || elapsed < DelaySeconds)
+        {
+            return;
+        }
+        done = true;
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        // Written under another name and renamed, so a reader never sees half a file.
+        string temp = path + ".part.png";
+        bool written = ExportImage(image, temp);
+        UnloadImage(image);
+        try
+        {
+            if (!written)
+            {
+                throw new IOException("the image could not be written");
+            }
+            File.Move(temp, path, overwrite: true);
+            DebugLog.Log($"Screenshot written to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Log($"Screenshot to {path} failed: {e.Message}");
+        }
+    }
+}

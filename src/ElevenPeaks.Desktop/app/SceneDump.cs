@@ -1,0 +1,110 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using ElevenPeaks.Desktop.Rendering;
+using ElevenPeaks.Platform;
+
+namespace ElevenPeaks.Desktop.App;
+
+/// <summary>
+/// Keeps a file up to date with the live scene as JSON, for UI tests: every object's path, visibility,
+/// interactable flag, text and its rectangle in window pixels. Written at each scene start and once a second,
+/// atomically (temporary file, then rename).
+/// </summary>
+public sealed class SceneDump(string path)
+{
+    public const float IntervalSeconds = 1f;
+
+    private float sinceWrite;
+
+    public void Update(float unscaledDeltaTime)
+    {
+        sinceWrite += unscaledDeltaTime;
+        if (sinceWrite >= IntervalSeconds)
+        {
+            Write();
+        }
+    }
+
+    public void Write()
+    {
+        sinceWrite = 0;
+        string temp = path + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write))
+            using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+            {
+                WriteScene(json);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Log($"Scene dump to {path} failed: {e.Message}");
+        }
+    }
+
+    private static void WriteScene(Utf8JsonWriter json)
+    {
+        var scenes = Services.Scenes;
+        var camera = Services.Camera;
+        json.WriteStartObject();
+        json.WriteString("scene", scenes.Current?.Name ?? "");
+        json.WriteNumber("frame", Services.Clock.Frame);
+        json.WriteNumber("windowWidth", camera.ScreenWidth);
+        json.WriteNumber("windowHeight", camera.ScreenHeight);
+        json.WriteStartArray("objects");
+        if (scenes.Current is { } scene)
+        {
+            WriteChildren(json, scene.Root);
+        }
+        WriteChildren(json, scenes.Persistent);
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    private static void WriteChildren(Utf8JsonWriter json, SceneObject parent)
+    {
+        foreach (var child in parent.Children)
+        {
+            WriteObject(json, child);
+            WriteChildren(json, child);
+        }
+    }
+
+    private static void WriteObject(Utf8JsonWriter json, SceneObject obj)
+    {
+        json.WriteStartObject();
+        json.WriteString("path", obj.PathName);
+        json.WriteBoolean("activeSelf", obj.ActiveSelf);
+        json.WriteBoolean("activeInHierarchy", obj.ActiveInHierarchy);
+        if (Interactable(obj) is { } interactable)
+        {
+            json.WriteBoolean("interactable", interactable);
+        }
+        if (obj.GetComponent<TextLabel>() is { } label)
+        {
+            json.WriteString("text", label.Text);
+        }
+        if (obj.GetComponent<Widget>() is { } widget)
+        {
+            WriteRect(json, BoardRect.Of(widget));
+        }
+        json.WriteEndObject();
+    }
+
+    private static bool? Interactable(SceneObject obj) =>
+        obj.GetComponent<Button>()?.Interactable ?? obj.GetComponent<Toggle>()?.Interactable ?? obj.GetComponent<Slider>()?.Interactable;
+
+    private static void WriteRect(Utf8JsonWriter json, BoardRect rect)
+    {
+        var camera = Services.Camera;
+        var (x, y) = camera.WorldToScreen(rect.Left, rect.Top);
+        json.WriteStartObject("rect");
+        json.WriteNumber("x", MathF.Round(x, 1));
+        json.WriteNumber("y", MathF.Round(y, 1));
+        json.WriteNumber("w", MathF.Round(rect.Width * camera.PixelsPerUnit, 1));
+        json.WriteNumber("h", MathF.Round(rect.Height * camera.PixelsPerUnit, 1));
+        json.WriteEndObject();
+    }
+}

@@ -1,0 +1,223 @@
+using System.Runtime.InteropServices;
+using ElevenPeaks.Content;
+using ElevenPeaks.Platform;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace ElevenPeaks.Desktop.Audio;
+
+/// <summary>
+/// The game's channels on the audio device: one sound alias per channel over a shared sound per clip, and a music
+/// stream for each looping channel. Without a device everything is silent after one log line.
+/// </summary>
+public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
+{
+    private sealed class Stream(AudioClip clip, Music music, nint data)
+    {
+        public readonly AudioClip Clip = clip;
+        public readonly Music Music = music;
+        public readonly nint Data = data;
+    }
+
+    private readonly Dictionary<AudioClip, Raylib_cs.Sound> clips = [];
+    private readonly Dictionary<AudioSource, (AudioClip Clip, Raylib_cs.Sound Sound)> aliases = [];
+    private readonly Dictionary<AudioSource, Stream> streams = [];
+    private readonly List<Stream> playing = [];
+
+    public RaylibAudioBackend()
+    {
+        InitAudioDevice();
+        IsReady = IsAudioDeviceReady();
+        if (!IsReady)
+        {
+            DebugLog.Log("Audio: no audio device; the game runs silently");
+        }
+    }
+
+    public bool IsReady { get; }
+
+    public void Play(AudioSource source)
+    {
+        if (source.Loop)
+        {
+            if (StreamFor(source) is { } stream)
+            {
+                StopMusicStream(stream.Music);
+                PlayMusicStream(stream.Music);
+                if (!playing.Contains(stream))
+                {
+                    playing.Add(stream);
+                }
+            }
+        }
+        else if (AliasFor(source) is { } alias)
+        {
+            PlaySound(alias);
+        }
+    }
+
+    public void Stop(AudioSource source)
+    {
+        if (streams.TryGetValue(source, out var stream))
+        {
+            StopMusicStream(stream.Music);
+            playing.Remove(stream);
+        }
+        else if (aliases.TryGetValue(source, out var alias))
+        {
+            StopSound(alias.Sound);
+        }
+    }
+
+    public bool IsPlaying(AudioSource source) =>
+        streams.TryGetValue(source, out var stream) ? IsMusicStreamPlaying(stream.Music)
+        : aliases.TryGetValue(source, out var alias) && IsSoundPlaying(alias.Sound);
+
+    public void Apply(AudioSource source)
+    {
+        if (source.Loop)
+        {
+            if (StreamFor(source) is { } stream)
+            {
+                SetMusicVolume(stream.Music, source.Volume);
+                SetMusicPitch(stream.Music, source.Pitch);
+            }
+        }
+        else if (AliasFor(source) is { } alias)
+        {
+            SetSoundVolume(alias, source.Volume);
+            SetSoundPitch(alias, source.Pitch);
+        }
+    }
+
+    public void Release(AudioSource source)
+    {
+        if (streams.Remove(source, out var stream))
+        {
+            playing.Remove(stream);
+            UnloadStream(stream);
+        }
+        if (aliases.Remove(source, out var alias))
+        {
+            UnloadSoundAlias(alias.Sound);
+        }
+    }
+
+    public void Update()
+    {
+        for (int i = 0; i < playing.Count; i++)
+        {
+            UpdateMusicStream(playing[i].Music);
+        }
+    }
+
+    /// <summary>Aliases before the sounds they share, streams, then the device.</summary>
+    public void Dispose()
+    {
+        foreach (var alias in aliases.Values)
+        {
+            UnloadSoundAlias(alias.Sound);
+        }
+        aliases.Clear();
+        foreach (var sound in clips.Values)
+        {
+            UnloadSound(sound);
+        }
+        clips.Clear();
+        foreach (var stream in streams.Values)
+        {
+            UnloadStream(stream);
+        }
+        streams.Clear();
+        playing.Clear();
+        if (IsReady)
+        {
+            CloseAudioDevice();
+        }
+    }
+
+    private Raylib_cs.Sound? AliasFor(AudioSource source)
+    {
+        if (!IsReady || source.Clip is not { } clip)
+        {
+            return null;
+        }
+        if (aliases.TryGetValue(source, out var channel) && channel.Clip == clip)
+        {
+            return channel.Sound;
+        }
+        Release(source);
+        var sound = SoundFor(clip);
+        // An alias of a sound that failed to load would read a missing buffer.
+        if (!IsSoundValid(sound))
+        {
+            return null;
+        }
+        var alias = LoadSoundAlias(sound);
+        aliases.Add(source, (clip, alias));
+        SetSoundVolume(alias, source.Volume);
+        SetSoundPitch(alias, source.Pitch);
+        return alias;
+    }
+
+    private unsafe Raylib_cs.Sound SoundFor(AudioClip clip)
+    {
+        if (clips.TryGetValue(clip, out var sound))
+        {
+            return sound;
+        }
+        fixed (short* samples = clip.Samples)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)clip.Samples.Length,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = samples,
+            };
+            sound = LoadSoundFromWave(wave);
+        }
+        clips.Add(clip, sound);
+        return sound;
+    }
+
+    private unsafe Stream? StreamFor(AudioSource source)
+    {
+        if (!IsReady || source.Clip is not { } clip)
+        {
+            return null;
+        }
+        if (streams.TryGetValue(source, out var stream) && stream.Clip == clip)
+        {
+            return stream;
+        }
+        Release(source);
+        // The decoder reads the WAV in place for as long as the stream lives, so it gets memory that never moves.
+        byte[] wav = WavEncoder.Encode(clip);
+        nint data = (nint)NativeMemory.Alloc((nuint)wav.Length);
+        wav.CopyTo(new Span<byte>((void*)data, wav.Length));
+        Music music;
+        fixed (byte* type = ".wav\0"u8)
+        {
+            music = LoadMusicStreamFromMemory((sbyte*)type, (byte*)data, wav.Length);
+        }
+        if (!IsMusicValid(music))
+        {
+            NativeMemory.Free((void*)data);
+            DebugLog.Log($"Audio: could not open {clip.Name} as a music stream");
+            return null;
+        }
+        stream = new Stream(clip, music, data);
+        streams.Add(source, stream);
+        SetMusicVolume(music, source.Volume);
+        SetMusicPitch(music, source.Pitch);
+        return stream;
+    }
+
+    private static unsafe void UnloadStream(Stream stream)
+    {
+        UnloadMusicStream(stream.Music);
+        NativeMemory.Free((void*)stream.Data);
+    }
+}

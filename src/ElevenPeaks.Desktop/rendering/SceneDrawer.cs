@@ -1,0 +1,141 @@
+using ElevenPeaks.Content;
+using ElevenPeaks.Desktop.Text;
+using ElevenPeaks.Platform;
+
+namespace ElevenPeaks.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene's widgets in draw-list order, each in its own look; an object's glow goes beneath its first widget.
+/// Allocates nothing once every label's layout is built.
+/// </summary>
+public sealed class SceneDrawer(IDrawTarget target, LabelLayoutCache layouts)
+{
+    private const float ButtonRadius = 0.22f;
+    private const float EdgeThickness = 0.03f;
+    private const float SwitchAspect = 1.8f;
+    private const float KnobShare = 0.42f;
+    private const float TrackThickness = 0.12f;
+    private const float SliderKnobRadius = 0.26f;
+
+    private readonly TextPainter text = new(target);
+
+    public void Draw(IReadOnlyList<Widget> items)
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            DrawWidget(items[i]);
+        }
+    }
+
+    private void DrawWidget(Widget widget)
+    {
+        DrawGlowBeneath(widget);
+        var rect = BoardRect.Of(widget);
+        switch (widget)
+        {
+            case Image image:
+                DrawImage(image, rect);
+                break;
+            case Button button:
+                DrawButton(button, rect);
+                break;
+            case TextLabel label:
+                text.Paint(layouts.For(label), rect, label.FontSize * label.Owner.WorldScale, label.Align, label.ShownColor);
+                break;
+            case Toggle toggle:
+                DrawSwitch(toggle, rect);
+                break;
+            case Slider slider:
+                DrawSlider(slider, rect);
+                break;
+            case ProgressBar bar:
+                DrawProgress(bar, rect);
+                break;
+        }
+    }
+
+    private void DrawGlowBeneath(Widget widget)
+    {
+        var owner = widget.Owner;
+        if (owner.GetComponent<Glow>() is not { On: true } glow || owner.GetComponent<Widget>() != widget)
+        {
+            return;
+        }
+        var centre = owner.WorldPosition;
+        float size = 2 * glow.Radius * owner.WorldScale;
+        target.DrawAdditive(GameContent.GlowSprite, new BoardRect(centre.X, centre.Y, size, size),
+            UiPalette.Brighten(glow.Color, glow.Brightness));
+    }
+
+    private void DrawImage(Image image, in BoardRect rect)
+    {
+        if (image.Color.A <= 0)
+        {
+            return;
+        }
+        if (image.Picture is not { } picture)
+        {
+            target.FillRect(rect, image.CornerRadius * image.Owner.WorldScale, image.Color);
+        }
+        else if (image.TileRepeat > 0)
+        {
+            target.DrawTiled(picture, rect, image.TileRepeat, image.TextureOffsetX, image.Color);
+        }
+        else
+        {
+            target.DrawPicture(picture, rect, image.Color);
+        }
+    }
+
+    // A button on a picture keeps the picture's look and is only shaded when disabled.
+    private void DrawButton(Button button, in BoardRect rect)
+    {
+        float radius = Math.Min(ButtonRadius * button.Owner.WorldScale, Math.Min(rect.Width, rect.Height) / 2);
+        if (button.GetComponent<Image>() is not null)
+        {
+            if (!button.Interactable)
+            {
+                target.FillRect(rect, radius, UiPalette.DisabledShade);
+            }
+            return;
+        }
+        target.FillRect(rect, radius, button.Interactable ? UiPalette.ButtonFill : UiPalette.DisabledFill);
+        target.StrokeRect(rect, radius, EdgeThickness, button.Interactable ? UiPalette.ButtonEdge : UiPalette.DisabledShade);
+    }
+
+    private void DrawSwitch(Toggle toggle, in BoardRect rect)
+    {
+        float height = Math.Min(rect.Height, rect.Width / SwitchAspect);
+        var track = rect with { Width = height * SwitchAspect, Height = height };
+        float alpha = toggle.Interactable ? 1f : 0.45f;
+        var trackColor = toggle.IsOn ? UiPalette.SwitchOn : UiPalette.SwitchOff;
+        target.FillRect(track, height / 2, trackColor.WithAlpha(trackColor.A * alpha));
+        float knobX = toggle.IsOn ? track.Right - height / 2 : track.Left + height / 2;
+        target.FillCircle(knobX, track.CenterY, height * KnobShare, UiPalette.Knob.WithAlpha(alpha));
+    }
+
+    private void DrawSlider(Slider slider, in BoardRect rect)
+    {
+        float scale = slider.Owner.WorldScale;
+        float span = slider.Max - slider.Min;
+        float fraction = span > 0 ? (slider.Value - slider.Min) / span : 0;
+        float thickness = Math.Min(rect.Height / 2, TrackThickness * scale);
+        float knobX = rect.Left + rect.Width * fraction;
+        float alpha = slider.Interactable ? 1f : 0.45f;
+        target.FillRect(rect with { Height = thickness }, thickness / 2, UiPalette.Track.WithAlpha(UiPalette.Track.A * alpha));
+        target.FillRect(BoardRect.FromEdges(rect.Left, rect.CenterY - thickness / 2, knobX, rect.CenterY + thickness / 2),
+            thickness / 2, UiPalette.Accent.WithAlpha(alpha));
+        target.FillCircle(knobX, rect.CenterY, Math.Min(rect.Height / 2, SliderKnobRadius * scale), UiPalette.Knob.WithAlpha(alpha));
+    }
+
+    private void DrawProgress(ProgressBar bar, in BoardRect rect)
+    {
+        float radius = rect.Height / 2;
+        target.FillRect(rect, radius, bar.BackColor);
+        float fill = rect.Width * Math.Clamp(bar.Value, 0f, 1f);
+        if (fill > 0)
+        {
+            target.FillRect(BoardRect.FromEdges(rect.Left, rect.Bottom, rect.Left + fill, rect.Top), radius, bar.FillColor);
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using ElevenPeaks.Desktop.Text;
+using ElevenPeaks.Platform;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace ElevenPeaks.Desktop.Rendering;
+
+/// <summary>
+/// Draws a frame straight to the window (keeping its antialiasing) through a 2D camera fitted from the game's view
+/// camera: the scene's widgets, then the house advertising over them.
+/// </summary>
+public sealed class SceneView : IDisposable
+{
+    private readonly FontSet fonts;
+    private readonly TextureCache textures = new();
+    private readonly SceneDrawer scene;
+    private readonly HouseAdDrawer ads;
+
+    public SceneView(string fontFolder)
+    {
+        fonts = new FontSet(fontFolder);
+        var target = new RaylibDrawTarget(textures, fonts);
+        scene = new SceneDrawer(target, new LabelLayoutCache(fonts));
+        ads = new HouseAdDrawer(target, fonts);
+    }
+
+    /// <param name="pixelsPerPoint">Render pixels per screen point: raylib draws in points on high-DPI screens.</param>
+    /// <param name="shake">The view's offset in board units.</param>
+    public void Draw(DrawList items, float pixelsPerPoint, (float X, float Y) shake)
+    {
+        var camera = Services.Camera;
+        var view = new Camera2D
+        {
+            Offset = new Vector2(GetScreenWidth() / 2f, GetScreenHeight() / 2f),
+            Target = new Vector2(shake.X, -shake.Y),
+            Rotation = 0,
+            Zoom = camera.PixelsPerUnit / pixelsPerPoint,
+        };
+        ClearBackground(RaylibDrawTarget.ToColor(UiPalette.Backdrop));
+        BeginMode2D(view);
+        scene.Draw(items.Items);
+        ads.Draw(Services.Ads, camera);
+        EndMode2D();
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        fonts.Dispose();
+    }
+}

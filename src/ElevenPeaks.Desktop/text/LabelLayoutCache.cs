@@ -1,0 +1,54 @@
+using System.Runtime.CompilerServices;
+using ElevenPeaks.Platform;
+
+namespace ElevenPeaks.Desktop.Text;
+
+/// <summary>
+/// Each label's layout, rebuilt only when its text or style changes. Held weakly, so labels of a closed
+/// scene take their layouts with them.
+/// </summary>
+public sealed class LabelLayoutCache(ITextMeasure measure)
+{
+    private sealed class Entry
+    {
+        public string? Text;
+        public float FontSize;
+        public float Width;
+        public bool Bold;
+        public bool Underline;
+        public TextLayout Layout = TextLayout.Empty;
+    }
+
+    private readonly ConditionalWeakTable<TextLabel, Entry> entries = [];
+
+    public ITextMeasure Measure => measure;
+
+    public TextLayout For(TextLabel label)
+    {
+        if (!entries.TryGetValue(label, out var entry))
+        {
+            entry = new Entry();
+            entries.Add(label, entry);
+        }
+        if (!Matches(entry, label))
+        {
+            Rebuild(entry, label);
+        }
+        return entry.Layout;
+    }
+
+    private static bool Matches(Entry entry, TextLabel label) =>
+        string.Equals(entry.Text, label.Text, StringComparison.Ordinal) && entry.FontSize == label.FontSize
+        && entry.Width == label.Width && entry.Bold == label.Bold && entry.Underline == label.Underline;
+
+    private void Rebuild(Entry entry, TextLabel label)
+    {
+        entry.Text = label.Text;
+        entry.FontSize = label.FontSize;
+        entry.Width = label.Width;
+        entry.Bold = label.Bold;
+        entry.Underline = label.Underline;
+        float wrap = label.FontSize > 0 ? label.Width / label.FontSize : 0;
+        entry.Layout = MarkupLayout.Build(label.Text, label.Bold, label.Underline, wrap, measure);
+    }
+}

@@ -1,0 +1,142 @@
+using System.Text;
+
+namespace ElevenPeaks.Desktop.Text;
+
+/// <summary>
+/// Turns a label's text into a <see cref="TextLayout"/>: &lt;b&gt; and &lt;u&gt; (with their closing tags) switch bold
+/// and underline, a line feed breaks the line, and lines wrap at spaces to fit the width. Other tags show as written.
+/// </summary>
+public static class MarkupLayout
+{
+    private const byte BoldFlag = 1;
+    private const byte UnderlineFlag = 2;
+
+    private static readonly (string Tag, int Bold, int Underline)[] Tags =
+        [("<b>", 1, 0), ("</b>", -1, 0), ("<u>", 0, 1), ("</u>", 0, -1)];
+
+    /// <param name="maxWidth">Wrapping width at font size 1; 0 or less never wraps.</param>
+    public static TextLayout Build(string text, bool bold, bool underline, float maxWidth, ITextMeasure measure)
+    {
+        var codepoints = new List<int>(text.Length);
+        var styles = new List<byte>(text.Length);
+        Parse(text, bold, underline, codepoints, styles);
+        var advances = new float[codepoints.Count];
+        for (int i = 0; i < advances.Length; i++)
+        {
+            advances[i] = codepoints[i] == '\n' ? 0 : measure.Advance(codepoints[i], (styles[i] & BoldFlag) != 0);
+        }
+        var lines = new List<TextLine>();
+        foreach (var (start, end) in BreakLines(codepoints, advances, maxWidth))
+        {
+            lines.Add(MakeLine(codepoints, styles, advances, start, end));
+        }
+        return new TextLayout([.. lines]);
+    }
+
+    private static void Parse(string text, bool bold, bool underline, List<int> codepoints, List<byte> styles)
+    {
+        int boldDepth = bold ? 1 : 0;
+        int underlineDepth = underline ? 1 : 0;
+        int i = 0;
+        while (i < text.Length)
+        {
+            if (text[i] == '<' && MatchTag(text, i) is { } tag)
+            {
+                boldDepth = Math.Max(0, boldDepth + tag.Bold);
+                underlineDepth = Math.Max(0, underlineDepth + tag.Underline);
+                i += tag.Tag.Length;
+                continue;
+            }
+            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out int used);
+            i += used;
+            if (rune.Value == '\r')
+            {
+                continue;
+            }
+            codepoints.Add(rune.Value);
+            styles.Add((byte)((boldDepth > 0 ? BoldFlag : 0) | (underlineDepth > 0 ? UnderlineFlag : 0)));
+        }
+    }
+
+    private static (string Tag, int Bold, int Underline)? MatchTag(string text, int at)
+    {
+        foreach (var tag in Tags)
+        {
+            if (text.AsSpan(at).StartsWith(tag.Tag, StringComparison.OrdinalIgnoreCase))
+            {
+                return tag;
+            }
+        }
+        return null;
+    }
+
+    // Greedy: a line takes words while they fit; a word wider than the line gets a line of its own.
+    private static List<(int Start, int End)> BreakLines(List<int> codepoints, float[] advances, float maxWidth)
+    {
+        var breaks = new List<(int, int)>();
+        int lineStart = 0;
+        int lastSpace = -1;
+        float width = 0;
+        for (int i = 0; i < codepoints.Count; i++)
+        {
+            int c = codepoints[i];
+            if (c == '\n')
+            {
+                breaks.Add((lineStart, i));
+                lineStart = i + 1;
+                lastSpace = -1;
+                width = 0;
+                continue;
+            }
+            if (c == ' ')
+            {
+                lastSpace = i;
+            }
+            width += advances[i];
+            if (maxWidth > 0 && width > maxWidth && c != ' ' && lastSpace > lineStart)
+            {
+                breaks.Add((lineStart, lastSpace));
+                lineStart = lastSpace + 1;
+                lastSpace = -1;
+                width = Sum(advances, lineStart, i + 1);
+            }
+        }
+        breaks.Add((lineStart, codepoints.Count));
+        return breaks;
+    }
+
+    private static TextLine MakeLine(List<int> codepoints, List<byte> styles, float[] advances, int start, int end)
+    {
+        while (end > start && codepoints[end - 1] == ' ')
+        {
+            end--;
+        }
+        var runs = new List<TextRun>();
+        float x = 0;
+        int runStart = start;
+        for (int i = start + 1; i <= end; i++)
+        {
+            if (i < end && styles[i] == styles[runStart])
+            {
+                continue;
+            }
+            float width = Sum(advances, runStart, i);
+            byte style = styles[runStart];
+            runs.Add(new TextRun(codepoints.GetRange(runStart, i - runStart).ToArray(),
+                (style & BoldFlag) != 0, (style & UnderlineFlag) != 0, x, width));
+            x += width;
+            runStart = i;
+        }
+        return new TextLine([.. runs], x);
+    }
+
+    private static float Sum(float[] values, int start, int end)
+    {
+        float sum = 0;
+        for (int i = start; i < end; i++)
+        {
+            sum += values[i];
+        }
+        return sum;
+    }
+}
