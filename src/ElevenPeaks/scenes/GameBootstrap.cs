@@ -1,6 +1,12 @@
 using ElevenPeaks.Audio;
+using ElevenPeaks.Board;
+using ElevenPeaks.Bot;
+using ElevenPeaks.Dice;
+using ElevenPeaks.Match;
+using ElevenPeaks.Menus;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Scenes;
 
@@ -10,6 +16,7 @@ public static class GameBootstrap
     public static void RegisterScenes()
     {
         SceneRegistry.Register(MenuScene.Name, MenuScene.Build);
+        SceneRegistry.Register(GameScene.Name, GameScene.Build);
     }
 
     /// <summary>A fresh program run for a test: class-wide state back to its static initialisers, scenes registered.</summary>
@@ -25,5 +32,13 @@ public static class GameBootstrap
         DebugLog.Clear();
         AudioManager.ResetClassState();
         Manager.ResetClassState();
+        MainMenu.ResetClassState();
+        SetupMenu.ResetClassState();
+        PauseMenu.ResetClassState();
+        GameControl.ResetClassState();
+        DiceHolder.ResetClassState();
+        stopButton.ResetClassState();
+        BoardWaypoints.ResetClassState();
+        BotPlayer.ResetClassState();
     }
 }

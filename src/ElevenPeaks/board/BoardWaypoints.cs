@@ -1,0 +1,68 @@
+using ElevenPeaks.Platform;
+
+namespace ElevenPeaks.Board;
+
+/// <summary>
+/// Where the board's steps lie: one array of points per column, read once from the scene's step markers.
+/// The column lengths are fixed here, whatever the scene holds.
+/// </summary>
+public sealed class BoardWaypoints : Behaviour
+{
+    /// <summary>Steps per column, for the sums 2 to 12.</summary>
+    public static readonly int[] ColumnLengths = [3, 5, 7, 9, 11, 13, 11, 9, 7, 5, 3];
+
+    public static Point[] waypoints2 = new Point[3];
+    public static Point[] waypoints3 = new Point[5];
+    public static Point[] waypoints4 = new Point[7];
+    public static Point[] waypoints5 = new Point[9];
+    public static Point[] waypoints6 = new Point[11];
+    public static Point[] waypoints7 = new Point[13];
+    public static Point[] waypoints8 = new Point[11];
+    public static Point[] waypoints9 = new Point[9];
+    public static Point[] waypoints10 = new Point[7];
+    public static Point[] waypoints11 = new Point[5];
+    public static Point[] waypoints12 = new Point[3];
+    public static Point[][] allWaypoints = new Point[ColumnLengths.Length][];
+
+    /// <summary>Fills the waypoints from the children of the holders, in scene order, bottom step first.</summary>
+    public override void Start()
+    {
+        allWaypoints =
+        [
+            waypoints2, waypoints3, waypoints4, waypoints5, waypoints6, waypoints7,
+            waypoints8, waypoints9, waypoints10, waypoints11, waypoints12,
+        ];
+        var holders = Owner.Children;
+        for (int i = 0; i < holders.Count && i < allWaypoints.Length; i++)
+        {
+            var steps = holders[i].Children;
+            for (int j = 0; j < steps.Count && j < allWaypoints[i].Length; j++)
+            {
+                allWaypoints[i][j] = steps[j].WorldPosition;
+            }
+        }
+    }
+
+    public static int getWaypointsLength(int column) => ColumnLengths[column];
+
+    public static Point getWaypoint(int column, int position) => allWaypoints[column][position];
+
+    public static Point getLastWaypoint(int column) => allWaypoints[column][^1];
+
+    /// <summary>Back to program-start values (tests).</summary>
+    internal static void ResetClassState()
+    {
+        waypoints2 = new Point[3];
+        waypoints3 = new Point[5];
+        waypoints4 = new Point[7];
+        waypoints5 = new Point[9];
+        waypoints6 = new Point[11];
+        waypoints7 = new Point[13];
+        waypoints8 = new Point[11];
+        waypoints9 = new Point[9];
+        waypoints10 = new Point[7];
+        waypoints11 = new Point[5];
+        waypoints12 = new Point[3];
+        allWaypoints = new Point[ColumnLengths.Length][];
+    }
+}

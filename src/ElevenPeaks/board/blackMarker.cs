@@ -1,0 +1,59 @@
+using ElevenPeaks.Audio;
+using ElevenPeaks.Match;
+using ElevenPeaks.Platform;
+
+namespace ElevenPeaks.Board;
+
+/// <summary>
+/// One of the three neutral markers of a turn: glides to the step the rules send it to, beside other players'
+/// pieces there and drawn above them, announces its arrival, and glides back to its start point.
+/// </summary>
+public sealed class blackMarker : Behaviour
+{
+    public Point startPos;
+    public float moveSpeedSlow = 8f;
+    public float moveSpeedFast = 20f;
+    public Point currentWaypoint;
+    public bool moveAllowed;
+    public float slide = 0.1f;
+    public bool moved;
+    public AudioManager? audioManager;
+
+    public override void Start() => audioManager = AudioManager.instance;
+
+    public void setStartPos() => startPos = Owner.WorldPosition;
+
+    /// <summary>Glides to waypoint index <paramref name="position"/> of the column, at the fan place the player's piece will take.</summary>
+    public void moveTo(int column, int position)
+    {
+        int n = playerMarker.OthersOnStep(column, position + 1);
+        currentWaypoint = BoardWaypoints.getWaypoint(column, position) + new Point(slide * n, -slide * n, -1);
+        moved = true;
+        moveAllowed = true;
+    }
+
+    public void reset()
+    {
+        currentWaypoint = startPos;
+        moveAllowed = true;
+    }
+
+    public override void Update(float deltaTime)
+    {
+        if (moveAllowed)
+        {
+            float step = GameControl.GlideSpeed(moveSpeedSlow, moveSpeedFast) * deltaTime;
+            Owner.WorldPosition = Owner.WorldPosition.MoveTowards(currentWaypoint, step);
+        }
+        // Parents sit at the origin, so the world position lands exactly on the target.
+        if (Owner.WorldPosition == currentWaypoint)
+        {
+            if (moved)
+            {
+                audioManager?.Play("MarkerSound");
+            }
+            moveAllowed = false;
+            moved = false;
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using ElevenPeaks.Match;
+using ElevenPeaks.Platform;
+using ElevenPeaks.Turn;
+
+namespace ElevenPeaks.Board;
+
+/// <summary>
+/// A player's piece: glides to its step, fans out beside other players' pieces on a shared step, closes up when
+/// one below it leaves, and removes itself when it reaches the exit point.
+/// </summary>
+public sealed class playerMarker : Behaviour
+{
+    public float moveSpeedSlow = 8f;
+    public float moveSpeedFast = 20f;
+    public Point currentWaypoint;
+    public bool moveAllowed;
+    public Point endWaypoint = new(-6.8f, -6.15f, 0);
+    public int orderOnPos;
+    public float slide = 0.1f;
+
+    /// <summary>Sends the piece to waypoint index <paramref name="position"/> of the column.</summary>
+    public void moveTo(int column, int position, bool loadGame)
+    {
+        int order;
+        if (loadGame)
+        {
+            order = stopButton.getMarkersOnPosition()[column][position];
+        }
+        else
+        {
+            int own = GameControl.getPlayerPos()[column];
+            if (own != 0)
+            {
+                CloseFan(column, own);
+            }
+            order = OthersOnStep(column, position + 1);
+        }
+        orderOnPos = order;
+        currentWaypoint = BoardWaypoints.getWaypoint(column, position) + FanOffset(order);
+        moveAllowed = true;
+    }
+
+    /// <summary>Pieces of other players above this one in the fan it leaves move one place down.</summary>
+    private void CloseFan(int column, int own)
+    {
+        for (int q = 1; q <= GameControl.numPlayers; q++)
+        {
+            if (q == GameControl.playerTurn || GameControl.allPlayersPos[q - 1][column] != own)
+            {
+                continue;
+            }
+            if (stopButton.getMarkerScript(q, column) is { } other && orderOnPos < other.getOrderOnPos())
+            {
+                other.moveOrder();
+            }
+        }
+    }
+
+    /// <summary>Other players (not the current one) whose committed position on the column is the step.</summary>
+    public static int OthersOnStep(int column, int step)
+    {
+        int count = 0;
+        for (int q = 1; q <= GameControl.numPlayers; q++)
+        {
+            if (q != GameControl.playerTurn && GameControl.allPlayersPos[q - 1][column] == step)
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
+    private Point FanOffset(int order) => new(slide * order, -slide * order, -slide * order);
+
+    private void moveOrder()
+    {
+        orderOnPos--;
+        currentWaypoint = Owner.WorldPosition + new Point(-slide, slide, slide);
+        moveAllowed = true;
+    }
+
+    private int getOrderOnPos() => orderOnPos;
+
+    /// <summary>Sends the piece off the board; it disappears on arrival.</summary>
+    public void removeMarker()
+    {
+        currentWaypoint = endWaypoint;
+        moveAllowed = true;
+    }
+
+    public override void Update(float deltaTime)
+    {
+        if (moveAllowed)
+        {
+            float step = GameControl.GlideSpeed(moveSpeedSlow, moveSpeedFast) * deltaTime;
+            Owner.WorldPosition = Owner.WorldPosition.MoveTowards(currentWaypoint, step);
+        }
+        if (Owner.WorldPosition == currentWaypoint)
+        {
+            moveAllowed = false;
+        }
+        if (Owner.WorldPosition == endWaypoint)
+        {
+            Owner.Destroy();
+        }
+    }
+}

@@ -1,0 +1,295 @@
+using ElevenPeaks.Board;
+using ElevenPeaks.Bot;
+using ElevenPeaks.Content;
+using ElevenPeaks.Dice;
+using ElevenPeaks.Match;
+using ElevenPeaks.Platform;
+using ElevenPeaks.Turn;
+
+namespace ElevenPeaks.Scenes;
+
+/// <summary>
+/// The "Game" scene: the board of eleven columns, the seat labels, the dice panel with its three pairings, the stop
+/// and skip controls, the black markers and the end-of-match panel, laid out for the portrait view of 10.8 by 19.2
+/// units. The bottom unit stays free for the advertising banner.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "Game";
+
+    // Board: columns side by side, steps bottom first, each column's sum at its foot.
+    public const float ColumnSpacing = 0.95f;
+    public const float ColumnWidth = 0.84f;
+    public const float StepSpacing = 0.6f;
+    public const float SumY = -1.95f;
+    public const float FirstStepY = SumY + StepSpacing;
+    private const float StepDotSize = 0.5f;
+    private const float StepGlowRadius = 0.55f;
+
+    // Rows below the board.
+    private const float DiceRowY = -3.35f;
+    private const float PairRowY = -6.45f;
+    private const float PairHolderSpacing = 3.6f;
+
+    private static readonly ColorF ColumnFill = new(0.09f, 0.11f, 0.24f, 0.88f);
+    private static readonly ColorF StripFill = new(0.05f, 0.06f, 0.15f, 0.78f);
+    private static readonly ColorF StepColor = new(0.82f, 0.86f, 1f, 0.8f);
+    private static readonly ColorF TopStepColor = ColorF.FromBytes(255, 200, 80);
+    private static readonly ColorF ButtonFill = ColorF.FromBytes(64, 78, 170);
+    private static readonly ColorF ShadeFill = new(0.02f, 0.02f, 0.07f, 0.62f);
+    private static readonly Color32 Gold = new(255, 205, 90, 255);
+    private static readonly Color32 Muted = new(200, 204, 235, 255);
+
+    private static readonly Lazy<Picture> dicePanelPicture =
+        new(() => CardPicture("DicePanel", 4.9f, 1.55f, ColorF.FromBytes(36, 44, 100), ColorF.FromBytes(24, 28, 70), ColorF.FromBytes(255, 255, 255, 90)));
+    private static readonly Lazy<Picture> containerPicture =
+        new(() => CardPicture("Container", 1.4f, 3.3f, ColorF.FromBytes(58, 70, 150), ColorF.FromBytes(34, 40, 98), ColorF.FromBytes(255, 205, 90, 200)));
+    private static readonly Lazy<Picture> stopPicture =
+        new(() => CardPicture("Stop", 1.8f, 1.1f, ColorF.FromBytes(232, 70, 64), ColorF.FromBytes(168, 28, 40), ColorF.FromBytes(255, 255, 255, 110)));
+
+    public static Scene Build()
+    {
+        var scene = new Scene(Name);
+        SceneCommon.AddCamera(scene);
+        SceneCommon.AddBackground(scene);
+        SceneCommon.AddSingletons(scene);
+        AddBoardFrame(scene);
+        var board = AddWaypoints(scene);
+        var canvas = scene.Add("GameCanvas");
+        canvas.Layer = DrawLayer.Canvas;
+        var controller = scene.Add("GameControl");
+        var control = controller.Add(new GameControl());
+        controller.Add(new MatchKeyboard());
+        AddTopStrip(canvas, control);
+        var dice = AddDiceRow(canvas, control);
+        AddPairings(canvas);
+        var stop = AddBlackMarkers(canvas);
+        var bot = scene.Add("BotPlayer").Add(new BotPlayer());
+        AddWinningPanel(scene, control);
+        SceneCommon.AddSceneLoader(scene);
+        scene.StartFirst(board, stop, dice, bot, control);
+        return scene;
+    }
+
+    public static float ColumnX(int column) => (column - 5) * ColumnSpacing;
+
+    public static float StepY(int step) => FirstStepY + (step - 1) * StepSpacing;
+
+    private static void AddBoardFrame(Scene scene)
+    {
+        var frame = scene.Add("Board");
+        for (int c = 0; c < GameControl.ColumnCount; c++)
+        {
+            int length = BoardWaypoints.getWaypointsLength(c);
+            float bottom = SumY - 0.32f, top = StepY(length) + 0.36f;
+            var column = new SceneObject("Column" + (c + 2), frame) { LocalPosition = new Point(ColumnX(c), (bottom + top) / 2, 0.5f) };
+            column.Add(new Image { Color = ColumnFill, Width = ColumnWidth, Height = top - bottom, CornerRadius = 0.3f });
+            var sum = new SceneObject("Sum" + (c + 2), frame) { LocalPosition = new Point(ColumnX(c), SumY, 0.4f) };
+            sum.Add(new TextLabel { Text = "<b>" + (c + 2) + "</b>", FontSize = 0.38f, FaceColor = Gold, Width = ColumnWidth, Height = 0.5f });
+        }
+    }
+
+    /// <summary>The step markers the board geometry reads, one holder per column, bottom step first.</summary>
+    private static BoardWaypoints AddWaypoints(Scene scene)
+    {
+        var holder = scene.Add("BoardWaypoints");
+        for (int c = 0; c < GameControl.ColumnCount; c++)
+        {
+            int length = BoardWaypoints.getWaypointsLength(c);
+            var column = new SceneObject("Waypoints" + (c + 2), holder) { LocalPosition = new Point(ColumnX(c), 0, 0) };
+            for (int step = 1; step <= length; step++)
+            {
+                var dot = new SceneObject("Step" + step, column) { LocalPosition = new Point(0, StepY(step), 0) };
+                dot.Add(new Image
+                {
+                    Picture = GameContent.StepDot,
+                    Color = step == length ? TopStepColor : StepColor,
+                    Width = StepDotSize,
+                    Height = StepDotSize,
+                });
+                dot.Add(new Glow { Radius = StepGlowRadius, Brightness = GameControl.WinningFlareBrightness });
+            }
+        }
+        return holder.Add(new BoardWaypoints());
+    }
+
+    private static void AddTopStrip(SceneObject canvas, GameControl control)
+    {
+        Panel(canvas, "TopPanel", 0, 8.0f, 10.5f, 2.9f, StripFill);
+        var text = new SceneObject("TextHolder", canvas) { LocalPosition = new Point(0, 8.0f, 0) };
+        for (int player = 1; player <= GameControl.SeatCount; player++)
+        {
+            var seat = new SceneObject("Player" + player + "Text", text) { LocalPosition = new Point(-2.4f, 0, 0) };
+            seat.Add(new TextLabel
+            {
+                Text = "<b>" + GameControl.playerNames[player - 1] + ": 0</b>",
+                FontSize = 0.4f,
+                FaceColor = Color32FromF(GameControl.flareColors[player - 1]),
+                Width = 5.2f,
+                Height = 0.5f,
+                Align = TextAlign.Left,
+                TopInset = 50 * player,
+                AnchorHeight = 2.8f,
+            });
+        }
+        var caption = new SceneObject("TurnCaption", text) { LocalPosition = new Point(2.5f, 1.0f, 0) };
+        caption.Add(new TextLabel { Text = "Turn", FontSize = 0.3f, FaceColor = Muted, Width = 2f, Height = 0.4f });
+        var marker = new SceneObject("PlayerTurnMarker", text) { LocalPosition = new Point(2.5f, 0.25f, 0) };
+        marker.Add(new Image { Width = 1.0f, Height = 1.0f });
+        var columns = new SceneObject("ColumnsToWinText", text) { LocalPosition = new Point(2.5f, -0.75f, 0) };
+        columns.Add(new TextLabel { Text = "Columns to win: 0", FontSize = 0.32f, FaceColor = Muted, Width = 3.6f, Height = 0.45f });
+
+        var pause = LabelledButton(canvas, "PauseButton", "<b>II</b>", 4.65f, 8.85f, 0.85f, 0.85f, 0.36f, null);
+        pause.AddClick(control.playButtonSound);
+    }
+
+    private static DiceHolder AddDiceRow(SceneObject canvas, GameControl control)
+    {
+        var row = new SceneObject("DiceHolderContainer", canvas);
+        var panel = new SceneObject("DiceHolder", row) { LocalPosition = new Point(-1.15f, DiceRowY, 0) };
+        var tap = panel.Add(new Button { Width = 4.9f, Height = 1.55f });
+        panel.Add(new Image { Picture = dicePanelPicture.Value, Width = 4.9f, Height = 1.55f });
+        for (int die = 1; die <= 4; die++)
+        {
+            var face = new SceneObject("Dice" + die, panel) { LocalPosition = new Point((die - 2.5f) * 1.17f, 0, 0) };
+            face.Add(new Image { Picture = GameContent.DiceSides[5], Width = 1.0f, Height = 1.0f });
+        }
+        var dice = panel.Add(new DiceHolder());
+        tap.AddClick(dice.diceHolderSelect);
+
+        var skip = LabelledButton(row, "SkipButton", "<b>Skip</b>", 4.35f, DiceRowY, 1.8f, 1.1f, 0.4f, null);
+        skip.AddClick(control.playButtonSound);
+        skip.AddClick(control.setSkipBotTurnsTrue);
+        skip.AddClick(() => skip.Owner.SetActive(false));
+        skip.Owner.SetActive(false);
+        return dice;
+    }
+
+    private static void AddPairings(SceneObject canvas)
+    {
+        var pairs = new SceneObject("PairDiceContainer", canvas);
+        for (int pairing = 1; pairing <= 3; pairing++)
+        {
+            var holder = new SceneObject("PairDiceHolder" + pairing, pairs)
+            {
+                LocalPosition = new Point((pairing - 2) * PairHolderSpacing, PairRowY, 0),
+            };
+            Panel(holder, "Backing", 0, 0, 3.45f, 3.6f, StripFill);
+            AddContainer(holder, "ContainerL", -0.85f);
+            AddContainer(holder, "ContainerR", 0.85f);
+            for (int die = 1; die <= 4; die++)
+            {
+                float x = die <= 2 ? -0.85f : 0.85f;
+                float y = die % 2 == 1 ? 0.85f : -0.05f;
+                var face = new SceneObject("PairDice" + die, holder) { LocalPosition = new Point(x, y, 0) };
+                face.Add(new Image { Picture = GameContent.DiceSides[5], Width = 0.8f, Height = 0.8f });
+            }
+            SumLabel(holder, "Text1", -0.85f);
+            SumLabel(holder, "Text2", 0.85f);
+            var andOr = new SceneObject("TextAndOr", holder) { LocalPosition = new Point(0, 0.4f, 0) };
+            andOr.Add(new TextLabel { Text = "&", FontSize = DiceHolder.AndFontSize, FaceColor = Gold, Bold = true, Width = 0.9f, Height = 0.6f });
+            andOr.SetActive(false);
+        }
+    }
+
+    private static void AddContainer(SceneObject holder, string name, float x)
+    {
+        var container = new SceneObject(name, holder) { LocalPosition = new Point(x, 0, 0) };
+        var button = container.Add(new Button { Width = 1.4f, Height = 3.3f });
+        container.Add(new Image { Picture = containerPicture.Value, Width = 1.4f, Height = 3.3f });
+        var shade = new SceneObject(UnselectableShade.ShadeName, container);
+        shade.Add(new Image { Color = ShadeFill, Width = 1.4f, Height = 3.3f, CornerRadius = 0.22f });
+        container.Add(new UnselectableShade());
+        var choice = container.Add(new combContainer());
+        button.AddClick(choice.combSelect);
+    }
+
+    private static void SumLabel(SceneObject holder, string name, float x)
+    {
+        var label = new SceneObject(name, holder) { LocalPosition = new Point(x, -1.1f, 0) };
+        label.Add(new TextLabel { Text = "", FontSize = 0.62f, Bold = true, Width = 1.3f, Height = 0.8f });
+    }
+
+    /// <summary>The tray of the three black markers beside the dice, and the stop control.</summary>
+    private static stopButton AddBlackMarkers(SceneObject canvas)
+    {
+        // At the origin, so the markers' world positions land exactly on their targets.
+        var container = new SceneObject("BlackMarkerContainer", canvas);
+        var tray = new SceneObject("Tray", container) { LocalPosition = new Point(-4.55f, DiceRowY, 0.5f), Layer = DrawLayer.Board };
+        tray.Add(new Image { Color = StripFill, Width = 1.55f, Height = 1.1f, CornerRadius = 0.3f });
+        for (int marker = 1; marker <= GameControl.MarkerCount; marker++)
+        {
+            var black = new SceneObject("BlackMarker" + marker, container)
+            {
+                LocalPosition = new Point(-4.55f + (marker - 2) * 0.47f, DiceRowY, -1),
+                Scale = stopButton.PieceScale,
+                Layer = DrawLayer.Board,
+            };
+            black.Add(new Image { Picture = GameContent.Markers[0], Width = stopButton.PieceImageSize, Height = stopButton.PieceImageSize });
+            black.Add(new blackMarker());
+        }
+        var stop = new SceneObject("Stop", container) { LocalPosition = new Point(2.35f, DiceRowY, 0) };
+        var button = stop.Add(new Button { Width = 1.8f, Height = 1.1f });
+        stop.Add(new Image { Picture = stopPicture.Value, Width = 1.8f, Height = 1.1f });
+        var text = new SceneObject("Text", stop);
+        text.Add(new TextLabel { Text = "<b>Stop</b>", FontSize = 0.46f, Width = 1.7f, Height = 0.7f });
+        var control = stop.Add(new stopButton());
+        button.AddClick(control.stopButtonSelect);
+        return control;
+    }
+
+    /// <summary>The end-of-match panel: a dim backdrop that takes every tap, the winner message and two choices.</summary>
+    private static void AddWinningPanel(Scene scene, GameControl control)
+    {
+        var winning = scene.Add("WinningCanvas");
+        winning.Layer = DrawLayer.Overlay;
+        winning.Add(new Image { Color = new ColorF(0, 0, 0, 0.62f), Width = 60, Height = 60, BlocksTaps = true });
+        var holder = new SceneObject("WinningHolder", winning) { LocalPosition = new Point(0, 0.6f, 0) };
+        holder.Add(new Image { Color = ColorF.FromBytes(30, 34, 80), Width = 8.6f, Height = 5.4f, CornerRadius = 0.4f });
+        var title = new SceneObject("Title", holder) { LocalPosition = new Point(0, 1.95f, 0) };
+        title.Add(new TextLabel { Text = "Match over", FontSize = 0.36f, FaceColor = Muted, Width = 8, Height = 0.5f });
+        var promt = new SceneObject("Promt", holder) { LocalPosition = new Point(0, 1.05f, 0) };
+        var text = new SceneObject("Text", promt);
+        text.Add(new TextLabel { Text = "", FontSize = 0.8f, Bold = true, Width = 8.2f, Height = 1.1f });
+        var again = LabelledButton(holder, "PlayAgainButton", "<b>Play again</b>", 0, -0.35f, 5.2f, 1.1f, 0.46f, ColorF.FromBytes(46, 160, 90));
+        again.AddClick(control.playButtonSound);
+        again.AddClick(control.playAgain);
+        var menu = LabelledButton(holder, "MainMenuButton", "<b>Main menu</b>", 0, -1.75f, 5.2f, 1.1f, 0.46f, ButtonFill);
+        menu.AddClick(control.playButtonSound);
+        menu.AddClick(control.exitToMainMenu);
+        winning.SetActive(false);
+    }
+
+    private static void Panel(SceneObject parent, string name, float x, float y, float width, float height, ColorF color)
+    {
+        var panel = new SceneObject(name, parent) { LocalPosition = new Point(x, y, 0) };
+        panel.Add(new Image { Color = color, Width = width, Height = height, CornerRadius = 0.3f });
+    }
+
+    /// <summary>A button with a rounded face and a centred label; the button comes first, it is what a tap reaches.</summary>
+    private static Button LabelledButton(SceneObject parent, string name, string text, float x, float y, float width,
+        float height, float fontSize, ColorF? fill)
+    {
+        var obj = new SceneObject(name, parent) { LocalPosition = new Point(x, y, 0) };
+        var button = obj.Add(new Button { Width = width, Height = height });
+        obj.Add(new Image { Color = fill ?? ButtonFill, Width = width, Height = height, CornerRadius = 0.22f });
+        var label = new SceneObject("Label", obj);
+        label.Add(new TextLabel { Text = text, FontSize = fontSize, Width = width - 0.1f, Height = height });
+        return button;
+    }
+
+    private static Color32 Color32FromF(ColorF c) =>
+        new((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
+
+    /// <summary>A rounded card with a vertical gradient and a thin edge, at 64 pixels per unit, for tinted widgets.</summary>
+    private static Picture CardPicture(string name, float width, float height, ColorF top, ColorF bottom, ColorF edge)
+    {
+        const float pixelsPerUnit = 64;
+        int w = (int)(width * pixelsPerUnit), h = (int)(height * pixelsPerUnit);
+        float radius = 0.22f * pixelsPerUnit;
+        var canvas = new Canvas(w, h);
+        canvas.Draw(Shape.RoundedRect(0, 0, w, h, radius), Paint.Solid(edge));
+        canvas.Draw(Shape.RoundedRect(3, 3, w - 6, h - 6, radius - 3), Paint.Linear(0, 0, top, 0, h, bottom));
+        return canvas.ToPicture(name);
+    }
+}

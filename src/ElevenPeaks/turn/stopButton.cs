@@ -1,0 +1,281 @@
+using ElevenPeaks.Board;
+using ElevenPeaks.Content;
+using ElevenPeaks.Dice;
+using ElevenPeaks.Match;
+using ElevenPeaks.Platform;
+
+namespace ElevenPeaks.Turn;
+
+/// <summary>
+/// The stop control, and the registry of the players' pieces (one per player and column, standing for the
+/// committed position). Class-wide and outliving the scene, so <see cref="reset"/> runs before every match.
+/// </summary>
+public sealed class stopButton : Behaviour
+{
+    public const float PieceScale = 0.3f;
+
+    /// <summary>Size of a piece's picture before its scale: 0.3 of it fits a step.</summary>
+    public const float PieceImageSize = 1.6f;
+
+    public static readonly Point SpawnPoint = new(-6.7f, -6.15f, 0);
+    private static readonly Color32 TextHalf = new(255, 255, 255, 128);
+
+    public static playerMarker?[] player1MarkersScript = new playerMarker?[GameControl.ColumnCount];
+    public static playerMarker?[] player2MarkersScript = new playerMarker?[GameControl.ColumnCount];
+    public static playerMarker?[] player3MarkersScript = new playerMarker?[GameControl.ColumnCount];
+    public static playerMarker?[] player4MarkersScript = new playerMarker?[GameControl.ColumnCount];
+    public static playerMarker?[][] allPlayerMarkersScript =
+        [player1MarkersScript, player2MarkersScript, player3MarkersScript, player4MarkersScript];
+
+    public static IReadOnlyList<Picture> playerMarkers = [];
+    public static float scale;
+    public static bool stopButtonLocked = true;
+    public static int[][] markersOnPosition = new int[GameControl.ColumnCount][];
+    public static SceneObject? BlackMarker1, BlackMarker2, BlackMarker3;
+    public static blackMarker? blackMarker1Script, blackMarker2Script, blackMarker3Script;
+    public static Image? stopButtonImage;
+    public static TextLabel? stopButtonText;
+    public static int[] blackMarkerPos = [];
+    public static int[] blackMarkerColumn = [];
+    public static int[] playerPos = [];
+
+    public override void Start()
+    {
+        BlackMarker1 = Services.Scenes.FindByName("BlackMarker1");
+        BlackMarker2 = Services.Scenes.FindByName("BlackMarker2");
+        BlackMarker3 = Services.Scenes.FindByName("BlackMarker3");
+        blackMarker1Script = BlackMarker1?.GetComponent<blackMarker>();
+        blackMarker2Script = BlackMarker2?.GetComponent<blackMarker>();
+        blackMarker3Script = BlackMarker3?.GetComponent<blackMarker>();
+        allPlayerMarkersScript = [player1MarkersScript, player2MarkersScript, player3MarkersScript, player4MarkersScript];
+        stopButtonImage = Services.Scenes.Find("GameCanvas/BlackMarkerContainer/Stop")?.GetComponent<Image>();
+        stopButtonText = Services.Scenes.Find("GameCanvas/BlackMarkerContainer/Stop/Text")?.GetComponent<TextLabel>();
+        playerMarkers = GameContent.Folder("Markers/");
+        scale = PieceScale;
+        for (int c = 0; c < GameControl.ColumnCount; c++)
+        {
+            markersOnPosition[c] = new int[BoardWaypoints.getWaypointsLength(c)];
+        }
+    }
+
+    /// <summary>The tap on the stop control: only a user stops this way.</summary>
+    public void stopButtonSelect()
+    {
+        if (!GameControl.isCurrentPlayerBot())
+        {
+            stopTurn();
+        }
+    }
+
+    /// <summary>Makes the turn's progress the player's own: pieces up to the black markers, captures, commit.</summary>
+    public static void stopTurn()
+    {
+        if (stopButtonLocked)
+        {
+            return;
+        }
+        GameControl.audioManager?.Play("ButtonSound");
+        setStopButtonLockedTrue();
+        setLowOpacity();
+        blackMarkerColumn = GameControl.getBlackMarkerColumn();
+        for (int i = 0; i < blackMarkerColumn.Length; i++)
+        {
+            blackMarkerColumn[i] -= 2;
+        }
+        playerPos = GameControl.getPlayerPos();
+        blackMarkerPos = GameControl.getBlackMarkerPos();
+        resetBlackMarkers();
+        foreach (int column in blackMarkerColumn)
+        {
+            if (column != -2)
+            {
+                MovePieceUp(column);
+            }
+        }
+        // Commit only after every move: a piece's fan place compares its old position with the others'.
+        foreach (int column in blackMarkerColumn)
+        {
+            if (column >= 0)
+            {
+                playerPos[column] = blackMarkerPos[column];
+            }
+        }
+        resetTurn();
+        DiceHolder.setRollAllowedTrue();
+    }
+
+    private static void MovePieceUp(int column)
+    {
+        int player = GameControl.playerTurn;
+        var row = allPlayerMarkersScript[player - 1];
+        if (playerPos[column] < 1)
+        {
+            row[column] = createMarker(player);
+        }
+        row[column]?.moveTo(column, blackMarkerPos[column] - 1, false);
+        if (blackMarkerPos[column] == BoardWaypoints.getWaypointsLength(column))
+        {
+            removeProgressOnColumn(column);
+            fillColumn(column, player);
+            removeMarkersOnColumn(column);
+            GameControl.playerWinsColumn(column);
+        }
+    }
+
+    /// <summary>Clears the turn's black markers and, for a user or after a bust, passes the turn on.</summary>
+    public static void resetTurn()
+    {
+        Array.Clear(GameControl.blackMarkerPos);
+        Array.Clear(GameControl.blackMarkerColumn);
+        GameControl.resetMarkersLeft();
+        if (!GameControl.isCurrentPlayerBot() || DiceHolder.noProgress)
+        {
+            GameControl.nextPlayer();
+        }
+    }
+
+    public static void resetBlackMarkers()
+    {
+        blackMarker1Script?.reset();
+        blackMarker2Script?.reset();
+        blackMarker3Script?.reset();
+    }
+
+    public static void removeProgressOnColumn(int column)
+    {
+        for (int p = 1; p <= GameControl.numPlayers; p++)
+        {
+            if (p != GameControl.playerTurn)
+            {
+                GameControl.allPlayersPos[p - 1][column] = 0;
+            }
+        }
+    }
+
+    public static void removeMarkersOnColumn(int column)
+    {
+        for (int p = 1; p <= GameControl.numPlayers; p++)
+        {
+            if (p != GameControl.playerTurn && allPlayerMarkersScript[p - 1][column] is { } piece)
+            {
+                piece.removeMarker();
+                allPlayerMarkersScript[p - 1][column] = null;
+            }
+        }
+    }
+
+    /// <summary>A new piece of the player at the spawn point, just off the board.</summary>
+    public static playerMarker createMarker(int player)
+    {
+        var root = Services.Scenes.Current?.Root ?? Services.Scenes.Persistent;
+        var piece = new SceneObject("Player" + player + "Marker", root) { LocalPosition = SpawnPoint, Scale = scale };
+        piece.Add(new Image { Picture = getMarker(player), Width = PieceImageSize, Height = PieceImageSize });
+        return piece.Add(new playerMarker());
+    }
+
+    /// <summary>The piece picture of a player; the folder lists Blue, Green, Red, Yellow after the black marker.</summary>
+    public static Picture? getMarker(int player)
+    {
+        int index = player switch
+        {
+            1 => 1,
+            2 => 3,
+            3 => 2,
+            4 => 4,
+            _ => -1,
+        };
+        if (index < 0 || index >= playerMarkers.Count)
+        {
+            DebugLog.Log("Player Marker not found: " + player);
+            return null;
+        }
+        return playerMarkers[index];
+    }
+
+    public static playerMarker? getMarkerScript(int player, int column) => allPlayerMarkersScript[player - 1][column];
+
+    public static int[][] getMarkersOnPosition() => markersOnPosition;
+
+    /// <summary>Places every piece of a restored match, stacking shared steps in player-number order.</summary>
+    public static void loadGameMarkers()
+    {
+        for (int p = 1; p <= GameControl.numPlayers; p++)
+        {
+            for (int c = 0; c < GameControl.ColumnCount; c++)
+            {
+                if (GameControl.columnsWon[c] == p)
+                {
+                    fillColumn(c, p);
+                }
+                int step = GameControl.allPlayersPos[p - 1][c];
+                if (step > 0)
+                {
+                    var piece = createMarker(p);
+                    allPlayerMarkersScript[p - 1][c] = piece;
+                    piece.moveTo(c, step - 1, true);
+                    markersOnPosition[c][step - 1]++;
+                }
+            }
+        }
+    }
+
+    /// <summary>Covers a captured column below its top with unregistered pieces of the player.</summary>
+    public static void fillColumn(int column, int player)
+    {
+        for (int i = 0; i <= BoardWaypoints.getWaypointsLength(column) - 2; i++)
+        {
+            createMarker(player).moveTo(column, i, false);
+        }
+    }
+
+    public static void setStopButtonLockedTrue() => stopButtonLocked = true;
+
+    public static void setStopButtonLockedFalse() => stopButtonLocked = false;
+
+    public static void setLowOpacity() => SetLook(ColorF.HalfOpacity, TextHalf);
+
+    public static void setHighOpacity() => SetLook(ColorF.White, Color32.White);
+
+    private static void SetLook(ColorF image, Color32 text)
+    {
+        if (stopButtonImage is not null)
+        {
+            stopButtonImage.Color = image;
+        }
+        if (stopButtonText is not null)
+        {
+            stopButtonText.FaceColor = text;
+        }
+    }
+
+    /// <summary>Empties the registry and locks the stop control, for a new match.</summary>
+    public void reset()
+    {
+        foreach (var row in allPlayerMarkersScript)
+        {
+            Array.Clear(row);
+        }
+        stopButtonLocked = true;
+    }
+
+    /// <summary>Back to program-start values (tests).</summary>
+    internal static void ResetClassState()
+    {
+        player1MarkersScript = new playerMarker?[GameControl.ColumnCount];
+        player2MarkersScript = new playerMarker?[GameControl.ColumnCount];
+        player3MarkersScript = new playerMarker?[GameControl.ColumnCount];
+        player4MarkersScript = new playerMarker?[GameControl.ColumnCount];
+        allPlayerMarkersScript = [player1MarkersScript, player2MarkersScript, player3MarkersScript, player4MarkersScript];
+        playerMarkers = [];
+        scale = 0;
+        stopButtonLocked = true;
+        markersOnPosition = new int[GameControl.ColumnCount][];
+        BlackMarker1 = BlackMarker2 = BlackMarker3 = null;
+        blackMarker1Script = blackMarker2Script = blackMarker3Script = null;
+        stopButtonImage = null;
+        stopButtonText = null;
+        blackMarkerPos = [];
+        blackMarkerColumn = [];
+        playerPos = [];
+    }
+}
