@@ -16,8 +16,6 @@ namespace ElevenPeaks.Desktop.App;
 public sealed class DesktopShell
 {
     public const string Title = "Eleven Peaks";
-    public const int DefaultWidth = 540;
-    public const int DefaultHeight = 960;
     private const float LongestFrame = 0.1f;
     private const string FirstScene = "Menu";
 
@@ -109,12 +107,13 @@ public sealed class DesktopShell
 
     private static void OpenWindow()
     {
+        var size = WindowSize.Load(Services.Store);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint
             | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
         RaylibLog.Route();
-        InitWindow(DefaultWidth, DefaultHeight, Title);
+        InitWindow(size.Width, size.Height, Title);
         SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
+        SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         int refresh = GetMonitorRefreshRate(GetCurrentMonitor());
         // VSync paces the loop; the cap keeps it from spinning where VSync is not honoured (Xvfb).
         SetTargetFPS(refresh > 0 ? refresh : 60);
@@ -170,6 +169,7 @@ public sealed class DesktopShell
     {
         DebugLog.Log($"Closing: {exit.Reason}");
         lifecycle.SetPaused(true);
+        new WindowSize(GetScreenWidth(), GetScreenHeight()).Store(Services.Store);
         Services.Store.Save();
         dump?.Write();
         Services.Scenes.SceneStarted -= OnSceneStarted;

@@ -12,6 +12,9 @@ namespace ElevenPeaks.Desktop.Rendering;
 public sealed class FontSet : ITextMeasure, IDisposable
 {
     public const int LoadSize = 128;
+
+    // Wide gaps between glyphs in the atlas, so the small mipmap levels do not blend neighbours into each other.
+    private const int AtlasPadding = 24;
     private const string RegularFile = "DejaVuSans.ttf";
     private const string BoldFile = "DejaVuSans-Bold.ttf";
 
@@ -73,12 +76,35 @@ public sealed class FontSet : ITextMeasure, IDisposable
             DebugLog.Log($"Font {path} not found; using the built-in font");
             return GetFontDefault();
         }
-        var font = LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
+        var font = LoadPadded(File.ReadAllBytes(path), codepoints);
         var texture = font.Texture;
         GenTextureMipmaps(ref texture);
         font.Texture = texture;
         SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
+    }
+
+    /// <summary>What LoadFontEx does, with a wider atlas padding; UnloadFont frees it all as usual.</summary>
+    private static unsafe Font LoadPadded(byte[] file, int[] codepoints)
+    {
+        fixed (byte* data = file)
+        fixed (int* wanted = codepoints)
+        {
+            var glyphs = LoadFontData(data, file.Length, LoadSize, wanted, codepoints.Length, FontType.Default);
+            Rectangle* recs = null;
+            var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, LoadSize, AtlasPadding, 0);
+            var font = new Font
+            {
+                BaseSize = LoadSize,
+                GlyphCount = codepoints.Length,
+                GlyphPadding = AtlasPadding,
+                Glyphs = glyphs,
+                Recs = recs,
+                Texture = LoadTextureFromImage(atlas),
+            };
+            UnloadImage(atlas);
+            return font;
+        }
     }
 
     /// <summary>Fills the advances at size 1 and returns the one of '?', which raylib draws for a missing glyph.</summary>
