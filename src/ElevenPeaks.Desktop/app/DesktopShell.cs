@@ -2,6 +2,8 @@ using ElevenPeaks.Board;
 using ElevenPeaks.Desktop.Audio;
 using ElevenPeaks.Desktop.Device;
 using ElevenPeaks.Desktop.Rendering;
+using ElevenPeaks.Match;
+using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Scenes;
 using Raylib_cs;
@@ -17,7 +19,8 @@ public sealed class DesktopShell
 {
     public const string Title = "Eleven Peaks";
     private const float LongestFrame = 0.1f;
-    private const string FirstScene = "Menu";
+    private const string MenuScene = "Menu";
+    private const string GameScene = "Game";
 
     private readonly LaunchOptions options;
     private readonly GameApp app = new();
@@ -30,6 +33,7 @@ public sealed class DesktopShell
     private SceneView? view;
     private SceneDump? dump;
     private FrameCapture? capture;
+    private MatchShortcut? match;
 
     public DesktopShell(LaunchOptions options)
     {
@@ -124,7 +128,19 @@ public sealed class DesktopShell
         GameBootstrap.RegisterScenes();
         Services.Scenes.SceneStarted += OnSceneStarted;
         FollowWindowSize();
-        Services.Scenes.Load(FirstScene);
+        if (options.Match is { } text)
+        {
+            match = MatchShortcut.Parse(text);
+            Services.Scenes.SceneAwoken += ApplyMatch;
+        }
+        Services.Scenes.Load(match is null ? MenuScene : GameScene);
+    }
+
+    // Between the settings object's creation and the match's start, so the match is seated from it.
+    private void ApplyMatch(Scene scene)
+    {
+        Services.Scenes.SceneAwoken -= ApplyMatch;
+        match?.Apply(Manager.instance);
     }
 
     private void OnSceneStarted(Scene scene)

@@ -3,13 +3,15 @@ using System.Globalization;
 namespace ElevenPeaks.Desktop.App;
 
 /// <summary>
-/// The command line: --data-dir DIR, --seed N, --dump-scene FILE, --screenshot FILE.
+/// The command line: --data-dir DIR, --seed N, --match users=N,bots=N,columns=N,mode=N[,level=N],
+/// --dump-scene FILE, --screenshot FILE.
 /// A bad or unknown option is reported in <see cref="Problems"/> and left at its default.
 /// </summary>
 public sealed class LaunchOptions
 {
     public string? DataDir { get; private set; }
     public int? Seed { get; private set; }
+    public string? Match { get; private set; }
     public string? DumpScene { get; private set; }
     public string? Screenshot { get; private set; }
     public List<string> Problems { get; } = [];
@@ -39,6 +41,9 @@ public sealed class LaunchOptions
                 return value is not null;
             case "--seed":
                 Seed = ParseSeed(value);
+                return value is not null;
+            case "--match":
+                Match = Required(name, value);
                 return value is not null;
             case "--dump-scene":
                 DumpScene = Required(name, value);
