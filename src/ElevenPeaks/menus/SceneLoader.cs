@@ -12,6 +12,9 @@ public sealed class SceneLoader : Behaviour
     public ProgressBar? loadingBar;
     public TextLabel? loadingPercentage;
 
+    /// <summary>Whether the overlay is up or on its way up or down; it swallows taps then, and the back key waits too.</summary>
+    public bool IsCovered => transition is { } fader && (fader.LastTrigger == "Start" || fader.Alpha > 0f);
+
     public void changeScene(string scene) => StartSequence(SceneTransition(scene));
 
     public void playTransition(SceneObject objEnabled, SceneObject objDisabled) =>

@@ -1,17 +1,131 @@
+using System.Globalization;
 using ElevenPeaks.Match;
+using ElevenPeaks.Menus;
 using ElevenPeaks.Platform;
 
 namespace ElevenPeaks.Persistence;
 
 /// <summary>
 /// The statistics: games played and won per bot level and bot count for single-player matches, and a total of
-/// local multiplayer matches, all kept in the preference store. The counting needs no screen.
+/// local multiplayer matches, all kept in the preference store. The counting needs no screen; as a screen it shows
+/// the counters for one bot count at a time as a grid (rows played, won, lost, win rate; columns Easy, Medium,
+/// Hard, Total) and can reset them.
 /// </summary>
 public sealed class StatsMenu : Behaviour
 {
     public const string LocalGamesPlayed = "localGamesPlayed";
+    public const string GridPath = "/Canvas/StatsMenu/SingleHolder/Grid/";
+    public const string LocalLinePath = "/Canvas/StatsMenu/LocalHolder/GamesPlayed";
+    public const string RowNames = "abcd";
+    public const int GridSize = 4;
+
+    public static readonly ColorF SelectedButtonColor = new(1f, 0.92156863f, 0.015686275f, 1f);
 
     private static readonly string[] levels = ["easy", "medium", "hard"];
+
+    /// <summary>The grid cells: [row, column], rows a to d, columns 1 to 4 ("a1" is [0, 0]).</summary>
+    public readonly TextLabel?[,] grid = new TextLabel?[GridSize, GridSize];
+    public TextLabel? localGamesPlayed;
+    public Button? ReturnButton;
+    public Button? OneBotButton;
+    public Button? TwoBotButton;
+    public Button? ThreeBotButton;
+    public int numberOfBotsSelected = 2;
+    public SceneObject? ResetHolder;
+
+    /// <summary>When the screen is first shown: find the labels, start empty counters at 0, draw the grid.</summary>
+    public override void Start()
+    {
+        for (int row = 0; row < GridSize; row++)
+        {
+            for (int column = 0; column < GridSize; column++)
+            {
+                grid[row, column] = Services.Scenes.Find(GridPath + CellName(row, column))?.GetComponent<TextLabel>();
+            }
+        }
+        localGamesPlayed = Services.Scenes.Find(LocalLinePath)?.GetComponent<TextLabel>();
+        if (!Services.Store.HasKey(GamesPlayedKey(1, 1)))
+        {
+            setPrefsEmpty();
+        }
+        writeStats();
+    }
+
+    public override void Update(float deltaTime) =>
+        BackKey.CloseDialogOrLeave(ResetHolder, "NoButton", Owner, ReturnButton);
+
+    /// <summary>Shows another bot count, its button yellow and the other two white.</summary>
+    public void changeButtonColors(int numberOfBots)
+    {
+        if (numberOfBots is >= 1 and <= 3)
+        {
+            Button?[] buttons = [OneBotButton, TwoBotButton, ThreeBotButton];
+            for (int i = 0; i < buttons.Length; i++)
+            {
+                if (buttons[i]?.Owner.GetComponent<Image>() is { } image)
+                {
+                    image.Color = i == numberOfBots - 1 ? SelectedButtonColor : ColorF.White;
+                }
+            }
+        }
+        else
+        {
+            DebugLog.Log("Number of bots ERROR");
+        }
+        numberOfBotsSelected = numberOfBots;
+        writeStats();
+    }
+
+    public void resetPrefs()
+    {
+        setPrefsEmpty();
+        writeStats();
+    }
+
+    /// <summary>Redraws the grid for the bot count shown; level and total win rates are rounded independently.</summary>
+    public void writeStats()
+    {
+        int bots = numberOfBotsSelected;
+        bool known = bots is >= 1 and <= 3;
+        int playedSum = 0;
+        int winsSum = 0;
+        if (known)
+        {
+            for (int level = 1; level <= 3; level++)
+            {
+                int played = Services.Store.GetInt(GamesPlayedKey(level, bots));
+                int wins = Services.Store.GetInt(WinsKey(level, bots));
+                WriteColumn(level - 1, played, wins);
+                SetCell(3, level - 1, FormatWinRate(wins, played));
+                playedSum += played;
+                winsSum += wins;
+            }
+        }
+        else
+        {
+            DebugLog.Log("Number of bots selected ERROR");
+        }
+        WriteColumn(3, playedSum, winsSum);
+        SetCell(3, 3, FormatWinRate(winsSum, playedSum));
+        if (localGamesPlayed is not null)
+        {
+            localGamesPlayed.Text = "Games played: " + Services.Store.GetInt(LocalGamesPlayed).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Wins in per cent of games played, halves to the even neighbour; "0%" when none were played.</summary>
+    public static string FormatWinRate(int wins, int played)
+    {
+        if (played == 0)
+        {
+            return "0%";
+        }
+        double rate = (double)unchecked(wins * 100) / played;
+        return ((int)Math.Round(rate, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture) + "%";
+    }
+
+    /// <summary>"a1" for row 0, column 0.</summary>
+    public static string CellName(int row, int column) => RowNames[row] + (column + 1).ToString(CultureInfo.InvariantCulture);
 
     public static void increaseStat(string stat) => Services.Store.SetInt(stat, Services.Store.GetInt(stat) + 1);
 
@@ -61,6 +175,21 @@ public sealed class StatsMenu : Behaviour
             }
         }
         yield return LocalGamesPlayed;
+    }
+
+    private void WriteColumn(int column, int played, int wins)
+    {
+        SetCell(0, column, played.ToString(CultureInfo.InvariantCulture));
+        SetCell(1, column, wins.ToString(CultureInfo.InvariantCulture));
+        SetCell(2, column, (played - wins).ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void SetCell(int row, int column, string text)
+    {
+        if (grid[row, column] is { } cell)
+        {
+            cell.Text = text;
+        }
     }
 
     private static void Count(int users, int difficulty, int bots, bool won)

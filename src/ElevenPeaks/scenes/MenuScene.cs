@@ -1,11 +1,22 @@
+using ElevenPeaks.Menus;
+using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 
 namespace ElevenPeaks.Scenes;
 
-/// <summary>The "Menu" scene: the title over the scrolling background, with the music and the singletons.</summary>
+/// <summary>
+/// The "Menu" scene: the main panel with its dialogs (rules, help, exit, continue), the two setup screens, the
+/// options and the statistics, over the scrolling background, with the singletons and the scene loader.
+/// </summary>
 public static class MenuScene
 {
     public const string Name = "Menu";
+
+    private const float WideButton = 7.2f;
+    private const float ButtonHeight = 1.3f;
+
+    // Steps per column, for the logo's eleven peaks.
+    private static readonly int[] columnSteps = [3, 5, 7, 9, 11, 13, 11, 9, 7, 5, 3];
 
     public static Scene Build()
     {
@@ -15,9 +26,173 @@ public static class MenuScene
         SceneCommon.AddSingletons(scene);
         var canvas = scene.Add("Canvas");
         canvas.Layer = DrawLayer.Canvas;
-        var title = new SceneObject("Title", canvas) { LocalPosition = new Point(0, 6.2f, 0) };
-        title.Add(new TextLabel { Text = "<b>Eleven Peaks</b>", FontSize = 1.1f, Width = 10, Height = 1.4f });
+
+        var main = new SceneObject("MainMenu", canvas);
+        var mainMenu = main.Add(new MainMenu());
+        mainMenu.singlePlayerMenu = SetupScreens.BuildSinglePlayer(canvas, mainMenu).Owner;
+        mainMenu.localMultiplayerMenu = SetupScreens.BuildLocalMultiplayer(canvas, mainMenu).Owner;
+        var options = BuildOptions(canvas, mainMenu);
+        mainMenu.optionsMenu = options.Owner;
+        mainMenu.statsMenu = BuildStats(canvas, mainMenu).Owner;
+        BuildMainPanel(main, mainMenu, options);
+
         SceneCommon.AddSceneLoader(scene);
         return scene;
     }
+
+    private static void BuildMainPanel(SceneObject main, MainMenu mainMenu, OptionsMenu options)
+    {
+        MenuWidgets.Label(main, "Title", "<b>Eleven Peaks</b>", 0, 7.7f, 10, 1.2f, 1.05f, MenuStyle.TextColor);
+        MenuWidgets.Label(main, "Tagline", "Roll the dice, push your luck, capture the peaks", 0, 6.75f, 10, 0.6f,
+            MenuStyle.SmallSize, MenuStyle.MutedTextColor);
+        AddPeaks(main, 3.9f);
+
+        MenuWidgets.Button(main, "SinglePlayerButton", "Single player", 0, 2.3f, WideButton, ButtonHeight,
+            ButtonKind.Primary, () => mainMenu.changeMenu(1));
+        MenuWidgets.Button(main, "LocalMultiplayerButton", "Local multiplayer", 0, 0.75f, WideButton, ButtonHeight,
+            ButtonKind.Plain, () => mainMenu.changeMenu(2));
+        MenuWidgets.Button(main, "StatisticsButton", "Statistics", 0, -0.8f, WideButton, ButtonHeight,
+            ButtonKind.Plain, () => mainMenu.changeMenu(7));
+        MenuWidgets.Button(main, "OptionsButton", "Options", 0, -2.35f, WideButton, ButtonHeight, ButtonKind.Plain,
+            () =>
+            {
+                options.setOptionsValues();
+                mainMenu.changeMenu(3);
+            });
+        AddSmallButtons(main, mainMenu, -4.05f);
+        mainMenu.exitButton = MenuWidgets.Button(main, "ExitButton", "Exit", 0, -5.75f, 4.2f, 1.1f,
+            ButtonKind.Plain, () => mainMenu.exitHolder?.SetActive(true));
+        MenuWidgets.Label(main, "Hint", "Escape goes back on every screen", 0, -8.9f, 10, 0.5f, MenuStyle.SmallSize,
+            MenuStyle.MutedTextColor);
+
+        // Dialogs last, so each draws over the panel; the continue prompt over everything.
+        var rules = RulesPanel.Build(main);
+        mainMenu.rulesHolder = mainMenu.RulesHolder = rules;
+        var help = MenuWidgets.HelpDialog(main, "Help", RulesText.MainHelp + "\n\n" + RulesText.Pages[^1].Body);
+        mainMenu.helpHolder = help;
+        MenuWidgets.Button(help, "RulesButton", "How to play", 0, -4.7f, 4.4f, 1.1f, ButtonKind.Plain, () =>
+        {
+            help.SetActive(false);
+            rules.SetActive(true);
+        });
+        mainMenu.exitHolder = MenuWidgets.ConfirmDialog(main, "ExitHolder", "Leave Eleven Peaks?",
+            "See you at the peaks.", "Quit", ButtonKind.Danger, mainMenu.exitGame, "Stay");
+        var prompt = MenuWidgets.ConfirmDialog(main, "ContinueGameHolder", "Match in progress",
+            "Your last match was left unfinished. Continue where you stopped?\n\nDiscarding it counts as a game not won.",
+            "Continue", ButtonKind.Primary, mainMenu.continueGameHolderYes, "Discard", mainMenu.continueGameHolderNo);
+        mainMenu.continueGameHolder = mainMenu.ContinueGameHolder = prompt;
+    }
+
+    /// <summary>Rules, help and (where the platform has a store page) rate, side by side.</summary>
+    private static void AddSmallButtons(SceneObject main, MainMenu mainMenu, float y)
+    {
+        var buttons = new List<(string Name, string Text, Action Click)>
+        {
+            ("RulesButton", "Rules", () => mainMenu.rulesHolder?.SetActive(true)),
+            ("HelpButton", "Help", () => mainMenu.helpHolder?.SetActive(true)),
+        };
+        if (Services.Device.CanOpenReview)
+        {
+            buttons.Add(("RateButton", "Rate", mainMenu.openReview));
+        }
+        float width = (WideButton - 0.3f * (buttons.Count - 1)) / buttons.Count;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            float x = -WideButton / 2 + width / 2 + i * (width + 0.3f);
+            MenuWidgets.Button(main, buttons[i].Name, buttons[i].Text, x, y, width, 1.1f, ButtonKind.Plain,
+                buttons[i].Click);
+        }
+    }
+
+    /// <summary>Eleven bars as tall as the columns' steps, warming towards the middle peak.</summary>
+    private static void AddPeaks(SceneObject main, float baseY)
+    {
+        var logo = new SceneObject("Peaks", main) { LocalPosition = new Point(0, baseY, 0) };
+        for (int c = 0; c < columnSteps.Length; c++)
+        {
+            float height = columnSteps[c] * 0.2f;
+            float warmth = (columnSteps[c] - 3) / 10f;
+            var color = new ColorF(
+                Lerp(MenuStyle.ButtonColor.R, MenuStyle.AccentColor.R, warmth),
+                Lerp(MenuStyle.ButtonColor.G, MenuStyle.AccentColor.G, warmth),
+                Lerp(MenuStyle.ButtonColor.B, MenuStyle.AccentColor.B, warmth),
+                1f);
+            new SceneObject("Peak" + (c + 2), logo) { LocalPosition = new Point((c - 5) * 0.72f, height / 2, 0) }
+                .Add(new Image { Color = color, Width = 0.52f, Height = height, CornerRadius = 0.2f });
+        }
+    }
+
+    private static OptionsMenu BuildOptions(SceneObject canvas, MainMenu mainMenu)
+    {
+        var options = new OptionsMenu();
+        var screen = MenuWidgets.Screen(canvas, "OptionsMenu", "Options", options);
+        OptionsControls.Build(screen, options, 4.6f);
+        options.ReturnButton = MenuWidgets.FooterButton(screen, "ReturnButton", "Back", left: true, ButtonKind.Plain,
+            () => options.Close(mainMenu));
+        MenuWidgets.FooterButton(screen, "HelpButton", "Help", left: false, ButtonKind.Plain,
+            () => options.HelpHolder?.SetActive(true));
+        options.HelpHolder = MenuWidgets.HelpDialog(screen, "Options", RulesText.OptionsHelp);
+        return options;
+    }
+
+    private static StatsMenu BuildStats(SceneObject canvas, MainMenu mainMenu)
+    {
+        var stats = new StatsMenu();
+        var screen = MenuWidgets.Screen(canvas, "StatsMenu", "Statistics", stats);
+        BuildSingleHolder(screen, stats);
+        var local = MenuWidgets.Panel(screen, "LocalHolder", 0, -4.3f, 9.4f, 2.4f, MenuStyle.CardColor);
+        MenuWidgets.Label(local, "Heading", "<b>Local multiplayer</b>", 0, 0.5f, 9, 0.6f, MenuStyle.BodySize,
+            MenuStyle.AccentTextColor);
+        MenuWidgets.Label(local, "GamesPlayed", "Games played: 0", 0, -0.4f, 9, 0.7f, MenuStyle.ButtonTextSize,
+            MenuStyle.TextColor);
+        stats.ReturnButton = MenuWidgets.FooterButton(screen, "ReturnButton", "Back", left: true, ButtonKind.Plain,
+            () => mainMenu.changeMenu(8));
+        MenuWidgets.FooterButton(screen, "ResetButton", "Reset", left: false, ButtonKind.Danger,
+            () => stats.ResetHolder?.SetActive(true));
+        stats.ResetHolder = MenuWidgets.ConfirmDialog(screen, "ResetHolder", "Reset statistics?",
+            "Every count of games played and won goes back to 0. This cannot be undone.", "Reset", ButtonKind.Danger,
+            stats.resetPrefs, "Keep");
+        return stats;
+    }
+
+    private static void BuildSingleHolder(SceneObject screen, StatsMenu stats)
+    {
+        var single = MenuWidgets.Panel(screen, "SingleHolder", 0, 2.35f, 9.4f, 9.6f, MenuStyle.CardColor);
+        MenuWidgets.Label(single, "Heading", "<b>Single player</b>", 0, 4.2f, 9, 0.6f, MenuStyle.BodySize,
+            MenuStyle.AccentTextColor);
+        Button BotButton(string name, string text, int bots, float x) =>
+            MenuWidgets.Button(single, name, text, x, 3.1f, 2.7f, 1.0f, ButtonKind.Light,
+                () => stats.changeButtonColors(bots));
+        stats.OneBotButton = BotButton("OneBotButton", "1 bot", 1, -3f);
+        stats.TwoBotButton = BotButton("TwoBotButton", "2 bots", 2, 0);
+        stats.ThreeBotButton = BotButton("ThreeBotButton", "3 bots", 3, 3f);
+        stats.TwoBotButton.Owner.Require<Image>().Color = StatsMenu.SelectedButtonColor;
+
+        var grid = new SceneObject("Grid", single) { LocalPosition = new Point(0, -0.6f, 0) };
+        string[] columns = ["Easy", "Medium", "Hard", "Total"];
+        string[] rows = ["Played", "Won", "Lost", "Win rate"];
+        const float cellWidth = 1.65f;
+        float CellX(int column) => -1.2f + column * cellWidth;
+        float RowY(int row) => 1.3f - row * 1.05f;
+        for (int column = 0; column < StatsMenu.GridSize; column++)
+        {
+            MenuWidgets.Label(grid, "Header" + columns[column], columns[column], CellX(column), 2.3f, cellWidth,
+                0.6f, MenuStyle.SmallSize, MenuStyle.MutedTextColor);
+        }
+        for (int row = 0; row < StatsMenu.GridSize; row++)
+        {
+            new SceneObject("Row" + StatsMenu.RowNames[row], grid) { LocalPosition = new Point(0.4f, RowY(row), 0) }
+                .Add(new Image { Color = MenuStyle.PanelColor.WithAlpha(row % 2 == 0 ? 0.7f : 0.35f), Width = 8.8f,
+                    Height = 0.95f, CornerRadius = 0.2f });
+            MenuWidgets.Label(grid, "Label" + StatsMenu.RowNames[row], rows[row], -3.55f, RowY(row), 2.2f, 0.9f,
+                MenuStyle.BodySize, MenuStyle.MutedTextColor, TextAlign.Left);
+            for (int column = 0; column < StatsMenu.GridSize; column++)
+            {
+                MenuWidgets.Label(grid, StatsMenu.CellName(row, column), "0", CellX(column), RowY(row), cellWidth,
+                    0.9f, MenuStyle.ButtonTextSize, column == 3 ? MenuStyle.AccentTextColor : MenuStyle.TextColor);
+            }
+        }
+    }
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 }

@@ -1,0 +1,92 @@
+using ElevenPeaks.Content;
+using ElevenPeaks.Platform;
+
+namespace ElevenPeaks.Menus;
+
+/// <summary>
+/// Builds the four option rows both option screens show (fast play, vibration, music, effects) and wires each
+/// control's change notification to the screen's action.
+/// </summary>
+public static class OptionsControls
+{
+    public const float RowSpacing = 1.55f;
+    private const float LabelX = -2.1f;
+    private const float ControlX = 2.4f;
+    private const float ToggleWidth = 1.7f;
+    private const float ToggleHeight = 0.85f;
+    private const float SliderWidth = 4.2f;
+    private const float TrackHeight = 0.2f;
+    private const float KnobSize = 0.6f;
+
+    /// <summary>The rows, top one at <paramref name="top"/>.</summary>
+    public static void Build(SceneObject parent, OptionsScreen screen, float top)
+    {
+        screen.fastForwardToggle = ToggleRow(parent, "FastForward", "Fast play", top);
+        screen.fastForwardToggle.OnValueChanged(_ => screen.changeFastForward());
+        screen.vibrationToggle = ToggleRow(parent, "Vibration", "Vibration", top - RowSpacing);
+        screen.vibrationToggle.OnValueChanged(_ => screen.changeVibrationAllowed());
+        screen.musicSlider = SliderRow(parent, "Music", "Music", top - 2 * RowSpacing);
+        screen.musicSlider.OnValueChanged(_ => screen.sendMusicSliderValue());
+        screen.effectSlider = SliderRow(parent, "Effects", "Effects", top - 3 * RowSpacing);
+        screen.effectSlider.OnValueChanged(_ => screen.sendEffectSliderValue());
+    }
+
+    private static Toggle ToggleRow(SceneObject parent, string name, string text, float y)
+    {
+        var row = Row(parent, name, text, y);
+        var obj = new SceneObject(name + "Toggle", row) { LocalPosition = new Point(ControlX + 1.25f, 0, 0) };
+        var toggle = obj.Add(new Toggle { Width = ToggleWidth, Height = ToggleHeight, BlocksTaps = true });
+        var track = obj.Add(new Image { Width = ToggleWidth, Height = ToggleHeight, CornerRadius = ToggleHeight / 2 });
+        var knob = new SceneObject("Knob", obj).Add(new Image
+        {
+            Picture = GameContent.Circle, Color = ColorF.FromBytes(250, 246, 255), Width = 0.65f, Height = 0.65f,
+        });
+        ShowToggle(toggle, track, knob);
+        toggle.OnValueChanged(_ => ShowToggle(toggle, track, knob));
+        return toggle;
+    }
+
+    private static Slider SliderRow(SceneObject parent, string name, string text, float y)
+    {
+        var row = Row(parent, name, text, y);
+        var obj = new SceneObject(name + "Slider", row) { LocalPosition = new Point(ControlX, 0, 0) };
+        // Taller than it looks, so it is easy to grab.
+        var slider = obj.Add(new Slider { Width = SliderWidth, Height = 0.9f, Min = 0, Max = 1, BlocksTaps = true });
+        obj.Add(new Image { Color = MenuStyle.ButtonColor, Width = SliderWidth, Height = TrackHeight, CornerRadius = 0.1f });
+        var fill = new SceneObject("Fill", obj).Add(new Image
+        {
+            Color = MenuStyle.AccentColor, Height = TrackHeight, CornerRadius = 0.1f,
+        });
+        var knob = new SceneObject("Knob", obj).Add(new Image
+        {
+            Picture = GameContent.Circle, Color = ColorF.FromBytes(250, 246, 255), Width = KnobSize, Height = KnobSize,
+        });
+        ShowSlider(slider, fill, knob);
+        slider.OnValueChanged(_ => ShowSlider(slider, fill, knob));
+        return slider;
+    }
+
+    private static SceneObject Row(SceneObject parent, string name, string text, float y)
+    {
+        var row = new SceneObject(name, parent) { LocalPosition = new Point(0, y, 0) };
+        MenuWidgets.Label(row, "Label", text, LabelX, 0, 4.4f, 0.8f, MenuStyle.ButtonTextSize, MenuStyle.TextColor,
+            TextAlign.Left);
+        return row;
+    }
+
+    private static void ShowToggle(Toggle toggle, Image track, Image knob)
+    {
+        track.Color = toggle.IsOn ? MenuStyle.AccentColor : MenuStyle.ButtonColor;
+        float travel = (ToggleWidth - ToggleHeight) / 2;
+        knob.Owner.LocalPosition = new Point(toggle.IsOn ? travel : -travel, 0, 0);
+    }
+
+    private static void ShowSlider(Slider slider, Image fill, Image knob)
+    {
+        float fraction = (slider.Value - slider.Min) / (slider.Max - slider.Min);
+        float left = -SliderWidth / 2;
+        fill.Width = SliderWidth * fraction;
+        fill.Owner.LocalPosition = new Point(left + fill.Width / 2, 0, 0);
+        knob.Owner.LocalPosition = new Point(left + SliderWidth * fraction, 0, 0);
+    }
+}

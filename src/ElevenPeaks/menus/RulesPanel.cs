@@ -1,0 +1,34 @@
+using ElevenPeaks.Platform;
+
+namespace ElevenPeaks.Menus;
+
+/// <summary>Builds the rules panel both scenes show: a paged dialog named "RulesHolder" with its "ExitButton".</summary>
+public static class RulesPanel
+{
+    public const string Name = "RulesHolder";
+
+    public static SceneObject Build(SceneObject parent)
+    {
+        var holder = MenuWidgets.Dialog(parent, Name, MenuWidgets.ScreenWidth, MenuWidgets.ScreenHeight);
+        MenuWidgets.Label(holder, "Title", "<b>How to play</b>", 0, 8.2f, 9, 0.9f, MenuStyle.TitleSize, MenuStyle.TextColor);
+        var pager = holder.Add(new RulesPager
+        {
+            heading = MenuWidgets.Label(holder, "Heading", "", 0, 7.1f, 9, 0.7f, MenuStyle.HeadingSize,
+                MenuStyle.AccentTextColor),
+            body = MenuWidgets.Label(holder, "Body", "", 0, 0.9f, 9.2f, 11.4f, MenuStyle.BodySize,
+                MenuStyle.TextColor, TextAlign.Left),
+            pageNumber = MenuWidgets.Label(holder, "PageNumber", "", 0, -6.4f, 2.4f, 0.8f, MenuStyle.BodySize,
+                MenuStyle.MutedTextColor),
+        });
+        pager.previousButton = MenuWidgets.Button(holder, "PreviousButton", "Back", -3.2f, -6.4f, 2.9f, 1.05f,
+            ButtonKind.Plain, pager.Previous);
+        pager.nextButton = MenuWidgets.Button(holder, "NextButton", "Next", 3.2f, -6.4f, 2.9f, 1.05f,
+            ButtonKind.Plain, pager.Next);
+        MenuWidgets.Button(holder, "ExitButton", "Got it", 0, -7.9f, 4.4f, 1.1f, ButtonKind.Primary, () =>
+        {
+            holder.SetActive(false);
+            pager.ShowPage(0);
+        });
+        return holder;
+    }
+}

@@ -1,0 +1,163 @@
+using ElevenPeaks.Persistence;
+using ElevenPeaks.Platform;
+
+namespace ElevenPeaks.Menus;
+
+/// <summary>
+/// What both match-setup screens share: the selection, the groups of choices with their highlights, the columns
+/// rule (more seats allow fewer columns to win), the correction of a choice that has just become blocked, play,
+/// and the back key. The screens add their own bots group (and, in local play, the users group).
+/// </summary>
+public abstract class SetupMenu : Behaviour
+{
+    public const string PlayersGroup = "NumberOfPlayers";
+    public const string BotsGroup = "NumberOfBots";
+    public const string LevelGroup = "BotDifficulty";
+    public const string ColumnsGroup = "ColumnsToWin";
+    public const string ModeGroup = "GameMode";
+
+    public static readonly string[] LevelValues = ["Easy", "Medium", "Hard"];
+    public static readonly string[] ColumnValues = ["3", "4", "5"];
+    public static readonly string[] ModeValues = ["Normal", "Jumping", "Blocking"];
+
+    public static SceneLoader? SceneLoader;
+
+    public int numTot;
+    public int numPlayers;
+    public int numBots;
+    public int botDifficulty = 2;
+    public int columnsToWIn = 4;
+    public int gameMode = 0;
+
+    public Button? ReturnButton;
+    public SceneObject? HelpHolder;
+
+    protected SetupMenu(int users, int bots)
+    {
+        numPlayers = users;
+        numBots = bots;
+        numTot = users + bots;
+    }
+
+    /// <summary>The bots group's values, in order; its first value is the group's start number.</summary>
+    public abstract IReadOnlyList<string> BotValues { get; }
+
+    public ChoiceGroup? TotalBots { get; private set; }
+    public ChoiceGroup? BotLevel { get; private set; }
+    public ChoiceGroup? ColumnsToWin { get; private set; }
+    public ChoiceGroup? GameMode { get; private set; }
+
+    /// <summary>When the screen is first shown: find the choices, block what the selection rules out, find the loader.</summary>
+    public override void Start()
+    {
+        BindGroups();
+        ApplyRules();
+        SceneLoader = Services.Scenes.FindByName("SceneLoader")?.GetComponent<SceneLoader>();
+    }
+
+    public override void Update(float deltaTime) =>
+        BackKey.CloseDialogOrLeave(HelpHolder, "ExitButton", Owner, ReturnButton);
+
+    public void changeNumBots(int number)
+    {
+        numBots = number;
+        numTot = number + numPlayers;
+        checkNumColumnsToWinAllowed();
+        Highlight(number, TotalBots);
+        checkIfSelectedIsBlocked();
+    }
+
+    public void changeBotDifficulty(int number)
+    {
+        botDifficulty = number;
+        Highlight(number, BotLevel);
+    }
+
+    public void changeColumnsToWin(int number)
+    {
+        columnsToWIn = number;
+        Highlight(number, ColumnsToWin);
+    }
+
+    public void changeGameMode(int number)
+    {
+        gameMode = number;
+        Highlight(number, GameMode);
+    }
+
+    /// <summary>Hands the whole configuration to the settings and starts the match.</summary>
+    public void playGame()
+    {
+        if (Manager.instance is { } manager)
+        {
+            manager.numPlayers = numTot;
+            manager.numBots = numBots;
+            manager.botDifficulty = botDifficulty;
+            manager.columnsToWIn = columnsToWIn;
+            manager.gameMode = gameMode;
+        }
+        else
+        {
+            DebugLog.Log("Setup screen: no settings object, the match starts with the last configuration");
+        }
+        SceneLoader?.changeScene("Game");
+    }
+
+    /// <summary>Half opacity on the chosen background of a group, none on the others.</summary>
+    public static void setActive(int active, Image[] array, int startNumber)
+    {
+        for (int i = 0; i < array.Length; i++)
+        {
+            array[i].Color = array[i].Color.WithAlpha(i == active - startNumber ? 0.5f : 0f);
+        }
+    }
+
+    /// <summary>Two seats allow 3 to 5 columns, three seats 3 or 4, four seats only 3.</summary>
+    public void checkNumColumnsToWinAllowed()
+    {
+        if (ColumnsToWin is null)
+        {
+            return;
+        }
+        MenuWidgets.SetEnabled(ColumnsToWin.ButtonFor(4), numTot is 2 or 3);
+        MenuWidgets.SetEnabled(ColumnsToWin.ButtonFor(5), numTot == 2);
+    }
+
+    /// <summary>After a change of users or bots: a choice that has just become blocked falls back.</summary>
+    public void checkIfSelectedIsBlocked()
+    {
+        CorrectBlockedBots();
+        if (ColumnsToWin is null || columnsToWIn is not (4 or 5) || ColumnsToWin.ButtonFor(columnsToWIn).Interactable)
+        {
+            return;
+        }
+        columnsToWIn = 3;
+        Highlight(3, ColumnsToWin);
+    }
+
+    protected virtual void BindGroups()
+    {
+        TotalBots = new ChoiceGroup(Owner, BotsGroup, BotValues, int.Parse(BotValues[0]));
+        BotLevel = new ChoiceGroup(Owner, LevelGroup, LevelValues, 1);
+        ColumnsToWin = new ChoiceGroup(Owner, ColumnsGroup, ColumnValues, 3);
+        GameMode = new ChoiceGroup(Owner, ModeGroup, ModeValues, 0);
+    }
+
+    /// <summary>Blocks what the current selection rules out.</summary>
+    protected virtual void ApplyRules() => checkNumColumnsToWinAllowed();
+
+    /// <summary>Only local play has a bots rule to correct.</summary>
+    protected virtual void CorrectBlockedBots()
+    {
+    }
+
+    protected static void Highlight(int value, ChoiceGroup? group)
+    {
+        if (group is not null)
+        {
+            setActive(value, group.Backgrounds, group.StartNumber);
+        }
+    }
+
+    internal static void ResetClassState() => SceneLoader = null;
+}

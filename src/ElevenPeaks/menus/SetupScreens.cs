@@ -1,0 +1,85 @@
+using ElevenPeaks.Platform;
+
+namespace ElevenPeaks.Menus;
+
+/// <summary>
+/// Builds the two match-setup screens: a title, the groups of choices (the initial choice highlighted), play,
+/// back and help. Every choice button passes its own value to the screen's action.
+/// </summary>
+public static class SetupScreens
+{
+    private const float ChoiceWidth = 2.9f;
+    private const float ChoiceHeight = 1.1f;
+    private const float ChoiceSpacing = 3.15f;
+    private const float GroupTitleRise = 0.95f;
+
+    private static readonly string[] levelTexts = ["Easy", "Medium", "Hard"];
+    private static readonly string[] modeTexts = ["Normal", "Jumping", "Blocking"];
+
+    public static SinglePlayerMenu BuildSinglePlayer(SceneObject canvas, MainMenu mainMenu)
+    {
+        var menu = new SinglePlayerMenu();
+        var screen = Screen(canvas, "SinglePlayerMenu", "Single player", menu, () => mainMenu.changeMenu(4));
+        float[] rows = [5.9f, 3.1f, 0.3f, -2.5f];
+        Group(screen, SetupMenu.BotsGroup, "Bots", SinglePlayerMenu.BotCounts, SinglePlayerMenu.BotCounts, 1,
+            menu.numBots, menu.changeNumBots, rows[0]);
+        CommonGroups(screen, menu, rows[1..]);
+        AddHelp(screen, menu, [RulesText.BotsHelp, RulesText.LevelHelp, RulesText.ColumnsHelp, RulesText.ModeHelp]);
+        return menu;
+    }
+
+    public static LocalMultiplayerMenu BuildLocalMultiplayer(SceneObject canvas, MainMenu mainMenu)
+    {
+        var menu = new LocalMultiplayerMenu();
+        var screen = Screen(canvas, "LocalMultiplayerMenu", "Local multiplayer", menu, () => mainMenu.changeMenu(5));
+        float[] rows = [6.2f, 3.75f, 1.3f, -1.15f, -3.6f];
+        Group(screen, SetupMenu.PlayersGroup, "Players", LocalMultiplayerMenu.UserCounts,
+            LocalMultiplayerMenu.UserCounts, 2, menu.numPlayers, menu.changeNumPlayers, rows[0]);
+        Group(screen, SetupMenu.BotsGroup, "Bots", LocalMultiplayerMenu.BotCounts, ["None", "1", "2"], 0,
+            menu.numBots, menu.changeNumBots, rows[1]);
+        CommonGroups(screen, menu, rows[2..]);
+        AddHelp(screen, menu,
+            [RulesText.PlayersHelp, RulesText.LocalBotsHelp, RulesText.LevelHelp, RulesText.ColumnsHelp, RulesText.ModeHelp]);
+        return menu;
+    }
+
+    private static void CommonGroups(SceneObject screen, SetupMenu menu, float[] rows)
+    {
+        Group(screen, SetupMenu.LevelGroup, "Bot level", SetupMenu.LevelValues, levelTexts, 1, menu.botDifficulty,
+            menu.changeBotDifficulty, rows[0]);
+        Group(screen, SetupMenu.ColumnsGroup, "Columns to win", SetupMenu.ColumnValues, SetupMenu.ColumnValues, 3,
+            menu.columnsToWIn, menu.changeColumnsToWin, rows[1]);
+        Group(screen, SetupMenu.ModeGroup, "Rule variant", SetupMenu.ModeValues, modeTexts, 0, menu.gameMode,
+            menu.changeGameMode, rows[2]);
+    }
+
+    private static SceneObject Screen(SceneObject canvas, string name, string title, SetupMenu menu, Action returnToMain)
+    {
+        var screen = MenuWidgets.Screen(canvas, name, title, menu);
+        MenuWidgets.Button(screen, "PlayButton", "Play", 0, -6.15f, 6.4f, 1.35f, ButtonKind.Primary, menu.playGame);
+        menu.ReturnButton = MenuWidgets.FooterButton(screen, "ReturnButton", "Back", left: true, ButtonKind.Plain,
+            returnToMain);
+        MenuWidgets.FooterButton(screen, "HelpButton", "Help", left: false, ButtonKind.Plain,
+            () => menu.HelpHolder?.SetActive(true));
+        return screen;
+    }
+
+    /// <summary>The help dialog comes last, so it draws over the whole screen.</summary>
+    private static void AddHelp(SceneObject screen, SetupMenu menu, string[] help) =>
+        menu.HelpHolder = MenuWidgets.HelpDialog(screen, "Setting up a match", string.Join("\n\n", help));
+
+    private static void Group(SceneObject screen, string name, string title, IReadOnlyList<string> values,
+        IReadOnlyList<string> texts, int startNumber, int chosen, Action<int> pick, float y)
+    {
+        var group = new SceneObject(name, screen) { LocalPosition = new Point(0, y, 0) };
+        MenuWidgets.Label(group, "Title", title, 0, GroupTitleRise, 9.4f, 0.6f, MenuStyle.BodySize,
+            MenuStyle.MutedTextColor);
+        for (int i = 0; i < values.Count; i++)
+        {
+            int value = startNumber + i;
+            var button = MenuWidgets.Choice(group, values[i], texts[i], (i - 1) * ChoiceSpacing, 0, ChoiceWidth,
+                ChoiceHeight, value == chosen);
+            button.AddClick(() => pick(value));
+        }
+    }
+}

@@ -1,0 +1,112 @@
+using ElevenPeaks.Persistence;
+using ElevenPeaks.Platform;
+
+namespace ElevenPeaks.Tests.Menus;
+
+public class StatsScreenTests
+{
+    private const string Grid = "Canvas/StatsMenu/SingleHolder/Grid/";
+    private const string Single = "Canvas/StatsMenu/SingleHolder/";
+
+    private static HeadlessHost OpenStats(params (string Key, int Value)[] counters)
+    {
+        var host = MenuHost.Start(prepare: store =>
+        {
+            if (counters.Length == 0)
+            {
+                return;
+            }
+            foreach (string key in StatsMenu.AllKeys())
+            {
+                store.SetInt(key, 0);
+            }
+            foreach (var (key, value) in counters)
+            {
+                store.SetInt(key, value);
+            }
+        });
+        MenuHost.Open(host, "Canvas/MainMenu/StatisticsButton");
+        return host;
+    }
+
+    private static string Cell(HeadlessHost host, string name) => host.Object(Grid + name).Require<TextLabel>().Text;
+
+    private static string Row(HeadlessHost host, char row) =>
+        string.Join(" ", Enumerable.Range(1, 4).Select(c => Cell(host, row + c.ToString())));
+
+    [Theory]
+    // Easy played/won, Medium played/won with 2 bots: the level rates and the total, each rounded on its own,
+    // halves to the even neighbour.
+    [InlineData(3, 2, 0, 0, "67% 0% 0% 67%")]
+    [InlineData(8, 1, 8, 3, "12% 38% 0% 25%")]
+    [InlineData(8, 5, 8, 3, "62% 38% 0% 50%")]
+    [InlineData(1, 1, 3, 0, "100% 0% 0% 25%")]
+    [InlineData(0, 0, 0, 0, "0% 0% 0% 0%")]
+    public void The_win_rate_row_rounds_each_cell_independently(int easyPlayed, int easyWins, int mediumPlayed,
+        int mediumWins, string expected)
+    {
+        var host = OpenStats(("easyGamesPlayed2", easyPlayed), ("easyWins2", easyWins),
+            ("mediumGamesPlayed2", mediumPlayed), ("mediumWins2", mediumWins));
+
+        Assert.Equal(expected, Row(host, 'd'));
+    }
+
+    [Fact]
+    public void First_opening_with_an_empty_store_writes_every_counter_as_zero()
+    {
+        var host = OpenStats();
+
+        Assert.All(StatsMenu.AllKeys(), key => Assert.True(host.Store.HasKey(key), key));
+        Assert.Equal("0 0 0 0", Row(host, 'a'));
+        Assert.Equal("0% 0% 0% 0%", Row(host, 'd'));
+        Assert.Equal("Games played: 0", host.Object("Canvas/StatsMenu/LocalHolder/GamesPlayed").Require<TextLabel>().Text);
+    }
+
+    [Fact]
+    public void The_bot_count_buttons_switch_the_grid_and_the_yellow_button()
+    {
+        var host = OpenStats(("hardGamesPlayed1", 5), ("hardWins1", 2), ("easyGamesPlayed2", 4), ("localGamesPlayed", 6));
+        Assert.Equal("4 0 0 4", Row(host, 'a'));
+        Assert.Equal(StatsMenu.SelectedButtonColor, ButtonColor(host, "TwoBotButton"));
+
+        Assert.True(host.Tap(Single + "OneBotButton"));
+
+        Assert.Equal(["0 0 5 5", "0 0 2 2", "0 0 3 3", "0% 0% 40% 40%"], "abcd".Select(r => Row(host, r)));
+        Assert.Equal(StatsMenu.SelectedButtonColor, ButtonColor(host, "OneBotButton"));
+        Assert.Equal(ColorF.White, ButtonColor(host, "TwoBotButton"));
+        Assert.Equal("Games played: 6", host.Object("Canvas/StatsMenu/LocalHolder/GamesPlayed").Require<TextLabel>().Text);
+    }
+
+    [Fact]
+    public void Reset_asks_first_and_then_clears_every_counter()
+    {
+        var host = OpenStats(("easyGamesPlayed2", 3));
+        Assert.True(host.Tap("Canvas/StatsMenu/ResetButton"));
+        Assert.True(host.Tap("Canvas/StatsMenu/ResetHolder/NoButton"));
+        Assert.Equal(3, host.Store.GetInt("easyGamesPlayed2"));
+
+        Assert.True(host.Tap("Canvas/StatsMenu/ResetButton"));
+        Assert.True(host.Tap("Canvas/StatsMenu/ResetHolder/YesButton"));
+
+        Assert.Equal(0, host.Store.GetInt("easyGamesPlayed2"));
+        Assert.Equal("0 0 0 0", Row(host, 'a'));
+        Assert.False(host.Object("Canvas/StatsMenu/ResetHolder").ActiveSelf);
+    }
+
+    [Fact]
+    public void An_unknown_bot_count_is_logged_and_shows_an_empty_total()
+    {
+        var host = OpenStats(("easyGamesPlayed2", 3));
+        var stats = host.Object("Canvas/StatsMenu").Require<StatsMenu>();
+
+        stats.changeButtonColors(4);
+
+        Assert.True(DebugLog.Contains("Number of bots ERROR"));
+        Assert.True(DebugLog.Contains("Number of bots selected ERROR"));
+        Assert.Equal(("0", "0%"), (Cell(host, "a4"), Cell(host, "d4")));
+        Assert.Equal(StatsMenu.SelectedButtonColor, ButtonColor(host, "TwoBotButton"));
+    }
+
+    private static ColorF ButtonColor(HeadlessHost host, string button) =>
+        host.Object(Single + button).Require<Image>().Color;
+}
