@@ -15,8 +15,6 @@ public static class OptionsControls
     private const float ToggleWidth = 1.7f;
     private const float ToggleHeight = 0.85f;
     private const float SliderWidth = 4.2f;
-    private const float TrackHeight = 0.2f;
-    private const float KnobSize = 0.6f;
 
     /// <summary>The rows, top one at <paramref name="top"/>.</summary>
     public static void Build(SceneObject parent, OptionsScreen screen, float top)
@@ -50,20 +48,8 @@ public static class OptionsControls
     {
         var row = Row(parent, name, text, y);
         var obj = new SceneObject(name + "Slider", row) { LocalPosition = new Point(ControlX, 0, 0) };
-        // Taller than it looks, so it is easy to grab.
-        var slider = obj.Add(new Slider { Width = SliderWidth, Height = 0.9f, Min = 0, Max = 1, BlocksTaps = true });
-        obj.Add(new Image { Color = MenuStyle.ButtonColor, Width = SliderWidth, Height = TrackHeight, CornerRadius = 0.1f });
-        var fill = new SceneObject("Fill", obj).Add(new Image
-        {
-            Color = MenuStyle.AccentColor, Height = TrackHeight, CornerRadius = 0.1f,
-        });
-        var knob = new SceneObject("Knob", obj).Add(new Image
-        {
-            Picture = GameContent.Circle, Color = ColorF.FromBytes(250, 246, 255), Width = KnobSize, Height = KnobSize,
-        });
-        ShowSlider(slider, fill, knob);
-        slider.OnValueChanged(_ => ShowSlider(slider, fill, knob));
-        return slider;
+        // Taller than its track, so it is easy to grab.
+        return obj.Add(new Slider { Width = SliderWidth, Height = 0.9f, Min = 0, Max = 1, BlocksTaps = true });
     }
 
     private static SceneObject Row(SceneObject parent, string name, string text, float y)
@@ -79,14 +65,5 @@ public static class OptionsControls
         track.Color = toggle.IsOn ? MenuStyle.AccentColor : MenuStyle.ButtonColor;
         float travel = (ToggleWidth - ToggleHeight) / 2;
         knob.Owner.LocalPosition = new Point(toggle.IsOn ? travel : -travel, 0, 0);
-    }
-
-    private static void ShowSlider(Slider slider, Image fill, Image knob)
-    {
-        float fraction = (slider.Value - slider.Min) / (slider.Max - slider.Min);
-        float left = -SliderWidth / 2;
-        fill.Width = SliderWidth * fraction;
-        fill.Owner.LocalPosition = new Point(left + fill.Width / 2, 0, 0);
-        knob.Owner.LocalPosition = new Point(left + SliderWidth * fraction, 0, 0);
     }
 }
