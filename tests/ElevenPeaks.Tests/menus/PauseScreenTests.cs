@@ -1,0 +1,92 @@
+using ElevenPeaks.Match;
+using ElevenPeaks.Platform;
+using ElevenPeaks.Tests.Match;
+
+namespace ElevenPeaks.Tests.Menus;
+
+public class PauseScreenTests
+{
+    private const string PauseButton = "GameCanvas/PauseButton";
+    private const string Pause = "GameCanvas/PauseMenu";
+
+    [Fact]
+    public void Pausing_freezes_a_roll_in_progress_and_resuming_finishes_it()
+    {
+        var match = MatchFixture.Open("users=2,bots=0");
+        var host = match.Host;
+        Assert.True(host.Tap(MatchFixture.DicePanel));
+        host.RunFor(0.3f);
+
+        Assert.True(host.Tap(PauseButton));
+        host.RunFor(3f);
+        Assert.Equal(0f, Services.Clock.TimeScale);
+        Assert.Equal(0, host.Audio.CountOf("DieThrow"));
+
+        Assert.True(host.Tap(Pause + "/ResumeButton"));
+        host.RunFor(1.5f);
+
+        Assert.Equal(1f, Services.Clock.TimeScale);
+        Assert.Equal(1, host.Audio.CountOf("DieThrow"));
+        Assert.True(MatchFixture.Offered);
+    }
+
+    [Theory]
+    [InlineData(GameKey.Back)]
+    [InlineData(GameKey.Pause)]
+    public void One_key_press_opens_the_pause_screen_and_the_next_closes_it(GameKey key)
+    {
+        var host = MatchFixture.Open("users=2,bots=0").Host;
+
+        host.Press(key);
+        host.RunFor(0.2f);
+        Assert.True(host.Object(Pause).ActiveSelf);
+        Assert.Equal(0f, Services.Clock.TimeScale);
+
+        host.Press(key);
+        host.RunFor(0.2f);
+        Assert.False(host.Object(Pause).ActiveSelf);
+        Assert.Equal(1f, Services.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_rules_before_the_pause_screen()
+    {
+        var host = MatchFixture.Open("users=2,bots=0").Host;
+        Assert.True(host.Tap(PauseButton));
+        Assert.True(host.Tap(Pause + "/RulesButton"));
+
+        host.Press(GameKey.Back);
+        Assert.False(host.Object(Pause + "/RulesHolder").ActiveSelf);
+        Assert.True(host.Object(Pause).ActiveSelf);
+
+        host.Press(GameKey.Back);
+        Assert.False(host.Object(Pause).ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("users=1,bots=2,level=1", "easyGamesPlayed2")]
+    [InlineData("users=2,bots=0", "localGamesPlayed")]
+    public void Leaving_after_the_confirmation_counts_a_game_not_won_and_clears_the_saved_match(string match,
+        string counted)
+    {
+        var host = MatchFixture.Open(match).Host;
+        host.Store.SetInt(GameControl.GameActiveKey, 1);
+        Assert.True(host.Tap(PauseButton));
+        Assert.True(host.Tap(Pause + "/LeaveButton"));
+        Assert.True(host.Tap(Pause + "/ConfirmationHolder/NoButton"));
+        Assert.Equal(0, host.Store.GetInt(counted));
+        Assert.True(host.Object(Pause).ActiveSelf);
+
+        Assert.True(host.Tap(Pause + "/LeaveButton"));
+        Assert.True(host.Tap(Pause + "/ConfirmationHolder/YesButton"));
+        Assert.True(host.RunUntil(() => host.Scenes.Current?.Name == "Menu", 3f));
+
+        Assert.Equal(1, host.Store.GetInt(counted));
+        Assert.Equal(0, host.Store.GetInt("easyWins2"));
+        Assert.Equal(0, host.Store.GetInt(GameControl.GameActiveKey));
+        Assert.False(GameControl.gameActive);
+        Assert.Equal(1f, Services.Clock.TimeScale);
+        host.RunFor(0.6f);
+        Assert.False(host.Object("Canvas/MainMenu/ContinueGameHolder").ActiveSelf);
+    }
+}
