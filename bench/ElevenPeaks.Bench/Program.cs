@@ -4,6 +4,7 @@ using ElevenPeaks.Bench;
 var benches = new (string Name, Action Run)[]
 {
     ("platform", PlatformFrameBench.Run),
+    ("menu", MenuFrameBench.Run),
 };
 
 foreach (var (name, run) in benches)
