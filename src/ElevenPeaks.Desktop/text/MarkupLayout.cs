@@ -5,6 +5,7 @@ namespace ElevenPeaks.Desktop.Text;
 /// <summary>
 /// Turns a label's text into a <see cref="TextLayout"/>: &lt;b&gt; and &lt;u&gt; (with their closing tags) switch bold
 /// and underline, a line feed breaks the line, and lines wrap at spaces to fit the width. Other tags show as written.
+/// A label that is bold or underlined as a whole stays so: a closing tag cannot undo it.
 /// </summary>
 public static class MarkupLayout
 {
@@ -35,15 +36,17 @@ public static class MarkupLayout
 
     private static void Parse(string text, bool bold, bool underline, List<int> codepoints, List<byte> styles)
     {
-        int boldDepth = bold ? 1 : 0;
-        int underlineDepth = underline ? 1 : 0;
+        int boldFloor = bold ? 1 : 0;
+        int underlineFloor = underline ? 1 : 0;
+        int boldDepth = boldFloor;
+        int underlineDepth = underlineFloor;
         int i = 0;
         while (i < text.Length)
         {
             if (text[i] == '<' && MatchTag(text, i) is { } tag)
             {
-                boldDepth = Math.Max(0, boldDepth + tag.Bold);
-                underlineDepth = Math.Max(0, underlineDepth + tag.Underline);
+                boldDepth = Math.Max(boldFloor, boldDepth + tag.Bold);
+                underlineDepth = Math.Max(underlineFloor, underlineDepth + tag.Underline);
                 i += tag.Tag.Length;
                 continue;
             }
