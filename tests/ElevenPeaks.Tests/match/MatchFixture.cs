@@ -1,8 +1,10 @@
+using ElevenPeaks.Board;
 using ElevenPeaks.Dice;
 using ElevenPeaks.Match;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Scenes;
+using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Tests.Match;
 
@@ -71,4 +73,43 @@ public sealed class MatchFixture
 
     /// <summary>Sets a player's committed position on a column.</summary>
     public static void SetPosition(int player, int column, int step) => GameControl.allPlayersPos[player - 1][column] = step;
+
+    /// <summary>Gives a player a registered piece on a step, placed as that player's own stop would place it.</summary>
+    public static playerMarker PlacePiece(int player, int column, int step)
+    {
+        int current = GameControl.playerTurn;
+        GameControl.playerTurn = player;
+        var piece = stopButton.createMarker(player);
+        stopButton.allPlayerMarkersScript[player - 1][column] = piece;
+        piece.moveTo(column, step - 1, false);
+        SetPosition(player, column, step);
+        GameControl.playerTurn = current;
+        return piece;
+    }
+
+    /// <summary>Gives the turn to a player, with its underline, without the announcements.</summary>
+    public static void GiveTurn(int player)
+    {
+        GameControl.allPlayerText[GameControl.playerTurn - 1]!.Underline = false;
+        GameControl.playerTurn = player;
+        GameControl.allPlayerText[player - 1]!.Underline = true;
+    }
+
+    public static void AssertNear(Point expected, Point actual)
+    {
+        Assert.True(expected.DistanceTo(actual) < 1e-4f, $"expected {expected}, was {actual}");
+    }
+
+    /// <summary>A player other than the current one, the n-th counting from player 1.</summary>
+    public static int Other(int n = 0)
+    {
+        for (int p = 1; p <= GameControl.numPlayers; p++)
+        {
+            if (p != GameControl.playerTurn && n-- == 0)
+            {
+                return p;
+            }
+        }
+        throw new InvalidOperationException("not enough players");
+    }
 }
