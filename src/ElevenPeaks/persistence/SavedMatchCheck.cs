@@ -1,0 +1,147 @@
+using ElevenPeaks.Board;
+using ElevenPeaks.Platform;
+
+namespace ElevenPeaks.Persistence;
+
+/// <summary>
+/// Decides whether a saved match can be restored. Damaged storage can leave keys missing, arrays of the wrong length
+/// or values no match can reach; restoring those would crash or put pieces off the board.
+/// </summary>
+public static class SavedMatchCheck
+{
+    private const int Columns = 11;
+    private const int Seats = 4;
+
+    private static readonly string[] integerKeys =
+        ["numPlayers", "numBots", "numUsers", "botDifficulty", "numColumnsForWin", "gameMode", "playerTurn", "columnsNotWon"];
+
+    private static readonly string[] arrayKeys =
+        ["playerTurnOrder", "ifPlayerIsUser", "player1Pos", "player2Pos", "player3Pos", "player4Pos", "columnsWon", "playersNumColumnsWon"];
+
+    /// <summary>The problem that makes the saved match unusable, naming its key, or null when it can be restored.</summary>
+    public static string? FindProblem()
+    {
+        var store = Services.Store;
+        foreach (string key in integerKeys.Concat(arrayKeys))
+        {
+            if (!store.HasKey(key))
+            {
+                return $"{key} is missing";
+            }
+        }
+        return CheckSeats(store) ?? CheckPositions(store) ?? CheckOwners(store);
+    }
+
+    private static string? CheckSeats(IPreferenceStore store)
+    {
+        int players = store.GetInt("numPlayers");
+        int bots = store.GetInt("numBots");
+        int users = store.GetInt("numUsers");
+        if (players is < 2 or > Seats)
+        {
+            return $"numPlayers {players} is outside 2 to 4";
+        }
+        if (users < 1 || bots < 0 || users + bots != players)
+        {
+            return $"numUsers {users} and numBots {bots} do not make {players} seats";
+        }
+        if (store.GetInt("botDifficulty") is < 1 or > 3)
+        {
+            return "botDifficulty is outside 1 to 3";
+        }
+        if (store.GetInt("numColumnsForWin") is < 3 or > 5)
+        {
+            return "numColumnsForWin is outside 3 to 5";
+        }
+        if (store.GetInt("gameMode") is < 0 or > 2)
+        {
+            return "gameMode is outside 0 to 2";
+        }
+        int turn = store.GetInt("playerTurn");
+        if (turn < 1 || turn > players)
+        {
+            return $"playerTurn {turn} is not a seat";
+        }
+        var order = StoredArrays.GetIntArray("playerTurnOrder");
+        if (order.Length != players || !order.Order().SequenceEqual(Enumerable.Range(1, players)))
+        {
+            return "playerTurnOrder is not an order of the seats";
+        }
+        var seatKinds = StoredArrays.GetBoolArray("ifPlayerIsUser");
+        if (seatKinds.Length != players || seatKinds.Count(u => u) != users)
+        {
+            return "ifPlayerIsUser does not match the seats";
+        }
+        return null;
+    }
+
+    private static string? CheckPositions(IPreferenceStore store)
+    {
+        for (int p = 1; p <= Seats; p++)
+        {
+            string key = $"player{p}Pos";
+            var row = StoredArrays.GetIntArray(key);
+            if (row.Length != Columns)
+            {
+                return $"{key} has {row.Length} entries, not {Columns}";
+            }
+            for (int c = 0; c < Columns; c++)
+            {
+                if (row[c] < 0 || row[c] > BoardWaypoints.ColumnLengths[c])
+                {
+                    return $"{key} puts a piece off column {c + 2}";
+                }
+                if (row[c] > 0 && p > store.GetInt("numPlayers"))
+                {
+                    return $"{key} has pieces of a seat not in play";
+                }
+            }
+        }
+        return null;
+    }
+
+    private static string? CheckOwners(IPreferenceStore store)
+    {
+        int players = store.GetInt("numPlayers");
+        var owners = StoredArrays.GetIntArray("columnsWon");
+        var counts = StoredArrays.GetIntArray("playersNumColumnsWon");
+        if (owners.Length != Columns)
+        {
+            return "columnsWon does not have 11 entries";
+        }
+        if (counts.Length != Seats)
+        {
+            return "playersNumColumnsWon does not have 4 entries";
+        }
+        for (int c = 0; c < Columns; c++)
+        {
+            int owner = owners[c];
+            if (owner < 0 || owner > players)
+            {
+                return $"columnsWon names no seat for column {c + 2}";
+            }
+            for (int p = 1; p <= players && owner > 0; p++)
+            {
+                int pos = StoredArrays.GetIntArray($"player{p}Pos")[c];
+                bool atTop = pos == BoardWaypoints.ColumnLengths[c];
+                if (p == owner ? !atTop : pos != 0)
+                {
+                    return $"columnsWon: column {c + 2} is not held at the top by its owner alone";
+                }
+            }
+        }
+        int target = store.GetInt("numColumnsForWin");
+        for (int seat = 0; seat < Seats; seat++)
+        {
+            if (counts[seat] != owners.Count(o => o == seat + 1) || counts[seat] >= target)
+            {
+                return $"playersNumColumnsWon does not add up for seat {seat + 1}";
+            }
+        }
+        if (store.GetInt("columnsNotWon") != Columns - owners.Count(o => o > 0))
+        {
+            return "columnsNotWon does not add up";
+        }
+        return null;
+    }
+}
