@@ -7,10 +7,14 @@ using static Raylib_cs.Raylib;
 namespace ElevenPeaks.Desktop.Rendering;
 
 /// <summary>
-/// The drawing primitives on raylib, inside a 2D camera whose y runs down: board point (x, y) is drawn at (x, -y).
+/// The drawing primitives on raylib, inside a 2D camera whose y runs down: board point (x, y) is drawn at
+/// (x, -y) times <see cref="Scale"/>.
 /// </summary>
 public sealed class RaylibDrawTarget(TextureCache textures, FontSet fonts) : IDrawTarget
 {
+    /// <summary>Draw-space units per board unit: raylib draws rounded shapes smaller than 1 as plain rectangles.</summary>
+    public const float Scale = 100f;
+
     private const int CornerSegments = 16;
 
     public void FillRect(in BoardRect rect, float cornerRadius, ColorF color)
@@ -25,9 +29,10 @@ public sealed class RaylibDrawTarget(TextureCache textures, FontSet fonts) : IDr
     }
 
     public void StrokeRect(in BoardRect rect, float cornerRadius, float thickness, ColorF color) =>
-        DrawRectangleRoundedLinesEx(ToRectangle(rect), Roundness(rect, cornerRadius), CornerSegments, thickness, ToColor(color));
+        DrawRectangleRoundedLinesEx(ToRectangle(rect), Roundness(rect, cornerRadius), CornerSegments, thickness * Scale, ToColor(color));
 
-    public void FillCircle(float x, float y, float radius, ColorF color) => DrawCircleV(new Vector2(x, -y), radius, ToColor(color));
+    public void FillCircle(float x, float y, float radius, ColorF color) =>
+        DrawCircleV(new Vector2(x * Scale, -y * Scale), radius * Scale, ToColor(color));
 
     public void DrawPicture(Picture picture, in BoardRect rect, ColorF tint)
     {
@@ -57,7 +62,8 @@ public sealed class RaylibDrawTarget(TextureCache textures, FontSet fonts) : IDr
     {
         fixed (int* codepoints = run.Codepoints)
         {
-            DrawTextCodepoints(fonts.For(run.Bold), codepoints, run.Codepoints.Length, new Vector2(left, -top), size, 0, ToColor(color));
+            DrawTextCodepoints(fonts.For(run.Bold), codepoints, run.Codepoints.Length, new Vector2(left * Scale, -top * Scale),
+                size * Scale, 0, ToColor(color));
         }
     }
 
@@ -65,7 +71,8 @@ public sealed class RaylibDrawTarget(TextureCache textures, FontSet fonts) : IDr
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
-    private static Rectangle ToRectangle(in BoardRect rect) => new(rect.Left, -rect.Top, rect.Width, rect.Height);
+    private static Rectangle ToRectangle(in BoardRect rect) =>
+        new(rect.Left * Scale, -rect.Top * Scale, rect.Width * Scale, rect.Height * Scale);
 
     private static float Roundness(in BoardRect rect, float radius)
     {

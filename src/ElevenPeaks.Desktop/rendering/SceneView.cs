@@ -33,9 +33,9 @@ public sealed class SceneView : IDisposable
         var view = new Camera2D
         {
             Offset = new Vector2(GetScreenWidth() / 2f, GetScreenHeight() / 2f),
-            Target = new Vector2(shake.X, -shake.Y),
+            Target = new Vector2(shake.X * RaylibDrawTarget.Scale, -shake.Y * RaylibDrawTarget.Scale),
             Rotation = 0,
-            Zoom = camera.PixelsPerUnit / pixelsPerPoint,
+            Zoom = camera.PixelsPerUnit / pixelsPerPoint / RaylibDrawTarget.Scale,
         };
         ClearBackground(RaylibDrawTarget.ToColor(UiPalette.Backdrop));
         BeginMode2D(view);
