@@ -10,13 +10,16 @@ public sealed class LocalMultiplayerMenu() : SetupMenu(users: 3, bots: 0)
 
     public ChoiceGroup? TotalPlayers { get; private set; }
 
+    protected override string DescribeSeats() =>
+        numPlayers + " players" + (numBots == 0 ? ", no bots" : " and " + DescribeBots());
+
     public void changeNumPlayers(int number)
     {
         numTot = number + numBots;
         numPlayers = number;
         checknumBotsAllowed();
         checkNumColumnsToWinAllowed();
-        Highlight(number, TotalPlayers);
+        ShowChoice(number, TotalPlayers);
         checkIfSelectedIsBlocked();
     }
 

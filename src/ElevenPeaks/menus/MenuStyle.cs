@@ -6,10 +6,11 @@ namespace ElevenPeaks.Menus;
 public static class MenuStyle
 {
     public static readonly ColorF Scrim = new(0.02f, 0.01f, 0.06f, 0.62f);
-    public static readonly ColorF PanelColor = new(0.10f, 0.08f, 0.21f, 0.95f);
+    public static readonly ColorF PanelColor = new(0.10f, 0.08f, 0.21f, 1f);
+    public static readonly ColorF DialogColor = new(0.14f, 0.11f, 0.28f, 1f);
     public static readonly ColorF CardColor = new(0.16f, 0.13f, 0.31f, 1f);
     public static readonly ColorF ButtonColor = new(0.25f, 0.21f, 0.46f, 1f);
-    public static readonly ColorF AccentColor = new(1f, 0.67f, 0.24f, 1f);
+    public static readonly ColorF AccentColor = new(1f, 0.68f, 0.22f, 1f);
     public static readonly ColorF DangerColor = new(0.70f, 0.27f, 0.38f, 1f);
 
     /// <summary>The chosen option's background: the accent, shown at half opacity when chosen.</summary>
@@ -26,9 +27,9 @@ public static class MenuStyle
     public const float TitleSize = 0.72f;
     public const float HeadingSize = 0.46f;
     public const float ButtonTextSize = 0.42f;
-    public const float BodySize = 0.33f;
+    public const float BodySize = 0.35f;
     public const float SmallSize = 0.3f;
 
     /// <summary>How far a disabled control fades.</summary>
-    public const float DisabledAlpha = 0.3f;
+    public const float DisabledAlpha = 0.35f;
 }

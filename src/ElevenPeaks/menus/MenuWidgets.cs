@@ -65,7 +65,17 @@ public static class MenuWidgets
             CornerRadius = MenuStyle.ButtonRadius,
         });
         Label(obj, LabelName, text, 0, 0, width - 0.1f, height, MenuStyle.ButtonTextSize, MenuStyle.TextColor);
+        MarkChosen(button, chosen);
         return button;
+    }
+
+    /// <summary>Besides its highlight, a chosen option's label turns bold, so the choice reads at a glance.</summary>
+    public static void MarkChosen(Button choice, bool chosen)
+    {
+        if (choice.Owner.Child(LabelName)?.GetComponent<TextLabel>() is { } label)
+        {
+            label.Bold = chosen;
+        }
     }
 
     /// <summary>A full sub-screen of the menu: a hidden panel with its title and its controller.</summary>
@@ -91,7 +101,7 @@ public static class MenuWidgets
     {
         var holder = new SceneObject(name, parent);
         holder.Add(new Image { Color = MenuStyle.Scrim, Width = 60, Height = 60, BlocksTaps = true });
-        Panel(holder, "Panel", 0, 0, width, height, MenuStyle.PanelColor);
+        Panel(holder, "Panel", 0, 0, width, height, MenuStyle.DialogColor);
         holder.SetActive(false);
         return holder;
     }
@@ -102,16 +112,16 @@ public static class MenuWidgets
     public static SceneObject ConfirmDialog(SceneObject parent, string name, string heading, string text,
         string yes, ButtonKind yesKind, Action onYes, string no, Action? onNo = null)
     {
-        var holder = Dialog(parent, name, 9.4f, 6.6f);
-        Label(holder, "Heading", "<b>" + heading + "</b>", 0, 2.45f, 8.6f, 0.8f, MenuStyle.HeadingSize,
+        var holder = Dialog(parent, name, 9.4f, 5.8f);
+        Label(holder, "Heading", "<b>" + heading + "</b>", 0, 2.05f, 8.6f, 0.8f, MenuStyle.HeadingSize,
             MenuStyle.TextColor);
-        Label(holder, "Body", text, 0, 0.55f, 8.4f, 2.6f, MenuStyle.BodySize, MenuStyle.MutedTextColor);
-        Button(holder, "NoButton", no, -2.25f, -2.15f, 3.9f, 1.15f, ButtonKind.Plain, () =>
+        Label(holder, "Body", text, 0, 0.45f, 8.4f, 2.0f, MenuStyle.BodySize, MenuStyle.MutedTextColor);
+        Button(holder, "NoButton", no, -2.25f, -1.75f, 3.9f, 1.15f, ButtonKind.Plain, () =>
         {
             holder.SetActive(false);
             onNo?.Invoke();
         });
-        Button(holder, "YesButton", yes, 2.25f, -2.15f, 3.9f, 1.15f, yesKind, () =>
+        Button(holder, "YesButton", yes, 2.25f, -1.75f, 3.9f, 1.15f, yesKind, () =>
         {
             holder.SetActive(false);
             onYes();

@@ -9,54 +9,58 @@ namespace ElevenPeaks.Menus;
 /// </summary>
 public static class OptionsControls
 {
-    public const float RowSpacing = 1.55f;
+    public const float RowSpacing = 1.75f;
     private const float LabelX = -2.1f;
     private const float ControlX = 2.4f;
-    private const float ToggleWidth = 1.7f;
-    private const float ToggleHeight = 0.85f;
+    // At least one unit each way: the window rounds only corners of rectangles that large.
+    private const float ToggleWidth = 1.9f;
+    private const float ToggleHeight = 1.0f;
     private const float SliderWidth = 4.2f;
 
     /// <summary>The rows, top one at <paramref name="top"/>.</summary>
     public static void Build(SceneObject parent, OptionsScreen screen, float top)
     {
-        screen.fastForwardToggle = ToggleRow(parent, "FastForward", "Fast play", top);
+        screen.fastForwardToggle = ToggleRow(parent, "FastForward", "Fast play", "Bots play quickly", top);
         screen.fastForwardToggle.OnValueChanged(_ => screen.changeFastForward());
-        screen.vibrationToggle = ToggleRow(parent, "Vibration", "Vibration", top - RowSpacing);
+        screen.vibrationToggle = ToggleRow(parent, "Vibration", "Vibration", "Buzz when your turn comes",
+            top - RowSpacing);
         screen.vibrationToggle.OnValueChanged(_ => screen.changeVibrationAllowed());
-        screen.musicSlider = SliderRow(parent, "Music", "Music", top - 2 * RowSpacing);
+        screen.musicSlider = SliderRow(parent, "Music", "Music", "Volume", top - 2 * RowSpacing);
         screen.musicSlider.OnValueChanged(_ => screen.sendMusicSliderValue());
-        screen.effectSlider = SliderRow(parent, "Effects", "Effects", top - 3 * RowSpacing);
+        screen.effectSlider = SliderRow(parent, "Effects", "Effects", "Dice, pieces and turns", top - 3 * RowSpacing);
         screen.effectSlider.OnValueChanged(_ => screen.sendEffectSliderValue());
     }
 
-    private static Toggle ToggleRow(SceneObject parent, string name, string text, float y)
+    private static Toggle ToggleRow(SceneObject parent, string name, string text, string hint, float y)
     {
-        var row = Row(parent, name, text, y);
-        var obj = new SceneObject(name + "Toggle", row) { LocalPosition = new Point(ControlX + 1.25f, 0, 0) };
+        var row = Row(parent, name, text, hint, y);
+        var obj = new SceneObject(name + "Toggle", row) { LocalPosition = new Point(ControlX + 1.15f, 0, 0) };
         var toggle = obj.Add(new Toggle { Width = ToggleWidth, Height = ToggleHeight, BlocksTaps = true });
         var track = obj.Add(new Image { Width = ToggleWidth, Height = ToggleHeight, CornerRadius = ToggleHeight / 2 });
         var knob = new SceneObject("Knob", obj).Add(new Image
         {
-            Picture = GameContent.Circle, Color = ColorF.FromBytes(250, 246, 255), Width = 0.65f, Height = 0.65f,
+            Picture = GameContent.Circle, Color = ColorF.FromBytes(250, 246, 255), Width = 0.76f, Height = 0.76f,
         });
         ShowToggle(toggle, track, knob);
         toggle.OnValueChanged(_ => ShowToggle(toggle, track, knob));
         return toggle;
     }
 
-    private static Slider SliderRow(SceneObject parent, string name, string text, float y)
+    private static Slider SliderRow(SceneObject parent, string name, string text, string hint, float y)
     {
-        var row = Row(parent, name, text, y);
+        var row = Row(parent, name, text, hint, y);
         var obj = new SceneObject(name + "Slider", row) { LocalPosition = new Point(ControlX, 0, 0) };
         // Taller than its track, so it is easy to grab.
         return obj.Add(new Slider { Width = SliderWidth, Height = 0.9f, Min = 0, Max = 1, BlocksTaps = true });
     }
 
-    private static SceneObject Row(SceneObject parent, string name, string text, float y)
+    private static SceneObject Row(SceneObject parent, string name, string text, string hint, float y)
     {
         var row = new SceneObject(name, parent) { LocalPosition = new Point(0, y, 0) };
-        MenuWidgets.Label(row, "Label", text, LabelX, 0, 4.4f, 0.8f, MenuStyle.ButtonTextSize, MenuStyle.TextColor,
+        MenuWidgets.Label(row, "Label", text, LabelX, 0.2f, 4.4f, 0.6f, MenuStyle.ButtonTextSize, MenuStyle.TextColor,
             TextAlign.Left);
+        MenuWidgets.Label(row, "Hint", hint, LabelX, -0.33f, 4.4f, 0.45f, MenuStyle.SmallSize,
+            MenuStyle.MutedTextColor, TextAlign.Left);
         return row;
     }
 

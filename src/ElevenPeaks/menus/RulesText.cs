@@ -21,59 +21,59 @@ public static class RulesText
             "takes a free one, and after three columns no other column can be started this turn."),
         new("Stop or bust",
             "After each move, roll again to climb further, or tap Stop.\n\n" +
-            "Stop: your pieces move up to the black markers. That progress is yours for good, and the turn " +
+            "<b>Stop</b>: your pieces move up to the black markers. That progress is yours for good, and the turn " +
             "passes on.\n\n" +
-            "Bust: when a roll offers no pairing you can use, the turn ends at once and everything the " +
+            "<b>Bust</b>: when a roll offers no pairing you can use, the turn ends at once and everything the " +
             "black markers gained this turn is lost. Every roll is a new risk.\n\n" +
-            "Capture: stop with a piece on the top step and the column is yours. It closes for everyone, and " +
+            "<b>Capture</b>: stop with a piece on the top step and the column is yours. It closes for everyone, and " +
             "the other players' pieces on it leave the board."),
         new("Rule variants",
-            "Normal: pieces and black markers of different players may share a step.\n\n" +
-            "Jumping: a black marker never lands on a step another player holds; it jumps on to the next free " +
+            "<b>Normal</b>: pieces and black markers of different players may share a step.\n\n" +
+            "<b>Jumping</b>: a black marker never lands on a step another player holds; it jumps on to the next free " +
             "step above.\n\n" +
-            "Blocking: while one of your black markers shares a step with another player's piece, you may " +
+            "<b>Blocking</b>: while one of your black markers shares a step with another player's piece, you may " +
             "not stop. Roll again until it has moved past, and risk a bust.\n\n" +
             "Bots play Easy (at random), Medium or Hard (they weigh the odds before they push their luck)."),
         new("Keys",
-            "Space or Enter: roll the dice\n" +
-            "1 to 6: the six sums, pairing by pairing, left then right\n" +
-            "S: stop\n" +
-            "K: fast-forward the bots until your next turn\n" +
-            "P or Escape: pause the match\n\n" +
+            "<b>Space</b> or <b>Enter</b>: roll the dice\n" +
+            "<b>1</b> to <b>6</b>: the six sums, pairing by pairing, left then right\n" +
+            "<b>S</b>: stop\n" +
+            "<b>K</b>: fast-forward the bots until your next turn\n" +
+            "<b>P</b> or <b>Escape</b>: pause the match\n\n" +
             "Escape also goes back on every screen and closes whatever is open.\n\n" +
             "Everything works with the mouse as well."),
     ];
 
     public const string BotsHelp =
-        "Bots: how many computer players join the match. More players make for a longer match.";
+        "<b>Bots</b>: how many computer players join the match. More players make for a longer match.";
 
     public const string PlayersHelp =
-        "Players: how many people share this device. Pass it on when the turn moves to the next colour.";
+        "<b>Players</b>: how many people share this device. Pass it on when the turn moves to the next colour.";
 
     public const string LocalBotsHelp =
-        "Bots: computer players to fill the table. A match has at most four seats, so more players leave " +
+        "<b>Bots</b>: computer players to fill the table. A match has at most four seats, so more players leave " +
         "room for fewer bots.";
 
     public const string LevelHelp =
-        "Bot level: Easy bots choose at random; Medium and Hard bots pick the best sums and know when to stop.";
+        "<b>Bot level</b>: Easy bots choose at random; Medium and Hard bots pick the best sums and know when to stop.";
 
     public const string ColumnsHelp =
-        "Columns to win: captured columns needed for victory. With more seats the board fills up faster, " +
+        "<b>Columns to win</b>: captured columns needed for victory. With more seats the board fills up faster, " +
         "so four seats allow only 3, three seats up to 4, two seats up to 5.";
 
     public const string ModeHelp =
-        "Rule variant: Normal, Jumping (black markers jump over other players' pieces) or Blocking (you " +
+        "<b>Rule variant</b>: Normal, Jumping (black markers jump over other players' pieces) or Blocking (you " +
         "cannot stop while a black marker shares a step with another player's piece).";
 
     public const string OptionsHelp =
-        "Fast play: bots roll, move and decide quickly.\n\n" +
-        "Vibration: the device buzzes when the turn passes to a player (where the device can vibrate).\n\n" +
-        "Music and Effects: drag the sliders to set each volume.\n\n" +
+        "<b>Fast play</b>: bots roll, move and decide quickly.\n\n" +
+        "<b>Vibration</b>: the device buzzes when the turn passes to a player (where the device can vibrate).\n\n" +
+        "<b>Music</b> and <b>Effects</b>: drag the sliders to set each volume.\n\n" +
         "Your choices are kept when you leave this screen.";
 
     public const string MainHelp =
-        "Single player: you against one to three bots.\n" +
-        "Local multiplayer: two to four people on this device, with bots if you like.\n" +
-        "Statistics: your games played and won against each bot level.\n\n" +
+        "<b>Single player</b>: you against one to three bots.\n" +
+        "<b>Local multiplayer</b>: two to four people on this device, with bots if you like.\n" +
+        "<b>Statistics</b>: your games played and won against each bot level.\n\n" +
         "A match left unfinished is kept: the next start offers to continue it.";
 }

@@ -32,6 +32,9 @@ public abstract class SetupMenu : Behaviour
     public Button? ReturnButton;
     public SceneObject? HelpHolder;
 
+    /// <summary>The line that sums the chosen match up in words.</summary>
+    public TextLabel? Summary;
+
     protected SetupMenu(int users, int bots)
     {
         numPlayers = users;
@@ -52,6 +55,7 @@ public abstract class SetupMenu : Behaviour
     {
         BindGroups();
         ApplyRules();
+        ShowSummary();
         SceneLoader = Services.Scenes.FindByName("SceneLoader")?.GetComponent<SceneLoader>();
     }
 
@@ -63,26 +67,26 @@ public abstract class SetupMenu : Behaviour
         numBots = number;
         numTot = number + numPlayers;
         checkNumColumnsToWinAllowed();
-        Highlight(number, TotalBots);
+        ShowChoice(number, TotalBots);
         checkIfSelectedIsBlocked();
     }
 
     public void changeBotDifficulty(int number)
     {
         botDifficulty = number;
-        Highlight(number, BotLevel);
+        ShowChoice(number, BotLevel);
     }
 
     public void changeColumnsToWin(int number)
     {
         columnsToWIn = number;
-        Highlight(number, ColumnsToWin);
+        ShowChoice(number, ColumnsToWin);
     }
 
     public void changeGameMode(int number)
     {
         gameMode = number;
-        Highlight(number, GameMode);
+        ShowChoice(number, GameMode);
     }
 
     /// <summary>Hands the whole configuration to the settings and starts the match.</summary>
@@ -132,7 +136,7 @@ public abstract class SetupMenu : Behaviour
             return;
         }
         columnsToWIn = 3;
-        Highlight(3, ColumnsToWin);
+        ShowChoice(3, ColumnsToWin);
     }
 
     protected virtual void BindGroups()
@@ -151,12 +155,35 @@ public abstract class SetupMenu : Behaviour
     {
     }
 
-    protected static void Highlight(int value, ChoiceGroup? group)
+    /// <summary>Highlights the chosen value of a group and rewrites the summary line.</summary>
+    protected void ShowChoice(int value, ChoiceGroup? group)
     {
         if (group is not null)
         {
             setActive(value, group.Backgrounds, group.StartNumber);
+            for (int i = 0; i < group.Buttons.Length; i++)
+            {
+                MenuWidgets.MarkChosen(group.Buttons[i], i == value - group.StartNumber);
+            }
         }
+        ShowSummary();
+    }
+
+    /// <summary>Who plays, in words: "You against 2 Medium bots".</summary>
+    protected abstract string DescribeSeats();
+
+    protected string DescribeBots() =>
+        numBots + " " + (botDifficulty is >= 1 and <= 3 ? LevelValues[botDifficulty - 1] : "") +
+        (numBots == 1 ? " bot" : " bots");
+
+    private void ShowSummary()
+    {
+        if (Summary is null)
+        {
+            return;
+        }
+        string mode = gameMode is >= 0 and <= 2 ? ModeValues[gameMode] : "Normal";
+        Summary.Text = DescribeSeats() + "\nFirst to capture " + columnsToWIn + " columns, " + mode + " rules";
     }
 
     internal static void ResetClassState() => SceneLoader = null;

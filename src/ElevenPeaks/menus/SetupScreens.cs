@@ -20,7 +20,7 @@ public static class SetupScreens
     {
         var menu = new SinglePlayerMenu();
         var screen = Screen(canvas, "SinglePlayerMenu", "Single player", menu, () => mainMenu.changeMenu(4));
-        float[] rows = [5.9f, 3.1f, 0.3f, -2.5f];
+        float[] rows = [6.0f, 3.1f, 0.2f, -2.7f];
         Group(screen, SetupMenu.BotsGroup, "Bots", SinglePlayerMenu.BotCounts, SinglePlayerMenu.BotCounts, 1,
             menu.numBots, menu.changeNumBots, rows[0]);
         CommonGroups(screen, menu, rows[1..]);
@@ -32,7 +32,7 @@ public static class SetupScreens
     {
         var menu = new LocalMultiplayerMenu();
         var screen = Screen(canvas, "LocalMultiplayerMenu", "Local multiplayer", menu, () => mainMenu.changeMenu(5));
-        float[] rows = [6.2f, 3.75f, 1.3f, -1.15f, -3.6f];
+        float[] rows = [6.3f, 3.9f, 1.5f, -0.9f, -3.3f];
         Group(screen, SetupMenu.PlayersGroup, "Players", LocalMultiplayerMenu.UserCounts,
             LocalMultiplayerMenu.UserCounts, 2, menu.numPlayers, menu.changeNumPlayers, rows[0]);
         Group(screen, SetupMenu.BotsGroup, "Bots", LocalMultiplayerMenu.BotCounts, ["None", "1", "2"], 0,
@@ -56,6 +56,8 @@ public static class SetupScreens
     private static SceneObject Screen(SceneObject canvas, string name, string title, SetupMenu menu, Action returnToMain)
     {
         var screen = MenuWidgets.Screen(canvas, name, title, menu);
+        menu.Summary = MenuWidgets.Label(screen, "Summary", "", 0, -4.75f, 9.2f, 1.0f, MenuStyle.BodySize,
+            MenuStyle.AccentTextColor);
         MenuWidgets.Button(screen, "PlayButton", "Play", 0, -6.15f, 6.4f, 1.35f, ButtonKind.Primary, menu.playGame);
         menu.ReturnButton = MenuWidgets.FooterButton(screen, "ReturnButton", "Back", left: true, ButtonKind.Plain,
             returnToMain);

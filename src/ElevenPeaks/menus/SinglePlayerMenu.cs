@@ -6,4 +6,6 @@ public sealed class SinglePlayerMenu() : SetupMenu(users: 1, bots: 2)
     public static readonly string[] BotCounts = ["1", "2", "3"];
 
     public override IReadOnlyList<string> BotValues => BotCounts;
+
+    protected override string DescribeSeats() => "You against " + DescribeBots();
 }

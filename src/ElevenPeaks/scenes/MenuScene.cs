@@ -44,7 +44,7 @@ public static class MenuScene
     {
         MenuWidgets.Label(main, "Title", "<b>Eleven Peaks</b>", 0, 7.7f, 10, 1.2f, 1.05f, MenuStyle.TextColor);
         MenuWidgets.Label(main, "Tagline", "Roll the dice, push your luck, capture the peaks", 0, 6.75f, 10, 0.6f,
-            MenuStyle.SmallSize, MenuStyle.MutedTextColor);
+            MenuStyle.BodySize, MenuStyle.MutedTextColor);
         AddPeaks(main, 3.9f);
 
         MenuWidgets.Button(main, "SinglePlayerButton", "Single player", 0, 2.3f, WideButton, ButtonHeight,
@@ -126,7 +126,7 @@ public static class MenuScene
     {
         var options = new OptionsMenu();
         var screen = MenuWidgets.Screen(canvas, "OptionsMenu", "Options", options);
-        OptionsControls.Build(screen, options, 4.6f);
+        OptionsControls.Build(screen, options, 6.0f);
         options.ReturnButton = MenuWidgets.FooterButton(screen, "ReturnButton", "Back", left: true, ButtonKind.Plain,
             () => options.Close(mainMenu));
         MenuWidgets.FooterButton(screen, "HelpButton", "Help", left: false, ButtonKind.Plain,
@@ -140,11 +140,13 @@ public static class MenuScene
         var stats = new StatsMenu();
         var screen = MenuWidgets.Screen(canvas, "StatsMenu", "Statistics", stats);
         BuildSingleHolder(screen, stats);
-        var local = MenuWidgets.Panel(screen, "LocalHolder", 0, -4.3f, 9.4f, 2.4f, MenuStyle.CardColor);
+        var local = MenuWidgets.Panel(screen, "LocalHolder", 0, -3.2f, 9.4f, 2.4f, MenuStyle.CardColor);
         MenuWidgets.Label(local, "Heading", "<b>Local multiplayer</b>", 0, 0.5f, 9, 0.6f, MenuStyle.BodySize,
             MenuStyle.AccentTextColor);
         MenuWidgets.Label(local, "GamesPlayed", "Games played: 0", 0, -0.4f, 9, 0.7f, MenuStyle.ButtonTextSize,
             MenuStyle.TextColor);
+        MenuWidgets.Label(screen, "Note", "A match you leave, or a saved match you discard, counts as played and not won.",
+            0, -5.4f, 9, 1.0f, MenuStyle.SmallSize, MenuStyle.MutedTextColor);
         stats.ReturnButton = MenuWidgets.FooterButton(screen, "ReturnButton", "Back", left: true, ButtonKind.Plain,
             () => mainMenu.changeMenu(8));
         MenuWidgets.FooterButton(screen, "ResetButton", "Reset", left: false, ButtonKind.Danger,
@@ -157,34 +159,37 @@ public static class MenuScene
 
     private static void BuildSingleHolder(SceneObject screen, StatsMenu stats)
     {
-        var single = MenuWidgets.Panel(screen, "SingleHolder", 0, 2.35f, 9.4f, 9.6f, MenuStyle.CardColor);
-        MenuWidgets.Label(single, "Heading", "<b>Single player</b>", 0, 4.2f, 9, 0.6f, MenuStyle.BodySize,
+        var single = MenuWidgets.Panel(screen, "SingleHolder", 0, 2.95f, 9.4f, 7.9f, MenuStyle.CardColor);
+        MenuWidgets.Label(single, "Heading", "<b>Single player</b>", 0, 3.35f, 9, 0.6f, MenuStyle.BodySize,
             MenuStyle.AccentTextColor);
         Button BotButton(string name, string text, int bots, float x) =>
-            MenuWidgets.Button(single, name, text, x, 3.1f, 2.7f, 1.0f, ButtonKind.Light,
+            MenuWidgets.Button(single, name, text, x, 2.35f, 2.7f, 1.05f, ButtonKind.Light,
                 () => stats.changeButtonColors(bots));
         stats.OneBotButton = BotButton("OneBotButton", "1 bot", 1, -3f);
         stats.TwoBotButton = BotButton("TwoBotButton", "2 bots", 2, 0);
         stats.ThreeBotButton = BotButton("ThreeBotButton", "3 bots", 3, 3f);
         stats.TwoBotButton.Owner.Require<Image>().Color = StatsMenu.SelectedButtonColor;
 
-        var grid = new SceneObject("Grid", single) { LocalPosition = new Point(0, -0.6f, 0) };
+        var grid = new SceneObject("Grid", single) { LocalPosition = new Point(0, -1.05f, 0) };
         string[] columns = ["Easy", "Medium", "Hard", "Total"];
         string[] rows = ["Played", "Won", "Lost", "Win rate"];
-        const float cellWidth = 1.65f;
+        const float cellWidth = 1.6f;
         float CellX(int column) => -1.2f + column * cellWidth;
-        float RowY(int row) => 1.3f - row * 1.05f;
+        float RowY(int row) => 1.4f - row * 1.1f;
         for (int column = 0; column < StatsMenu.GridSize; column++)
         {
-            MenuWidgets.Label(grid, "Header" + columns[column], columns[column], CellX(column), 2.3f, cellWidth,
+            MenuWidgets.Label(grid, "Header" + columns[column], columns[column], CellX(column), 2.25f, cellWidth,
                 0.6f, MenuStyle.SmallSize, MenuStyle.MutedTextColor);
         }
         for (int row = 0; row < StatsMenu.GridSize; row++)
         {
-            new SceneObject("Row" + StatsMenu.RowNames[row], grid) { LocalPosition = new Point(0.4f, RowY(row), 0) }
-                .Add(new Image { Color = MenuStyle.PanelColor.WithAlpha(row % 2 == 0 ? 0.7f : 0.35f), Width = 8.8f,
-                    Height = 0.95f, CornerRadius = 0.2f });
-            MenuWidgets.Label(grid, "Label" + StatsMenu.RowNames[row], rows[row], -3.55f, RowY(row), 2.2f, 0.9f,
+            new SceneObject("Row" + StatsMenu.RowNames[row], grid) { LocalPosition = new Point(0, RowY(row), 0) }
+                .Add(new Image
+                {
+                    Color = MenuStyle.PanelColor.WithAlpha(row % 2 == 0 ? 0.75f : 0.4f), Width = 9.0f, Height = 1.0f,
+                    CornerRadius = 0.25f,
+                });
+            MenuWidgets.Label(grid, "Label" + StatsMenu.RowNames[row], rows[row], -3.25f, RowY(row), 2.2f, 0.9f,
                 MenuStyle.BodySize, MenuStyle.MutedTextColor, TextAlign.Left);
             for (int column = 0; column < StatsMenu.GridSize; column++)
             {

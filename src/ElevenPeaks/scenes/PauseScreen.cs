@@ -20,11 +20,11 @@ public static class PauseScreen
         var screen = new SceneObject(Name, canvas);
         var pause = screen.Add(new PauseMenu());
         screen.Add(new Image { Color = MenuStyle.Scrim, Width = 60, Height = 60, BlocksTaps = true });
-        MenuWidgets.Panel(screen, "Panel", 0, 0.2f, 10.0f, 16.4f, MenuStyle.PanelColor);
+        MenuWidgets.Panel(screen, "Panel", 0, 0.65f, 10.0f, 15.5f, MenuStyle.PanelColor);
         MenuWidgets.Label(screen, "Title", "<b>Paused</b>", 0, 7.3f, 9, 0.9f, MenuStyle.TitleSize, MenuStyle.TextColor);
         MenuWidgets.Label(screen, "Subtitle", "The match waits until you resume", 0, 6.45f, 9, 0.6f,
             MenuStyle.SmallSize, MenuStyle.MutedTextColor);
-        OptionsControls.Build(screen, pause, 4.7f);
+        OptionsControls.Build(screen, pause, 5.0f);
 
         var rules = RulesPanel.Build(screen);
         MenuWidgets.Button(screen, "RulesButton", "How to play", 0, -2.0f, ButtonWidth, 1.15f, ButtonKind.Plain,
