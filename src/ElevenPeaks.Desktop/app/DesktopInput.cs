@@ -4,44 +4,41 @@ using static Raylib_cs.Raylib;
 
 namespace ElevenPeaks.Desktop.App;
 
-/// <summary>Turns the mouse into taps, drags and releases in board units, and keys into game keys (once per press).</summary>
+/// <summary>
+/// Turns the mouse into taps, drags and releases in board units, and keys into game keys. Keys come from raylib's
+/// queue of presses: once per press however long the key is held (auto-repeat is not a press), and a tap too quick
+/// to be down at the start of any frame still counts.
+/// </summary>
 public sealed class DesktopInput(GameApp app)
 {
-    private static readonly (KeyboardKey Key, GameKey Game)[] KeyMap =
-    [
-        (KeyboardKey.Escape, GameKey.Back),
-        (KeyboardKey.Space, GameKey.Roll),
-        (KeyboardKey.Enter, GameKey.Roll),
-        (KeyboardKey.KpEnter, GameKey.Roll),
-        (KeyboardKey.One, GameKey.Pair1Left),
-        (KeyboardKey.Two, GameKey.Pair1Right),
-        (KeyboardKey.Three, GameKey.Pair2Left),
-        (KeyboardKey.Four, GameKey.Pair2Right),
-        (KeyboardKey.Five, GameKey.Pair3Left),
-        (KeyboardKey.Six, GameKey.Pair3Right),
-        (KeyboardKey.Kp1, GameKey.Pair1Left),
-        (KeyboardKey.Kp2, GameKey.Pair1Right),
-        (KeyboardKey.Kp3, GameKey.Pair2Left),
-        (KeyboardKey.Kp4, GameKey.Pair2Right),
-        (KeyboardKey.Kp5, GameKey.Pair3Left),
-        (KeyboardKey.Kp6, GameKey.Pair3Right),
-        (KeyboardKey.S, GameKey.Stop),
-        (KeyboardKey.K, GameKey.Skip),
-        (KeyboardKey.P, GameKey.Pause),
-    ];
-
     /// <param name="pixelsPerPoint">Render pixels per screen point (above 1 on high-DPI screens).</param>
     public void Poll(float pixelsPerPoint)
     {
-        foreach (var (key, game) in KeyMap)
+        for (int key = GetKeyPressed(); key != 0; key = GetKeyPressed())
         {
-            if (IsKeyPressed(key))
+            if (GameKeyFor((KeyboardKey)key) is { } game)
             {
                 Services.Input.Press(game);
             }
         }
         PollMouse(pixelsPerPoint);
     }
+
+    public static GameKey? GameKeyFor(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Escape => GameKey.Back,
+        KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter => GameKey.Roll,
+        KeyboardKey.One or KeyboardKey.Kp1 => GameKey.Pair1Left,
+        KeyboardKey.Two or KeyboardKey.Kp2 => GameKey.Pair1Right,
+        KeyboardKey.Three or KeyboardKey.Kp3 => GameKey.Pair2Left,
+        KeyboardKey.Four or KeyboardKey.Kp4 => GameKey.Pair2Right,
+        KeyboardKey.Five or KeyboardKey.Kp5 => GameKey.Pair3Left,
+        KeyboardKey.Six or KeyboardKey.Kp6 => GameKey.Pair3Right,
+        KeyboardKey.S => GameKey.Stop,
+        KeyboardKey.K => GameKey.Skip,
+        KeyboardKey.P => GameKey.Pause,
+        _ => null,
+    };
 
     private void PollMouse(float pixelsPerPoint)
     {
