@@ -60,7 +60,8 @@ public sealed class MatchFixture
         return Host.RunUntil(RollEnded, 5f);
     }
 
-    public static bool Offered => !DiceHolder.rollAllowed && !GameControl.containerInputLocked;
+    /// <summary>The pairings wait for a choice (neither a roll nor a bust is on).</summary>
+    public static bool Offered => !DiceHolder.rollAllowed && !GameControl.containerInputLocked && !DiceHolder.noProgress;
 
     private static bool RollEnded() => Offered || (DiceHolder.rollAllowed && DiceHolder.noProgress);
 
