@@ -65,6 +65,25 @@ public sealed class DesktopWindowTests : IDisposable
         Assert.Equal(0, app.SignalAndWait(DesktopProcess.SigTerm, ExitLimit));
     }
 
+    [SkippableFact]
+    public void A_window_that_loses_the_focus_runs_the_pause_step_once()
+    {
+        Skip.IfNot(DesktopProcess.HasDisplay, DesktopProcess.NoDisplayReason);
+        string otherData = Path.Combine(dir, "other");
+        string otherShot = Path.Combine(dir, "other.png");
+        using var app = DesktopProcess.Start("--data-dir", DataDir, "--screenshot", ShotPath);
+        Assert.True(app.WaitForFile(ShotPath, StartLimit), "no frame was written:\n" + app.Output);
+        // A second window opening takes the focus, as another program would.
+        using var other = DesktopProcess.Start("--data-dir", otherData, "--screenshot", otherShot);
+        Assert.True(other.WaitForFile(otherShot, StartLimit), "the second window wrote no frame:\n" + other.Output);
+        Assert.Equal(0, app.SignalAndWait(DesktopProcess.SigTerm, ExitLimit));
+        Assert.Equal(0, other.SignalAndWait(DesktopProcess.SigTerm, ExitLimit));
+
+        var lines = File.ReadAllLines(Path.Combine(DataDir, "eleven-peaks.log")).Select(l => l[13..]).ToList();
+        Assert.Equal(1, lines.Count(l => l == "App paused"));
+        Assert.True(lines.IndexOf("App paused") < lines.IndexOf("Closing: SIGTERM"), string.Join("\n", lines));
+    }
+
     private readonly record struct PixelRect(double X, double Y, double W, double H);
 
     private static PixelRect Rect(JsonElement obj)
