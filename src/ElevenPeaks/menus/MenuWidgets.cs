@@ -97,11 +97,11 @@ public static class MenuWidgets
     /// A dialog: a holder whose dimmed full-screen backdrop swallows every tap, and a centred panel on it.
     /// The dialog's buttons go straight under the holder, so the back key finds them by name.
     /// </summary>
-    public static SceneObject Dialog(SceneObject parent, string name, float width, float height)
+    public static SceneObject Dialog(SceneObject parent, string name, float width, float height, float y = 0)
     {
         var holder = new SceneObject(name, parent);
         holder.Add(new Image { Color = MenuStyle.Scrim, Width = 60, Height = 60, BlocksTaps = true });
-        Panel(holder, "Panel", 0, 0, width, height, MenuStyle.DialogColor);
+        Panel(holder, "Panel", 0, y, width, height, MenuStyle.DialogColor);
         holder.SetActive(false);
         return holder;
     }

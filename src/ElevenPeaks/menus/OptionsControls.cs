@@ -11,15 +11,18 @@ public static class OptionsControls
 {
     public const float RowSpacing = 1.75f;
     private const float LabelX = -2.1f;
-    private const float ControlX = 2.4f;
+    private const float ControlX = 2.25f;
     // At least one unit each way: the window rounds only corners of rectangles that large.
     private const float ToggleWidth = 1.9f;
     private const float ToggleHeight = 1.0f;
-    private const float SliderWidth = 4.2f;
+    private const float SliderWidth = 4.0f;
 
-    /// <summary>The rows, top one at <paramref name="top"/>.</summary>
+    /// <summary>The rows on a card, top one at <paramref name="top"/>.</summary>
     public static void Build(SceneObject parent, OptionsScreen screen, float top)
     {
+        float cardHeight = 4 * RowSpacing;
+        MenuWidgets.Panel(parent, "OptionsCard", 0, top + RowSpacing / 2 - cardHeight / 2, 9.4f, cardHeight,
+            MenuStyle.CardColor, blocksTaps: false);
         screen.fastForwardToggle = ToggleRow(parent, "FastForward", "Fast play", "Bots play quickly", top);
         screen.fastForwardToggle.OnValueChanged(_ => screen.changeFastForward());
         screen.vibrationToggle = ToggleRow(parent, "Vibration", "Vibration", "Buzz when your turn comes",
@@ -34,7 +37,7 @@ public static class OptionsControls
     private static Toggle ToggleRow(SceneObject parent, string name, string text, string hint, float y)
     {
         var row = Row(parent, name, text, hint, y);
-        var obj = new SceneObject(name + "Toggle", row) { LocalPosition = new Point(ControlX + 1.15f, 0, 0) };
+        var obj = new SceneObject(name + "Toggle", row) { LocalPosition = new Point(ControlX + 1.25f, 0, 0) };
         var toggle = obj.Add(new Toggle { Width = ToggleWidth, Height = ToggleHeight, BlocksTaps = true });
         var track = obj.Add(new Image { Width = ToggleWidth, Height = ToggleHeight, CornerRadius = ToggleHeight / 2 });
         var knob = new SceneObject("Knob", obj).Add(new Image

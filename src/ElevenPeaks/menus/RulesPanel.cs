@@ -7,9 +7,13 @@ public static class RulesPanel
 {
     public const string Name = "RulesHolder";
 
+    // Clear of the advertising strip at the foot of the match screen.
+    private const float Top = 9.1f;
+    private const float Height = 17.6f;
+
     public static SceneObject Build(SceneObject parent)
     {
-        var holder = MenuWidgets.Dialog(parent, Name, MenuWidgets.ScreenWidth, MenuWidgets.ScreenHeight);
+        var holder = MenuWidgets.Dialog(parent, Name, MenuWidgets.ScreenWidth, Height, Top - Height / 2);
         MenuWidgets.Label(holder, "Title", "<b>How to play</b>", 0, 8.2f, 9, 0.9f, MenuStyle.TitleSize, MenuStyle.TextColor);
         var pager = holder.Add(new RulesPager
         {
@@ -17,14 +21,14 @@ public static class RulesPanel
                 MenuStyle.AccentTextColor),
             body = MenuWidgets.Label(holder, "Body", "", 0, 0.9f, 9.2f, 11.4f, MenuStyle.BodySize,
                 MenuStyle.TextColor, TextAlign.Left),
-            pageNumber = MenuWidgets.Label(holder, "PageNumber", "", 0, -6.4f, 2.4f, 0.8f, MenuStyle.BodySize,
+            pageNumber = MenuWidgets.Label(holder, "PageNumber", "", 0, -6.25f, 2.4f, 0.8f, MenuStyle.BodySize,
                 MenuStyle.MutedTextColor),
         });
-        pager.previousButton = MenuWidgets.Button(holder, "PreviousButton", "Back", -3.2f, -6.4f, 2.9f, 1.05f,
+        pager.previousButton = MenuWidgets.Button(holder, "PreviousButton", "Back", -3.2f, -6.25f, 2.9f, 1.05f,
             ButtonKind.Plain, pager.Previous);
-        pager.nextButton = MenuWidgets.Button(holder, "NextButton", "Next", 3.2f, -6.4f, 2.9f, 1.05f,
+        pager.nextButton = MenuWidgets.Button(holder, "NextButton", "Next", 3.2f, -6.25f, 2.9f, 1.05f,
             ButtonKind.Plain, pager.Next);
-        MenuWidgets.Button(holder, "ExitButton", "Got it", 0, -7.9f, 4.4f, 1.1f, ButtonKind.Primary, () =>
+        MenuWidgets.Button(holder, "ExitButton", "Got it", 0, -7.7f, 4.4f, 1.1f, ButtonKind.Primary, () =>
         {
             holder.SetActive(false);
             pager.ShowPage(0);

@@ -27,12 +27,12 @@ public static class PauseScreen
         OptionsControls.Build(screen, pause, 5.0f);
 
         var rules = RulesPanel.Build(screen);
-        MenuWidgets.Button(screen, "RulesButton", "How to play", 0, -2.0f, ButtonWidth, 1.15f, ButtonKind.Plain,
+        MenuWidgets.Button(screen, "RulesButton", "How to play", 0, -2.3f, ButtonWidth, 1.15f, ButtonKind.Plain,
             MenuWidgets.Show(rules, true));
         var confirmation = MenuWidgets.ConfirmDialog(screen, "ConfirmationHolder", "Leave this match?",
             "It counts as a game not won, and it cannot be continued later.", "Leave", ButtonKind.Danger,
             pause.LeaveMatch, "Stay");
-        MenuWidgets.Button(screen, "LeaveButton", "Leave match", 0, -3.55f, ButtonWidth, 1.15f, ButtonKind.Danger,
+        MenuWidgets.Button(screen, "LeaveButton", "Leave match", 0, -3.8f, ButtonWidth, 1.15f, ButtonKind.Danger,
             MenuWidgets.Show(confirmation, true));
         pause.exitButton = MenuWidgets.Button(screen, "ResumeButton", "Resume", 0, -5.6f, ButtonWidth, 1.35f,
             ButtonKind.Primary, pause.Close);
