@@ -4,6 +4,7 @@ using ElevenPeaks.Bench;
 var benches = new (string Name, Action Run)[]
 {
     ("platform", PlatformFrameBench.Run),
+    ("game", GameFrameBench.Run),
     ("menu", MenuFrameBench.Run),
 };
 
