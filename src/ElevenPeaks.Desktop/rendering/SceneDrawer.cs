@@ -87,18 +87,14 @@ public sealed class SceneDrawer(IDrawTarget target, LabelLayoutCache layouts)
         }
     }
 
-    // A button on a picture keeps the picture's look and is only shaded when disabled.
+    // A button with an image of its own keeps that look, and the game fades the image itself when it disables it.
     private void DrawButton(Button button, in BoardRect rect)
     {
-        float radius = Math.Min(ButtonRadius * button.Owner.WorldScale, Math.Min(rect.Width, rect.Height) / 2);
         if (button.GetComponent<Image>() is not null)
         {
-            if (!button.Interactable)
-            {
-                target.FillRect(rect, radius, UiPalette.DisabledShade);
-            }
             return;
         }
+        float radius = Math.Min(ButtonRadius * button.Owner.WorldScale, Math.Min(rect.Width, rect.Height) / 2);
         target.FillRect(rect, radius, button.Interactable ? UiPalette.ButtonFill : UiPalette.DisabledFill);
         target.StrokeRect(rect, radius, EdgeThickness, button.Interactable ? UiPalette.ButtonEdge : UiPalette.DisabledShade);
     }
