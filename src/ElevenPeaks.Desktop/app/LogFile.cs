@@ -10,13 +10,11 @@ public sealed class LogFile : IDisposable
 
     private StreamWriter? writer;
 
-    public string? Path { get; private set; }
-
     /// <summary>Adds the stderr sink and, if the folder is writable, the file sink.</summary>
     public void Open(string folder)
     {
         DebugLog.AddSink(line => Console.Error.WriteLine(line));
-        string path = System.IO.Path.Combine(folder, FileName);
+        string path = Path.Combine(folder, FileName);
         try
         {
             Directory.CreateDirectory(folder);
@@ -25,7 +23,6 @@ public sealed class LogFile : IDisposable
                 File.Move(path, path + ".old", overwrite: true);
             }
             writer = new StreamWriter(path, append: false) { AutoFlush = true };
-            Path = path;
             DebugLog.AddSink(Write);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

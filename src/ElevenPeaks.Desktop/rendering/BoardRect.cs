@@ -20,6 +20,4 @@ public readonly record struct BoardRect(float CenterX, float CenterY, float Widt
 
     public static BoardRect FromEdges(float left, float bottom, float right, float top) =>
         new((left + right) / 2, (bottom + top) / 2, right - left, top - bottom);
-
-    public BoardRect Inset(float by) => this with { Width = Math.Max(0, Width - 2 * by), Height = Math.Max(0, Height - 2 * by) };
 }

@@ -21,8 +21,6 @@ public sealed class LabelLayoutCache(ITextMeasure measure)
 
     private readonly ConditionalWeakTable<TextLabel, Entry> entries = [];
 
-    public ITextMeasure Measure => measure;
-
     public TextLayout For(TextLabel label)
     {
         if (!entries.TryGetValue(label, out var entry))
