@@ -1,34 +1,159 @@
+using ElevenPeaks.Dice;
+using ElevenPeaks.Match;
+using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Bot;
 
 /// <summary>
-/// The bot object: one serves every bot seat. It keeps the latest throw's results and runs a bot's turn as a
-/// timed sequence whose handle is kept, so that a bust can stop it.
+/// The bot object: one serves every bot seat (the seat playing is <see cref="GameControl.playerTurn"/>). It keeps the
+/// latest throw's results and the odds tables, and plays a bot's turn as a timed sequence through the same operations a
+/// user's taps reach, slow enough to be followed unless fast play is on or the user skips the bots.
 /// </summary>
 public sealed class BotPlayer : Behaviour
 {
+    public const string DicePanelPath = "GameCanvas/DiceHolderContainer/DiceHolder";
+
+    private static readonly Wait shortWait = Wait.Seconds(0.2f);
+    private static readonly Wait beforeRollWait = Wait.Seconds(1f);
+    private static readonly Wait shakeWait = Wait.Seconds(2f);
+    private static readonly Wait afterPlayWait = Wait.Seconds(1f);
+    private static readonly Wait afterStopWait = Wait.Seconds(0.8f);
+
     public static int[] diceCombinations = new int[6];
     public static bool[] lockedArray = new bool[6];
+    public static Button?[] containerArray = new Button?[6];
+    public static int[] oddsPosition = new int[OddsTables.SetCount];
+    public static int[] oddsPercentage = new int[OddsTables.SetCount];
+    public static int[] oddsRolls = new int[OddsTables.SetCount];
 
+    // Counts the throws handed over, so that a turn can tell a completed throw from one still in the air.
+    private static int throwsReceived;
+
+    public DiceHolder? diceHolder;
+    public Button? container1L, container1R, container2L, container2R, container3L, container3R;
     public SequenceHandle botTurn = SequenceHandle.None;
+    public bool rollAgain = true;
 
-    /// <summary>The throw's column per slot and its locked array, kept as given (not copied).</summary>
+    /// <summary>Binds the dice panel and the containers, then fills the odds tables.</summary>
+    public override void Start()
+    {
+        diceHolder = Services.Scenes.Find(DicePanelPath)?.GetComponent<DiceHolder>();
+        if (diceHolder is null)
+        {
+            DebugLog.Log("BotPlayer: no dice panel at " + DicePanelPath + "; bots pass their turns");
+        }
+        container1L = ContainerAt(0);
+        container1R = ContainerAt(1);
+        container2L = ContainerAt(2);
+        container2R = ContainerAt(3);
+        container3L = ContainerAt(4);
+        container3R = ContainerAt(5);
+        containerArray = [container1L, container1R, container2L, container2R, container3L, container3R];
+        Array.Clear(PairingChoice.allContainersScore);
+        fillOddsPosition();
+        fillOddsPercentage();
+        fillOddsRoll();
+    }
+
+    private static Button? ContainerAt(int slot)
+    {
+        var button = Services.Scenes.Find(GameControl.ContainerPath(slot))?.GetComponent<Button>();
+        if (button is null)
+        {
+            DebugLog.Log("BotPlayer: no container at " + GameControl.ContainerPath(slot));
+        }
+        return button;
+    }
+
+    public static void fillOddsPosition() => OddsTables.Keys().CopyTo(oddsPosition, 0);
+
+    public static void fillOddsPercentage() => OddsTables.Percentages().CopyTo(oddsPercentage, 0);
+
+    public static void fillOddsRoll() => OddsTables.Rolls(oddsPercentage).CopyTo(oddsRolls, 0);
+
+    /// <summary>The first index of a key in <see cref="oddsPosition"/>, by a linear search; -1 when absent.</summary>
+    public static int OddsIndexOf(int key)
+    {
+        for (int i = 0; i < oddsPosition.Length; i++)
+        {
+            if (oddsPosition[i] == key)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>The throw's column per slot and its locked array, kept as given (not copied). Every throw, any player.</summary>
     public static void setResults(int[] setDiceCombinations, bool[] setLockedArray)
     {
         diceCombinations = setDiceCombinations;
         lockedArray = setLockedArray;
+        throwsReceived++;
     }
+
+    /// <summary>Whether the container of a slot can be chosen now, as the throw's verdicts left it.</summary>
+    public static bool IsSelectable(int slot) => containerArray[slot] is { Interactable: true };
 
     /// <summary>Starts a bot's turn and keeps its handle.</summary>
     public void callBotPlaysTurn() => botTurn = StartSequence(BotPlaysTurn());
 
     public void stopBotTurn() => StopSequence(botTurn);
 
-    /// <summary>One whole bot turn. The bot's play itself is not written yet: the turn waits for it.</summary>
+    /// <summary>
+    /// One whole bot turn: cycles of roll, choice and stop decision until the bot stops, then the turn passes on.
+    /// A bust ends it from outside: the roll stops this sequence. Each cycle tests afresh whether to go fast, so the
+    /// skip control shortens the rest of a turn.
+    /// </summary>
     public IEnumerator<Wait> BotPlaysTurn()
     {
-        yield break;
+        // Without a dice panel (logged at start) a bot can only pass.
+        rollAgain = diceHolder is not null;
+        StoppingDecision.StartTurn();
+        while (rollAgain)
+        {
+            bool fast = IsFast();
+            yield return fast ? shortWait : beforeRollWait;
+            bool quickThrow = fast || GameControl.skipBotTurns;
+            int thrown = throwsReceived;
+            diceHolder!.startRoll();
+            yield return quickThrow ? shortWait : shakeWait;
+            // Fast play switched off on the pause screen after this cycle's test: the dice still shake.
+            while (throwsReceived == thrown)
+            {
+                yield return Wait.Frame;
+            }
+            int slot = PairingChoice.decideOnCombination();
+            if (fast || GameControl.skipBotTurns)
+            {
+                yield return shortWait;
+                Play(slot);
+            }
+            else
+            {
+                Play(slot);
+                yield return afterPlayWait;
+            }
+            if (StoppingDecision.decideOnStopping())
+            {
+                stopButton.stopTurn();
+                rollAgain = false;
+                yield return afterStopWait;
+            }
+        }
+        GameControl.nextPlayer();
+    }
+
+    private static bool IsFast() => Manager.instance?.fastForward == true || GameControl.skipBotTurns;
+
+    private static void Play(int slot)
+    {
+        if (containerArray[slot] is { } container)
+        {
+            GameControl.giveInput(container.Owner);
+        }
     }
 
     /// <summary>Back to program-start values (tests).</summary>
@@ -36,5 +161,10 @@ public sealed class BotPlayer : Behaviour
     {
         diceCombinations = new int[6];
         lockedArray = new bool[6];
+        containerArray = new Button?[6];
+        oddsPosition = new int[OddsTables.SetCount];
+        oddsPercentage = new int[OddsTables.SetCount];
+        oddsRolls = new int[OddsTables.SetCount];
+        throwsReceived = 0;
     }
 }

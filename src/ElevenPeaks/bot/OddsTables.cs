@@ -8,6 +8,7 @@ namespace ElevenPeaks.Bot;
 public static class OddsTables
 {
     public const int SetCount = 165;
+    private const int Outcomes = 6 * 6 * 6 * 6;
 
     public static int[] Keys()
     {
@@ -22,11 +23,12 @@ public static class OddsTables
 
     public static int[] Percentages()
     {
+        var masks = OutcomeSumMasks();
         var percentages = new int[SetCount];
         int i = 0;
         foreach (var (a, b, c) in Sets())
         {
-            percentages[i++] = (int)Math.Round(100.0 * ThrowsHitting(a, b, c) / 1296, MidpointRounding.AwayFromZero);
+            percentages[i++] = (int)Math.Round(100.0 * CountHitting(masks, a, b, c) / Outcomes, MidpointRounding.AwayFromZero);
         }
         return percentages;
     }
@@ -35,21 +37,50 @@ public static class OddsTables
     public static int[] Rolls(int[] percentages) =>
         Array.ConvertAll(percentages, p => (int)Math.Round(p / (double)(100 - p), MidpointRounding.AwayFromZero));
 
-    /// <summary>The key of sums in any order: sorted, their decimal digits joined ("2", "3", "10" give 2310).</summary>
+    /// <summary>
+    /// The key of sums in any order: sorted, their decimal digits joined ("2", "3", "10" give 2310). A 0 (a free black
+    /// marker) vanishes as a leading zero. Sorts in place of three locals: the bot builds a key at every decision.
+    /// </summary>
     public static int KeyOf(int a, int b, int c)
     {
-        int key = 0;
-        foreach (int sum in new[] { a, b, c }.Order())
+        if (a > b)
         {
-            key = key * (sum >= 10 ? 100 : 10) + sum;
+            (a, b) = (b, a);
         }
-        return key;
+        if (b > c)
+        {
+            (b, c) = (c, b);
+        }
+        if (a > b)
+        {
+            (a, b) = (b, a);
+        }
+        return Append(Append(a, b), c);
     }
 
+    private static int Append(int key, int sum) => key * (sum >= 10 ? 100 : 10) + sum;
+
     /// <summary>The throws of four dice (of 1296) in which at least one of the six pair sums lies in the set.</summary>
-    public static int ThrowsHitting(int a, int b, int c)
+    public static int ThrowsHitting(int a, int b, int c) => CountHitting(OutcomeSumMasks(), a, b, c);
+
+    private static int CountHitting(int[] masks, int a, int b, int c)
     {
-        int hits = 0;
+        int set = (1 << a) | (1 << b) | (1 << c), hits = 0;
+        foreach (int mask in masks)
+        {
+            if ((mask & set) != 0)
+            {
+                hits++;
+            }
+        }
+        return hits;
+    }
+
+    /// <summary>For each of the 1296 throws, a bit per pair sum it offers (the six sums of the three pairings).</summary>
+    private static int[] OutcomeSumMasks()
+    {
+        var masks = new int[Outcomes];
+        int i = 0;
         for (int d1 = 1; d1 <= 6; d1++)
         {
             for (int d2 = 1; d2 <= 6; d2++)
@@ -58,18 +89,14 @@ public static class OddsTables
                 {
                     for (int d4 = 1; d4 <= 6; d4++)
                     {
-                        if (AnyIn(a, b, c, d1 + d2, d3 + d4, d1 + d3, d2 + d4, d1 + d4, d2 + d3))
-                        {
-                            hits++;
-                        }
+                        masks[i++] = (1 << (d1 + d2)) | (1 << (d3 + d4)) | (1 << (d1 + d3)) | (1 << (d2 + d4))
+                            | (1 << (d1 + d4)) | (1 << (d2 + d3));
                     }
                 }
             }
         }
-        return hits;
+        return masks;
     }
-
-    private static bool AnyIn(int a, int b, int c, params int[] sums) => sums.Any(s => s == a || s == b || s == c);
 
     /// <summary>The 165 sets of three distinct sums in lexicographic order.</summary>
     public static IEnumerable<(int A, int B, int C)> Sets()

@@ -40,5 +40,7 @@ public static class GameBootstrap
         stopButton.ResetClassState();
         BoardWaypoints.ResetClassState();
         BotPlayer.ResetClassState();
+        PairingChoice.ResetClassState();
+        StoppingDecision.ResetClassState();
     }
 }
