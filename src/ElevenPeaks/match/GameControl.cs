@@ -117,12 +117,23 @@ public sealed class GameControl : Behaviour
         StartSequence(ShowBannerWhenReady());
         gameActive = Services.Store.GetInt(GameActiveKey) == 1;
         PrepareCleanMatch();
-        // The restore of a saved match ("gameActive" 1) joins here; until then every scene start seats a new match.
-        SeatNewMatch();
+        gameActive = gameActive && SavedMatch.TryRestore();
+        if (gameActive)
+        {
+            stopButton.loadGameMarkers();
+        }
+        else
+        {
+            SeatNewMatch();
+        }
         BindView();
         setPlayerTextOrder();
         setBotNames();
         SetUnderline(true);
+        if (gameActive)
+        {
+            loadPlayerText();
+        }
         foreach (var marker in allBlackMarkerScripts)
         {
             marker?.setStartPos();
@@ -138,6 +149,11 @@ public sealed class GameControl : Behaviour
         }
         gameActive = true;
     }
+
+    /// <summary>The app was paused or resumed: the match in progress goes to the store.</summary>
+    public override void OnApplicationPause(bool paused) => SavedMatch.Save();
+
+    public void loadActiveGame() => SavedMatch.loadActiveGame();
 
     /// <summary>The back key presses the pause control.</summary>
     public override void Update(float deltaTime)
@@ -524,6 +540,7 @@ public sealed class GameControl : Behaviour
             }
             audioManager?.Play(PlayerTurnSound);
         }
+        SavedMatch.SaveOnTurnPass();
     }
 
     private static void SetUnderline(bool on)
