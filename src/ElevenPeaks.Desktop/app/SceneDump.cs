@@ -7,7 +7,7 @@ namespace ElevenPeaks.Desktop.App;
 
 /// <summary>
 /// Keeps a file up to date with the live scene as JSON, for UI tests: every object's path, visibility,
-/// interactable flag, text and its rectangle in window pixels. Written at each scene start and once a second,
+/// interactable flag, text (and underline) and its rectangle in window pixels. Written at each scene start and once a second,
 /// atomically (temporary file, then rename).
 /// </summary>
 public sealed class SceneDump(string path)
@@ -85,6 +85,7 @@ public sealed class SceneDump(string path)
         if (obj.GetComponent<TextLabel>() is { } label)
         {
             json.WriteString("text", label.Text);
+            json.WriteBoolean("underline", label.Underline);
         }
         if (obj.GetComponent<Widget>() is { } widget)
         {

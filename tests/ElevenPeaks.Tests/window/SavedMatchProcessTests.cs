@@ -1,0 +1,91 @@
+using System.Text.Json;
+
+namespace ElevenPeaks.Tests.Window;
+
+/// <summary>The real process killed without warning after a turn ends: started again, the match is where it was.</summary>
+public sealed class SavedMatchProcessTests : IDisposable
+{
+    private const int SigKill = 9;
+
+    private readonly string dir = Directory.CreateTempSubdirectory("ep-killed-").FullName;
+
+    private string DumpPath => Path.Combine(dir, "scene.json");
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private DesktopProcess Start() => DesktopProcess.Start(
+        "--data-dir", Path.Combine(dir, "data"), "--dump-scene", DumpPath, "--seed", "7",
+        "--match", "users=2,bots=0,columns=3,mode=0");
+
+    [SkippableFact]
+    public void A_match_killed_after_a_turn_comes_back_with_the_same_pieces_owners_and_current_player()
+    {
+        Skip.IfNot(DesktopProcess.HasDisplay, DesktopProcess.NoDisplayReason);
+        Skip.IfNot(WindowDriver.HasXdotool(), "xdotool is not installed; it presses the keys in the window");
+        string before;
+        using (var app = Start())
+        {
+            var window = new WindowDriver(app, DumpPath);
+            window.WaitFor(d => WindowDriver.SceneName(d) == "Game", "the match scene");
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+            for (int turn = 0; turn < 3; turn++)
+            {
+                PlayTurn(window);
+            }
+            Thread.Sleep(TimeSpan.FromSeconds(3));
+            before = Snapshot(window.WaitFor(HasPieces, "pieces on the board"));
+            Assert.Equal(137, app.SignalAndWait(SigKill, TimeSpan.FromSeconds(10)));
+        }
+        File.Delete(DumpPath);
+        using (var again = Start())
+        {
+            var window = new WindowDriver(again, DumpPath);
+            window.WaitFor(d => WindowDriver.SceneName(d) == "Game", "the match scene again");
+            Thread.Sleep(TimeSpan.FromSeconds(4));
+            Assert.Equal(before, Snapshot(window.WaitFor(HasPieces, "the restored pieces")));
+            Assert.Equal(0, again.SignalAndWait(DesktopProcess.SigTerm, TimeSpan.FromSeconds(20)));
+        }
+    }
+
+    /// <summary>Rolls, takes the first pairing on offer and stops; a bust just waits for the turn to pass.</summary>
+    private static void PlayTurn(WindowDriver window)
+    {
+        window.Key("space");
+        Thread.Sleep(TimeSpan.FromSeconds(1.6));
+        using var dump = window.ReadDump()!;
+        for (int slot = 0; slot < 6; slot++)
+        {
+            string path = $"GameCanvas/PairDiceContainer/PairDiceHolder{slot / 2 + 1}/Container{(slot % 2 == 0 ? "L" : "R")}";
+            if (WindowDriver.Find(dump, path) is { } container && container.GetProperty("interactable").GetBoolean())
+            {
+                window.Key((slot + 1).ToString());
+                Thread.Sleep(TimeSpan.FromSeconds(0.5));
+                window.Key("s");
+                Thread.Sleep(TimeSpan.FromSeconds(1));
+                return;
+            }
+        }
+        Thread.Sleep(TimeSpan.FromSeconds(2.5));
+    }
+
+    private static bool HasPieces(JsonDocument dump) => Pieces(dump).Any();
+
+    private static IEnumerable<JsonElement> Pieces(JsonDocument dump) =>
+        dump.RootElement.GetProperty("objects").EnumerateArray()
+            .Where(o => o.GetProperty("path").GetString() is { } p && p.StartsWith("Player", StringComparison.Ordinal) && p.EndsWith("Marker", StringComparison.Ordinal));
+
+    /// <summary>Every piece by owner and place in window pixels, the seat labels, and which one is underlined.</summary>
+    private static string Snapshot(JsonDocument dump)
+    {
+        var pieces = Pieces(dump).Select(o =>
+        {
+            var r = o.GetProperty("rect");
+            return $"{o.GetProperty("path").GetString()}@{Math.Round(r.GetProperty("x").GetDouble())},{Math.Round(r.GetProperty("y").GetDouble())}";
+        }).Order();
+        var seats = dump.RootElement.GetProperty("objects").EnumerateArray()
+            .Where(o => o.GetProperty("path").GetString()!.StartsWith("GameCanvas/TextHolder/Player", StringComparison.Ordinal)
+                && o.TryGetProperty("text", out _))
+            .Select(o => $"{o.GetProperty("text").GetString()} underline={o.GetProperty("underline").GetBoolean()}");
+        return string.Join("\n", pieces.Concat(seats));
+    }
+}

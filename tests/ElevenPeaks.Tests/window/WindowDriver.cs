@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace ElevenPeaks.Tests.Window;
+
+/// <summary>
+/// Drives the running desktop app as a person would: real clicks and keys through xdotool, at the places the
+/// app's scene dump reports.
+/// </summary>
+public sealed class WindowDriver(DesktopProcess app, string dumpPath)
+{
+    private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(30);
+
+    /// <summary>Waits until the object shows in the dump, clicks its centre and lets the dump catch up.</summary>
+    public void ClickWhenShown(string path)
+    {
+        var dump = WaitFor(d => Find(d, path) is { } o && o.GetProperty("activeInHierarchy").GetBoolean(), path);
+        var rect = Find(dump, path)!.Value.GetProperty("rect");
+        int x = (int)(rect.GetProperty("x").GetDouble() + rect.GetProperty("w").GetDouble() / 2);
+        int y = (int)(rect.GetProperty("y").GetDouble() + rect.GetProperty("h").GetDouble() / 2);
+        // Menu switches fade for about 1.5 s; a click on the overlay would be swallowed.
+        Thread.Sleep(TimeSpan.FromSeconds(1.6));
+        Xdotool("search", "--sync", "--name", "^Eleven Peaks$", "mousemove", "--window", "%1", x.ToString(),
+            y.ToString(), "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+        Thread.Sleep(TimeSpan.FromSeconds(0.3));
+    }
+
+    /// <summary>Presses a key in the window (xdotool key names: "space", "1", "s").</summary>
+    public void Key(string key)
+    {
+        Xdotool("search", "--sync", "--name", "^Eleven Peaks$", "key", "--window", "%1", key);
+        Thread.Sleep(TimeSpan.FromSeconds(0.2));
+    }
+
+    public JsonDocument WaitFor(Func<JsonDocument, bool> condition, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < StepLimit)
+        {
+            if (ReadDump() is { } dump)
+            {
+                if (condition(dump))
+                {
+                    return dump;
+                }
+                dump.Dispose();
+            }
+            Thread.Sleep(200);
+        }
+        Assert.Fail($"waited in vain for {what}:\n{app.Output}");
+        return null!;
+    }
+
+    public JsonDocument? ReadDump()
+    {
+        try
+        {
+            return File.Exists(dumpPath) ? JsonDocument.Parse(File.ReadAllText(dumpPath)) : null;
+        }
+        catch (Exception e) when (e is IOException or JsonException)
+        {
+            return null;
+        }
+    }
+
+    public static string? SceneName(JsonDocument dump) => dump.RootElement.GetProperty("scene").GetString();
+
+    public static string? Text(JsonDocument dump, string path) =>
+        Find(dump, path) is { } obj && obj.TryGetProperty("text", out var text) ? text.GetString() : null;
+
+    public static JsonElement? Find(JsonDocument dump, string path)
+    {
+        foreach (var obj in dump.RootElement.GetProperty("objects").EnumerateArray())
+        {
+            if (obj.GetProperty("path").GetString() == path)
+            {
+                return obj;
+            }
+        }
+        return null;
+    }
+
+    public static bool HasXdotool()
+    {
+        try
+        {
+            return Xdotool("version") == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    private static int Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true };
+        foreach (string arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        using var process = Process.Start(start)!;
+        process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+}
