@@ -1,0 +1,104 @@
+using System.Reflection;
+using ElevenPeaks.Match;
+using ElevenPeaks.Platform;
+using ElevenPeaks.Tests.Match;
+using ElevenPeaks.Turn;
+
+namespace ElevenPeaks.Tests.Bot;
+
+/// <summary>
+/// Whole matches of one user against one to three bots: the user taps (roll, the first selectable container, stop
+/// after two choices), the bots play their own turns, and the match state is checked after every frame.
+/// </summary>
+public class BotMatchTests
+{
+    private const int MaxFrames = 200_000;
+
+    // The match tests keep their checker to themselves; the same invariants must hold with bots in play.
+    private static readonly Action checkInvariants = typeof(WholeMatchTests)
+        .GetMethod("CheckInvariants", BindingFlags.NonPublic | BindingFlags.Static)?.CreateDelegate<Action>()
+        ?? throw new InvalidOperationException("WholeMatchTests.CheckInvariants not found");
+
+    public static TheoryData<int, int> Matches()
+    {
+        var data = new TheoryData<int, int>();
+        for (int level = 1; level <= 3; level++)
+        {
+            for (int bots = 1; bots <= 3; bots++)
+            {
+                data.Add(level, bots);
+            }
+        }
+        return data;
+    }
+
+    /// <summary>Every rule variant meets every level; matches with two bots are skipped through rather than fast.</summary>
+    [Theory]
+    [MemberData(nameof(Matches))]
+    public void OneUserAgainstBotsPlaysToAWinner(int level, int bots)
+    {
+        bool skipping = bots == 2;
+        var m = MatchFixture.Open($"users=1,bots={bots},columns=3,mode={(level + bots) % 3},level={level}",
+            seed: 10 * level + bots, configure: s => s.fastForward = !skipping);
+        int choices = 0, frames = 0;
+        while (!GameControl.gameOver && frames++ < MaxFrames)
+        {
+            if (!GameControl.isCurrentPlayerBot())
+            {
+                PlayUserAction(m, ref choices);
+            }
+            else if (skipping && m.Host.Object(BotTurnFixture.SkipButton).ActiveInHierarchy)
+            {
+                Assert.True(m.Host.Tap(BotTurnFixture.SkipButton));
+            }
+            else
+            {
+                m.Host.Step();
+            }
+            checkInvariants();
+        }
+        Assert.True(GameControl.gameOver, "the match ended");
+        int winner = GameControl.playerThatWon;
+        Assert.Equal(3, GameControl.playersNumColumnsWon[winner - 1]);
+        int rolls = m.Host.Audio.CountOf("DieShuffle");
+        m.Host.RunFor(3f);
+        Assert.Equal(rolls, m.Host.Audio.CountOf("DieShuffle"));
+        var names = GameControl.ifPlayerIsUser[winner - 1] ? GameControl.playerNames : GameControl.botNames;
+        Assert.Equal(names[winner - 1] + " wins!", GameControl.winningText!.Text);
+        Assert.True(m.Host.Object("WinningCanvas").ActiveSelf);
+    }
+
+    private static void PlayUserAction(MatchFixture m, ref int choices)
+    {
+        int user = GameControl.playerTurn;
+        if (!stopButton.stopButtonLocked && choices >= 2)
+        {
+            Assert.True(m.StopTurn());
+            choices = 0;
+            return;
+        }
+        Assert.True(m.Roll());
+        if (MatchFixture.Offered)
+        {
+            Assert.True(m.Choose(FirstOpenContainer(m)));
+            choices++;
+        }
+        else
+        {
+            choices = 0;
+            Assert.NotEqual(user, GameControl.playerTurn);
+        }
+    }
+
+    private static int FirstOpenContainer(MatchFixture m)
+    {
+        for (int slot = 0; slot < 6; slot++)
+        {
+            if (m.Host.Object(MatchFixture.Container(slot)).GetComponent<Button>()!.Interactable)
+            {
+                return slot;
+            }
+        }
+        throw new InvalidOperationException("offered with no open container");
+    }
+}
