@@ -30,6 +30,28 @@ public class PauseScreenTests
         Assert.True(MatchFixture.Offered);
     }
 
+    [Fact]
+    public void Pausing_freezes_a_bot_turn_and_resuming_continues_it()
+    {
+        var match = MatchFixture.Open("users=1,bots=1,level=1", configure: settings => settings.fastForward = false);
+        var host = match.Host;
+        if (!GameControl.isCurrentPlayerBot())
+        {
+            // The user's turn ends: the bot begins with its first wait.
+            GameControl.nextPlayer();
+        }
+        int shuffles = host.Audio.CountOf("DieShuffle");
+
+        Assert.True(host.Tap(PauseButton));
+        host.RunFor(6f);
+        Assert.Equal(shuffles, host.Audio.CountOf("DieShuffle"));
+        Assert.True(GameControl.isCurrentPlayerBot());
+
+        Assert.True(host.Tap(Pause + "/ResumeButton"));
+        Assert.True(host.RunUntil(() => !GameControl.isCurrentPlayerBot(), 30f));
+        Assert.True(host.Audio.CountOf("DieShuffle") > shuffles);
+    }
+
     [Theory]
     [InlineData(GameKey.Back)]
     [InlineData(GameKey.Pause)]
