@@ -4,23 +4,47 @@ using static Raylib_cs.Raylib;
 
 namespace ElevenPeaks.Desktop.App;
 
-/// <summary>Writes one frame of the window to a PNG a few seconds after start (--screenshot), for tests and the README.</summary>
+/// <summary>
+/// Writes a frame of the window to a PNG a few seconds after start (--screenshot), for tests and the README, and
+/// again each time a file named like it plus ".request" appears (the request is then removed).
+/// </summary>
 public sealed class FrameCapture(string path)
 {
     public const float DelaySeconds = 3f;
+    public const float RequestCheckSeconds = 0.25f;
 
+    private readonly string requestPath = path + ".request";
     private float elapsed;
-    private bool done;
+    private float sinceCheck;
+    private bool firstDone;
 
     /// <summary>Call after the frame is drawn, before it is shown.</summary>
     public void AfterDraw(float unscaledDeltaTime)
     {
         elapsed += unscaledDeltaTime;
-        if (done || elapsed < DelaySeconds)
+        if (!firstDone)
         {
+            if (elapsed >= DelaySeconds)
+            {
+                firstDone = true;
+                Capture();
+            }
             return;
         }
-        done = true;
+        sinceCheck += unscaledDeltaTime;
+        if (sinceCheck >= RequestCheckSeconds)
+        {
+            sinceCheck = 0;
+            if (File.Exists(requestPath))
+            {
+                Capture();
+                File.Delete(requestPath);
+            }
+        }
+    }
+
+    private void Capture()
+    {
         Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
         // Written under another name and renamed, so a reader never sees half a file.

@@ -18,6 +18,12 @@ public sealed class PngPixels
     public int Height { get; }
     public byte[] Rgb { get; }
 
+    public (byte R, byte G, byte B) Pixel(int x, int y)
+    {
+        int at = (y * Width + x) * 3;
+        return (Rgb[at], Rgb[at + 1], Rgb[at + 2]);
+    }
+
     public int DistinctColours()
     {
         var seen = new HashSet<int>();

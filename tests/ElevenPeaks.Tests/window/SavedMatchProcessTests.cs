@@ -53,31 +53,24 @@ public sealed class SavedMatchProcessTests : IDisposable
         window.Key("space");
         Thread.Sleep(TimeSpan.FromSeconds(1.6));
         using var dump = window.ReadDump()!;
-        for (int slot = 0; slot < 6; slot++)
+        int slot = WindowDriver.FirstOfferedSlot(dump);
+        if (slot < 0)
         {
-            string path = $"GameCanvas/PairDiceContainer/PairDiceHolder{slot / 2 + 1}/Container{(slot % 2 == 0 ? "L" : "R")}";
-            if (WindowDriver.Find(dump, path) is { } container && container.GetProperty("interactable").GetBoolean())
-            {
-                window.Key((slot + 1).ToString());
-                Thread.Sleep(TimeSpan.FromSeconds(0.5));
-                window.Key("s");
-                Thread.Sleep(TimeSpan.FromSeconds(1));
-                return;
-            }
+            Thread.Sleep(TimeSpan.FromSeconds(2.5));
+            return;
         }
-        Thread.Sleep(TimeSpan.FromSeconds(2.5));
+        window.Key((slot + 1).ToString());
+        Thread.Sleep(TimeSpan.FromSeconds(0.5));
+        window.Key("s");
+        Thread.Sleep(TimeSpan.FromSeconds(1));
     }
 
-    private static bool HasPieces(JsonDocument dump) => Pieces(dump).Any();
-
-    private static IEnumerable<JsonElement> Pieces(JsonDocument dump) =>
-        dump.RootElement.GetProperty("objects").EnumerateArray()
-            .Where(o => o.GetProperty("path").GetString() is { } p && p.StartsWith("Player", StringComparison.Ordinal) && p.EndsWith("Marker", StringComparison.Ordinal));
+    private static bool HasPieces(JsonDocument dump) => WindowDriver.Pieces(dump).Any();
 
     /// <summary>Every piece by owner and place in window pixels, the seat labels, and which one is underlined.</summary>
     private static string Snapshot(JsonDocument dump)
     {
-        var pieces = Pieces(dump).Select(o =>
+        var pieces = WindowDriver.Pieces(dump).Select(o =>
         {
             var r = o.GetProperty("rect");
             return $"{o.GetProperty("path").GetString()}@{Math.Round(r.GetProperty("x").GetDouble())},{Math.Round(r.GetProperty("y").GetDouble())}";

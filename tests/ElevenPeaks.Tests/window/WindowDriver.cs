@@ -80,6 +80,29 @@ public sealed class WindowDriver(DesktopProcess app, string dumpPath)
         return null;
     }
 
+    /// <summary>The match's pairing buttons by slot 0 to 5.</summary>
+    public static string ContainerPath(int slot) =>
+        $"GameCanvas/PairDiceContainer/PairDiceHolder{slot / 2 + 1}/Container{(slot % 2 == 0 ? "L" : "R")}";
+
+    /// <summary>The first pairing button that can be chosen, or -1 when none can (a bust, or no throw yet).</summary>
+    public static int FirstOfferedSlot(JsonDocument dump)
+    {
+        for (int slot = 0; slot < 6; slot++)
+        {
+            if (Find(dump, ContainerPath(slot)) is { } container && container.GetProperty("interactable").GetBoolean())
+            {
+                return slot;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>The players' pieces on the board ("Player1Marker" and so on).</summary>
+    public static IEnumerable<JsonElement> Pieces(JsonDocument dump) =>
+        dump.RootElement.GetProperty("objects").EnumerateArray()
+            .Where(o => o.GetProperty("path").GetString() is { } p && p.StartsWith("Player", StringComparison.Ordinal)
+                && p.EndsWith("Marker", StringComparison.Ordinal));
+
     public static bool HasXdotool()
     {
         try

@@ -1,0 +1,70 @@
+namespace ElevenPeaks.Tests.Window;
+
+/// <summary>Two users play a few turns with real mouse clicks; the window then shows their pieces on the board.</summary>
+public sealed class MatchWindowTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("ep-match-").FullName;
+
+    private string DumpPath => Path.Combine(dir, "scene.json");
+    private string ShotPath => Path.Combine(dir, "shot.png");
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [SkippableFact]
+    public void Turns_played_with_the_mouse_leave_pieces_in_the_players_colours_on_the_board()
+    {
+        Skip.IfNot(DesktopProcess.HasDisplay, DesktopProcess.NoDisplayReason);
+        Skip.IfNot(WindowDriver.HasXdotool(), "xdotool is not installed; it clicks in the window");
+        using var app = DesktopProcess.Start("--data-dir", Path.Combine(dir, "data"), "--dump-scene", DumpPath,
+            "--screenshot", ShotPath, "--seed", "11", "--match", "users=2,bots=0,columns=3,mode=0");
+        var window = new WindowDriver(app, DumpPath);
+        window.WaitFor(d => WindowDriver.SceneName(d) == "Game", "the match scene");
+        for (int turn = 0; turn < 3; turn++)
+        {
+            PlayTurn(window);
+        }
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+
+        using var dump = window.WaitFor(d => WindowDriver.Pieces(d).Any(), "pieces on the board");
+        File.Create(ShotPath + ".request").Dispose();
+        Assert.True(WaitUntil(() => !File.Exists(ShotPath + ".request")), "the window took no screenshot");
+        var shot = PngPixels.Read(ShotPath);
+        foreach (var piece in WindowDriver.Pieces(dump))
+        {
+            var rect = piece.GetProperty("rect");
+            int x = (int)(rect.GetProperty("x").GetDouble() + rect.GetProperty("w").GetDouble() / 2);
+            int y = (int)(rect.GetProperty("y").GetDouble() + rect.GetProperty("h").GetDouble() / 2);
+            var (r, g, b) = shot.Pixel(x, y);
+            bool blue = b > r + 80 && b > 150;
+            bool red = r > g + 100 && r > b + 100;
+            Assert.True(piece.GetProperty("path").GetString() == "Player1Marker" ? blue : red,
+                $"{piece.GetProperty("path").GetString()} at ({x}, {y}) shows ({r}, {g}, {b})");
+        }
+        Assert.Equal(0, app.SignalAndWait(DesktopProcess.SigTerm, TimeSpan.FromSeconds(20)));
+    }
+
+    /// <summary>Clicks the dice, the first pairing on offer and the stop control; a bust just waits for the turn to pass.</summary>
+    private static void PlayTurn(WindowDriver window)
+    {
+        window.ClickWhenShown("GameCanvas/DiceHolderContainer/DiceHolder");
+        Thread.Sleep(TimeSpan.FromSeconds(1.5));
+        using var dump = window.ReadDump()!;
+        int slot = WindowDriver.FirstOfferedSlot(dump);
+        if (slot < 0)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(2.5));
+            return;
+        }
+        window.ClickWhenShown(WindowDriver.ContainerPath(slot));
+        window.ClickWhenShown("GameCanvas/BlackMarkerContainer/Stop");
+    }
+
+    private static bool WaitUntil(Func<bool> condition)
+    {
+        for (int i = 0; i < 100 && !condition(); i++)
+        {
+            Thread.Sleep(100);
+        }
+        return condition();
+    }
+}
