@@ -90,6 +90,11 @@ public class MatchEndTests
         m.Host.Tap(MatchFixture.DicePanel);
         m.Host.RunFor(0.3f);
         Assert.False(DiceHolder.rollAllowed);
+        // Left through the pause screen, as a player leaves: the saved match is cleared on the way out.
+        Assert.True(m.Host.Tap("GameCanvas/PauseButton"));
+        Assert.True(m.Host.Tap("GameCanvas/PauseMenu/LeaveButton"));
+        Assert.True(m.Host.Tap("GameCanvas/PauseMenu/ConfirmationHolder/YesButton"));
+        Assert.True(m.Host.RunUntil(() => m.Host.Scenes.Current!.Name == "Menu", 5f));
         m.Host.Load("Game");
         m.Host.RunFor(0.6f);
         Assert.True(DiceHolder.rollAllowed);
