@@ -11,8 +11,10 @@ public static class FrameMeter
         {
             frame();
         }
+        // The stopwatch is made before the count starts, so its own allocation is not charged to the frames.
+        var watch = new Stopwatch();
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        watch.Start();
         for (int i = 0; i < frames; i++)
         {
             frame();
