@@ -6,6 +6,7 @@ var benches = new (string Name, Action Run)[]
     ("platform", PlatformFrameBench.Run),
     ("game", GameFrameBench.Run),
     ("menu", MenuFrameBench.Run),
+    ("bots", BotMatchBench.Run),
 };
 
 foreach (var (name, run) in benches)

@@ -1,0 +1,161 @@
+using System.Diagnostics;
+using ElevenPeaks.Dice;
+using ElevenPeaks.Match;
+using ElevenPeaks.Persistence;
+using ElevenPeaks.Platform;
+using ElevenPeaks.Scenes;
+using ElevenPeaks.Turn;
+
+namespace ElevenPeaks.Bench;
+
+/// <summary>
+/// Whole headless matches of one scripted user against bots with fast play, time advanced in quarter seconds: how
+/// many matches a second (one user against three Hard bots) and what they allocate, then how often the user wins
+/// against one to three bots of each level. The user taps as a cautious beginner would: roll, take the first
+/// selectable container, stop after two choices.
+/// </summary>
+public static class BotMatchBench
+{
+    private const float StepSeconds = 0.25f;
+    private const int MaxSteps = 100_000;
+    private const int WarmupMatches = 10;
+    private const int TimedMatches = 150;
+    private const int MatchesPerCell = 250;
+    private const int ColumnsToWin = 4;
+    private const string DicePanel = "GameCanvas/DiceHolderContainer/DiceHolder";
+    private const string Stop = "GameCanvas/BlackMarkerContainer/Stop";
+
+    private enum Outcome
+    {
+        UserWon,
+        BotWon,
+        NoWinner,
+    }
+
+    private readonly record struct MatchResult(Outcome Outcome, long PlayBytes, int Steps, double GameSeconds);
+
+    public static void Run()
+    {
+        ReportSpeed();
+        ReportWinRates();
+    }
+
+    private static void ReportSpeed()
+    {
+        for (int i = 0; i < WarmupMatches; i++)
+        {
+            PlayMatch(3, 3, seed: -1 - i);
+        }
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        long playBytes = 0, steps = 0;
+        double gameSeconds = 0;
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < TimedMatches; i++)
+        {
+            var result = PlayMatch(3, 3, seed: i);
+            playBytes += result.PlayBytes;
+            steps += result.Steps;
+            gameSeconds += result.GameSeconds;
+        }
+        watch.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        Console.WriteLine(
+            $"bot matches (1 user, 3 Hard bots, fast play, {StepSeconds} s steps): {TimedMatches / watch.Elapsed.TotalSeconds:0.0} matches/s, " +
+            $"{bytes / TimedMatches / 1024.0:0.0} KB allocated per match ({playBytes / TimedMatches / 1024.0:0.0} KB in play, the rest " +
+            $"building the scene), {steps / (double)TimedMatches:0} steps and {gameSeconds / TimedMatches:0} s of game time per match");
+    }
+
+    private static void ReportWinRates()
+    {
+        var watch = Stopwatch.StartNew();
+        int noWinner = 0;
+        Console.WriteLine($"user's wins against bots ({MatchesPerCell} matches per cell, {ColumnsToWin} columns to win, Normal rule):");
+        Console.WriteLine("  level     1 bot  2 bots  3 bots");
+        string[] levels = ["Easy", "Medium", "Hard"];
+        // The same seeds at every level, so that the levels are compared on the same opening throws.
+        for (int level = 1; level <= 3; level++)
+        {
+            var line = $"  {levels[level - 1],-7}";
+            for (int bots = 1; bots <= 3; bots++)
+            {
+                int wins = 0;
+                for (int i = 0; i < MatchesPerCell; i++)
+                {
+                    var outcome = PlayMatch(level, bots, seed: 1000 * bots + i).Outcome;
+                    wins += outcome == Outcome.UserWon ? 1 : 0;
+                    noWinner += outcome == Outcome.NoWinner ? 1 : 0;
+                }
+                line += $"  {100.0 * wins / MatchesPerCell,5:0.0}%";
+            }
+            Console.WriteLine(line);
+        }
+        Console.WriteLine($"  ({9 * MatchesPerCell} matches in {watch.Elapsed.TotalSeconds:0} s; {noWinner} ended with every column " +
+            "captured and no winner, counted as not won)");
+    }
+
+    private static MatchResult PlayMatch(int level, int bots, int seed)
+    {
+        var host = GameBootstrap.NewHeadlessRun(seed);
+        var shortcut = MatchShortcut.Parse($"users=1,bots={bots},columns={ColumnsToWin},mode=0,level={level}");
+        host.Scenes.SceneAwoken += _ =>
+        {
+            shortcut.Apply(Manager.instance);
+            Manager.instance!.fastForward = true;
+        };
+        host.Load(GameScene.Name);
+        // The scene opens behind the transition overlay, which takes taps until it has faded.
+        host.RunFor(0.6f);
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        double start = host.Time;
+        int steps = 0, choices = 0, turn = GameControl.playerTurn;
+        // Four seats to four columns can share out all eleven without a winner: every throw is then a bust.
+        while (!GameControl.gameOver && GameControl.columnsNotWon > 0 && steps++ < MaxSteps)
+        {
+            if (GameControl.playerTurn != turn)
+            {
+                turn = GameControl.playerTurn;
+                choices = 0;
+            }
+            if (GameControl.isCurrentPlayerBot() || !UserTap(host, ref choices))
+            {
+                host.Step(StepSeconds);
+            }
+        }
+        if (!GameControl.gameOver && GameControl.columnsNotWon > 0)
+        {
+            throw new InvalidOperationException($"match of seed {seed} did not end in {MaxSteps} steps");
+        }
+        long playBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        var outcome = !GameControl.gameOver ? Outcome.NoWinner
+            : GameControl.ifPlayerIsUser[GameControl.playerThatWon - 1] ? Outcome.UserWon : Outcome.BotWon;
+        return new MatchResult(outcome, playBytes, steps, host.Time - start);
+    }
+
+    /// <summary>The scripted user's next tap, if it has one now (none while the dice roll or a bust shows).</summary>
+    private static bool UserTap(HeadlessHost host, ref int choices)
+    {
+        bool offered = !DiceHolder.rollAllowed && !GameControl.containerInputLocked && !DiceHolder.noProgress;
+        if (offered)
+        {
+            choices++;
+            return host.Tap(GameControl.ContainerPath(FirstOpenContainer()));
+        }
+        if (!DiceHolder.rollAllowed)
+        {
+            return false;
+        }
+        return host.Tap(!stopButton.stopButtonLocked && choices >= 2 ? Stop : DicePanel);
+    }
+
+    private static int FirstOpenContainer()
+    {
+        for (int slot = 0; slot < 6; slot++)
+        {
+            if (GameControl.allContainers[slot]?.GetComponent<Button>() is { Interactable: true })
+            {
+                return slot;
+            }
+        }
+        return 0;
+    }
+}
