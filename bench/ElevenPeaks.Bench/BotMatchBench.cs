@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using ElevenPeaks.Bot;
 using ElevenPeaks.Dice;
 using ElevenPeaks.Match;
 using ElevenPeaks.Persistence;
@@ -138,7 +139,7 @@ public static class BotMatchBench
         if (offered)
         {
             choices++;
-            return host.Tap(GameControl.ContainerPath(FirstOpenContainer()));
+            return host.Tap(GameControl.ContainerPath(FirstSelectable()));
         }
         if (!DiceHolder.rollAllowed)
         {
@@ -147,15 +148,13 @@ public static class BotMatchBench
         return host.Tap(!stopButton.stopButtonLocked && choices >= 2 ? Stop : DicePanel);
     }
 
-    private static int FirstOpenContainer()
+    private static int FirstSelectable()
     {
-        for (int slot = 0; slot < 6; slot++)
+        int slot = 0;
+        while (slot < 5 && !BotPlayer.IsSelectable(slot))
         {
-            if (GameControl.allContainers[slot]?.GetComponent<Button>() is { Interactable: true })
-            {
-                return slot;
-            }
+            slot++;
         }
-        return 0;
+        return slot;
     }
 }

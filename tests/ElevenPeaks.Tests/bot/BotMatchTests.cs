@@ -1,6 +1,6 @@
 using System.Reflection;
+using ElevenPeaks.Bot;
 using ElevenPeaks.Match;
-using ElevenPeaks.Platform;
 using ElevenPeaks.Tests.Match;
 using ElevenPeaks.Turn;
 
@@ -80,7 +80,7 @@ public class BotMatchTests
         Assert.True(m.Roll());
         if (MatchFixture.Offered)
         {
-            Assert.True(m.Choose(FirstOpenContainer(m)));
+            Assert.True(m.Choose(Enumerable.Range(0, 6).First(BotPlayer.IsSelectable)));
             choices++;
         }
         else
@@ -88,17 +88,5 @@ public class BotMatchTests
             choices = 0;
             Assert.NotEqual(user, GameControl.playerTurn);
         }
-    }
-
-    private static int FirstOpenContainer(MatchFixture m)
-    {
-        for (int slot = 0; slot < 6; slot++)
-        {
-            if (m.Host.Object(MatchFixture.Container(slot)).GetComponent<Button>()!.Interactable)
-            {
-                return slot;
-            }
-        }
-        throw new InvalidOperationException("offered with no open container");
     }
 }
