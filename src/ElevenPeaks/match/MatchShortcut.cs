@@ -39,6 +39,12 @@ public sealed class MatchShortcut
         }
         ApplySeats(manager);
         manager.columnsToWIn = Columns ?? manager.columnsToWIn;
+        int most = MatchLimits.MostColumnsToWin(manager.numPlayers);
+        if (manager.columnsToWIn > most)
+        {
+            DebugLog.Log(LogPrefix + manager.numPlayers + " seats play to at most " + most + " columns; using " + most);
+            manager.columnsToWIn = most;
+        }
         manager.gameMode = Mode ?? manager.gameMode;
         manager.botDifficulty = Level ?? manager.botDifficulty;
     }

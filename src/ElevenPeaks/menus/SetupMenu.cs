@@ -1,3 +1,4 @@
+using ElevenPeaks.Match;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 
@@ -123,8 +124,8 @@ public abstract class SetupMenu : Behaviour
         {
             return;
         }
-        MenuWidgets.SetEnabled(ColumnsToWin.ButtonFor(4), numTot is 2 or 3);
-        MenuWidgets.SetEnabled(ColumnsToWin.ButtonFor(5), numTot == 2);
+        MenuWidgets.SetEnabled(ColumnsToWin.ButtonFor(4), MatchLimits.MostColumnsToWin(numTot) >= 4);
+        MenuWidgets.SetEnabled(ColumnsToWin.ButtonFor(5), MatchLimits.MostColumnsToWin(numTot) >= 5);
     }
 
     /// <summary>After a change of users or bots: a choice that has just become blocked falls back.</summary>

@@ -1,4 +1,3 @@
-using System.Reflection;
 using ElevenPeaks.Bot;
 using ElevenPeaks.Match;
 using ElevenPeaks.Tests.Match;
@@ -13,11 +12,6 @@ namespace ElevenPeaks.Tests.Bot;
 public class BotMatchTests
 {
     private const int MaxFrames = 200_000;
-
-    // The match tests keep their checker to themselves; the same invariants must hold with bots in play.
-    private static readonly Action checkInvariants = typeof(WholeMatchTests)
-        .GetMethod("CheckInvariants", BindingFlags.NonPublic | BindingFlags.Static)?.CreateDelegate<Action>()
-        ?? throw new InvalidOperationException("WholeMatchTests.CheckInvariants not found");
 
     public static TheoryData<int, int> Matches()
     {
@@ -55,7 +49,7 @@ public class BotMatchTests
             {
                 m.Host.Step();
             }
-            checkInvariants();
+            WholeMatchTests.CheckInvariants();
         }
         Assert.True(GameControl.gameOver, "the match ended");
         int winner = GameControl.playerThatWon;

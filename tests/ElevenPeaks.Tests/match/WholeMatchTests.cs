@@ -73,7 +73,7 @@ public class WholeMatchTests
         throw new InvalidOperationException("offered with no open container");
     }
 
-    private static void CheckInvariants()
+    internal static void CheckInvariants()
     {
         int won = 0;
         for (int c = 0; c < GameControl.ColumnCount; c++)
