@@ -43,7 +43,7 @@ public static class GameScene
     private static readonly Lazy<Picture> dicePanelPicture =
         new(() => CardPicture("DicePanel", 4.9f, 1.55f, ColorF.FromBytes(36, 44, 100), ColorF.FromBytes(24, 28, 70), ColorF.FromBytes(255, 255, 255, 90)));
     private static readonly Lazy<Picture> containerPicture =
-        new(() => CardPicture("Container", 1.4f, 3.3f, ColorF.FromBytes(58, 70, 150), ColorF.FromBytes(34, 40, 98), ColorF.FromBytes(255, 205, 90, 200)));
+        new(() => CardPicture("Container", ContainerWidth, 3.3f, ColorF.FromBytes(58, 70, 150), ColorF.FromBytes(34, 40, 98), ColorF.FromBytes(255, 205, 90, 200)));
     private static readonly Lazy<Picture> stopPicture =
         new(() => CardPicture("Stop", 1.8f, 1.1f, ColorF.FromBytes(232, 70, 64), ColorF.FromBytes(168, 28, 40), ColorF.FromBytes(255, 255, 255, 110)));
 
@@ -166,6 +166,10 @@ public static class GameScene
         return dice;
     }
 
+    // The two containers of a pairing leave room between them for its "&" or "OR".
+    private const float ContainerOffset = 0.9f;
+    private const float ContainerWidth = 1.3f;
+
     private static void AddPairings(SceneObject canvas)
     {
         var pairs = new SceneObject("PairDiceContainer", canvas);
@@ -176,17 +180,17 @@ public static class GameScene
                 LocalPosition = new Point((pairing - 2) * PairHolderSpacing, PairRowY, 0),
             };
             Panel(holder, "Backing", 0, 0, 3.45f, 3.6f, StripFill);
-            AddContainer(holder, "ContainerL", -0.85f);
-            AddContainer(holder, "ContainerR", 0.85f);
+            AddContainer(holder, "ContainerL", -ContainerOffset);
+            AddContainer(holder, "ContainerR", ContainerOffset);
             for (int die = 1; die <= 4; die++)
             {
-                float x = die <= 2 ? -0.85f : 0.85f;
+                float x = die <= 2 ? -ContainerOffset : ContainerOffset;
                 float y = die % 2 == 1 ? 0.85f : -0.05f;
                 var face = new SceneObject("PairDice" + die, holder) { LocalPosition = new Point(x, y, 0) };
                 face.Add(new Image { Picture = GameContent.DiceSides[5], Width = 0.8f, Height = 0.8f });
             }
-            SumLabel(holder, "Text1", -0.85f);
-            SumLabel(holder, "Text2", 0.85f);
+            SumLabel(holder, "Text1", -ContainerOffset);
+            SumLabel(holder, "Text2", ContainerOffset);
             var andOr = new SceneObject("TextAndOr", holder) { LocalPosition = new Point(0, 0.4f, 0) };
             andOr.Add(new TextLabel { Text = "&", FontSize = DiceHolder.AndFontSize, FaceColor = Gold, Bold = true, Width = 0.9f, Height = 0.6f });
             andOr.SetActive(false);
@@ -196,10 +200,10 @@ public static class GameScene
     private static void AddContainer(SceneObject holder, string name, float x)
     {
         var container = new SceneObject(name, holder) { LocalPosition = new Point(x, 0, 0) };
-        var button = container.Add(new Button { Width = 1.4f, Height = 3.3f });
-        container.Add(new Image { Picture = containerPicture.Value, Width = 1.4f, Height = 3.3f });
+        var button = container.Add(new Button { Width = ContainerWidth, Height = 3.3f });
+        container.Add(new Image { Picture = containerPicture.Value, Width = ContainerWidth, Height = 3.3f });
         var shade = new SceneObject(UnselectableShade.ShadeName, container);
-        shade.Add(new Image { Color = ShadeFill, Width = 1.4f, Height = 3.3f, CornerRadius = 0.22f });
+        shade.Add(new Image { Color = ShadeFill, Width = ContainerWidth, Height = 3.3f, CornerRadius = 0.22f });
         container.Add(new UnselectableShade());
         var choice = container.Add(new combContainer());
         button.AddClick(choice.combSelect);
