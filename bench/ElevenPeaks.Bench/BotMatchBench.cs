@@ -22,7 +22,8 @@ public static class BotMatchBench
     private const int WarmupMatches = 10;
     private const int TimedMatches = 150;
     private const int MatchesPerCell = 250;
-    private const int ColumnsToWin = 4;
+    // As the setup screens allow: 4 columns against one or two bots, 3 against three.
+    private static int ColumnsToWin(int bots) => Math.Min(4, MatchLimits.MostColumnsToWin(1 + bots));
     private const string DicePanel = "GameCanvas/DiceHolderContainer/DiceHolder";
     private const string Stop = "GameCanvas/BlackMarkerContainer/Stop";
 
@@ -70,7 +71,7 @@ public static class BotMatchBench
     {
         var watch = Stopwatch.StartNew();
         int noWinner = 0;
-        Console.WriteLine($"user's wins against bots ({MatchesPerCell} matches per cell, {ColumnsToWin} columns to win, Normal rule):");
+        Console.WriteLine($"user's wins against bots ({MatchesPerCell} matches per cell, {ColumnsToWin(1)} columns to win against 1 or 2 bots, {ColumnsToWin(3)} against 3, Normal rule):");
         Console.WriteLine("  level     1 bot  2 bots  3 bots");
         string[] levels = ["Easy", "Medium", "Hard"];
         // The same seeds at every level, so that the levels are compared on the same opening throws.
@@ -97,7 +98,7 @@ public static class BotMatchBench
     private static MatchResult PlayMatch(int level, int bots, int seed)
     {
         var host = GameBootstrap.NewHeadlessRun(seed);
-        var shortcut = MatchShortcut.Parse($"users=1,bots={bots},columns={ColumnsToWin},mode=0,level={level}");
+        var shortcut = MatchShortcut.Parse($"users=1,bots={bots},columns={ColumnsToWin(bots)},mode=0,level={level}");
         host.Scenes.SceneAwoken += _ =>
         {
             shortcut.Apply(Manager.instance);
@@ -109,7 +110,7 @@ public static class BotMatchBench
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         double start = host.Time;
         int steps = 0, choices = 0, turn = GameControl.playerTurn;
-        // Four seats to four columns can share out all eleven without a winner: every throw is then a bust.
+        // A match in which every column is captured without a winner would bust for ever; it is counted, not waited for.
         while (!GameControl.gameOver && GameControl.columnsNotWon > 0 && steps++ < MaxSteps)
         {
             if (GameControl.playerTurn != turn)
