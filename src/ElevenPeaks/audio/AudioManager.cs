@@ -22,13 +22,10 @@ public sealed class AudioManager : Behaviour
 
     public override void Awake()
     {
-        if (instance is not null && instance != this)
+        if (!KeepFirstInstance(ref instance))
         {
-            Owner.Destroy();
             return;
         }
-        instance = this;
-        Owner.KeepAlive();
         var store = Services.Store;
         if (store.HasKey(MusicKey))
         {

@@ -1,5 +1,4 @@
 using ElevenPeaks.Audio;
-using ElevenPeaks.Match;
 using ElevenPeaks.Platform;
 
 namespace ElevenPeaks.Board;
@@ -8,13 +7,9 @@ namespace ElevenPeaks.Board;
 /// One of the three neutral markers of a turn: glides to the step the rules send it to, beside other players'
 /// pieces there and drawn above them, announces its arrival, and glides back to its start point.
 /// </summary>
-public sealed class blackMarker : Behaviour
+public sealed class blackMarker : Glider
 {
     public Point startPos;
-    public float moveSpeedSlow = 8f;
-    public float moveSpeedFast = 20f;
-    public Point currentWaypoint;
-    public bool moveAllowed;
     public float slide = 0.1f;
     public bool moved;
     public AudioManager? audioManager;
@@ -40,13 +35,7 @@ public sealed class blackMarker : Behaviour
 
     public override void Update(float deltaTime)
     {
-        if (moveAllowed)
-        {
-            float step = GameControl.GlideSpeed(moveSpeedSlow, moveSpeedFast) * deltaTime;
-            Owner.WorldPosition = Owner.WorldPosition.MoveTowards(currentWaypoint, step);
-        }
-        // Parents sit at the origin, so the world position lands exactly on the target.
-        if (Owner.WorldPosition == currentWaypoint)
+        if (Glide(deltaTime))
         {
             if (moved)
             {

@@ -8,12 +8,8 @@ namespace ElevenPeaks.Board;
 /// A player's piece: glides to its step, fans out beside other players' pieces on a shared step, closes up when
 /// one below it leaves, and removes itself when it reaches the exit point.
 /// </summary>
-public sealed class playerMarker : Behaviour
+public sealed class playerMarker : Glider
 {
-    public float moveSpeedSlow = 8f;
-    public float moveSpeedFast = 20f;
-    public Point currentWaypoint;
-    public bool moveAllowed;
     public Point endWaypoint = new(-6.8f, -6.15f, 0);
     public int orderOnPos;
     public float slide = 0.1f;
@@ -90,12 +86,7 @@ public sealed class playerMarker : Behaviour
 
     public override void Update(float deltaTime)
     {
-        if (moveAllowed)
-        {
-            float step = GameControl.GlideSpeed(moveSpeedSlow, moveSpeedFast) * deltaTime;
-            Owner.WorldPosition = Owner.WorldPosition.MoveTowards(currentWaypoint, step);
-        }
-        if (Owner.WorldPosition == currentWaypoint)
+        if (Glide(deltaTime))
         {
             moveAllowed = false;
         }

@@ -32,16 +32,7 @@ public sealed class Manager : Behaviour
         testMode = settings.TestMode;
     }
 
-    public override void Awake()
-    {
-        if (instance is not null && instance != this)
-        {
-            Owner.Destroy();
-            return;
-        }
-        instance = this;
-        Owner.KeepAlive();
-    }
+    public override void Awake() => KeepFirstInstance(ref instance);
 
     public override void Update(float deltaTime)
     {

@@ -31,6 +31,22 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>
+    /// The singleton rule, for a creation step: the first instance is kept alive across scene changes; a later copy
+    /// destroys itself at once. True for the instance that stays.
+    /// </summary>
+    protected bool KeepFirstInstance<T>(ref T? instance) where T : Behaviour
+    {
+        if (instance is not null && instance != this)
+        {
+            Owner.Destroy();
+            return false;
+        }
+        instance = (T)this;
+        Owner.KeepAlive();
+        return true;
+    }
+
     /// <summary>Starts a timed sequence owned by this behaviour's object; the first step runs inside this call.</summary>
     public SequenceHandle StartSequence(IEnumerator<Wait> sequence) => Services.Sequences.Start(Owner, sequence);
 

@@ -31,16 +31,7 @@ public class LifecycleTests
     {
         public static Single? instance;
 
-        public override void Awake()
-        {
-            if (instance is not null && instance != this)
-            {
-                Owner.Destroy();
-                return;
-            }
-            instance = this;
-            Owner.KeepAlive();
-        }
+        public override void Awake() => KeepFirstInstance(ref instance);
     }
 
     private static HeadlessHost HostWith(string name, Func<Scene> build)
