@@ -96,6 +96,7 @@ public sealed class DesktopShell
 
     private void SetUpServices(string dataDir)
     {
+        GameSettings.Current = GameSettings.Load(Path.Combine(dataDir, GameSettings.FileName));
         Services.Store = new FilePreferenceStore(dataDir);
         Services.Random = new SeededRandomSource(options.Seed);
         Services.Device = device;
