@@ -1,3 +1,4 @@
+using ElevenPeaks.Bot;
 using ElevenPeaks.Match;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
@@ -74,9 +75,13 @@ public sealed class PauseMenu : OptionsScreen
         exitOptionsMenu();
     }
 
-    /// <summary>Leaving confirmed: counted as not won, and the saved match is cleared so it cannot count twice.</summary>
+    /// <summary>
+    /// Leaving confirmed: counted as not won, and the saved match is cleared so it cannot count twice. A bot's turn
+    /// ends here too: the clock runs again during the fade, and a bot winning then would be counted a second time.
+    /// </summary>
     public void LeaveMatch()
     {
+        Services.Scenes.FindComponent<BotPlayer>()?.stopBotTurn();
         exitToMainMenu();
         Services.Store.SetInt(GameControl.GameActiveKey, 0);
         GameControl.gameActive = false;

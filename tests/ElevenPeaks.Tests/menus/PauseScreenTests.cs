@@ -52,6 +52,22 @@ public class PauseScreenTests
         Assert.True(host.Audio.CountOf("DieShuffle") > shuffles);
     }
 
+    [Fact]
+    public void A_bot_takes_no_further_step_once_its_match_is_left()
+    {
+        var host = MatchFixture.Open("users=1,bots=1,level=1", configure: settings => settings.fastForward = true).Host;
+        if (!GameControl.isCurrentPlayerBot())
+        {
+            GameControl.nextPlayer();
+        }
+        Assert.True(host.Tap(PauseButton));
+        Assert.True(host.Tap(Pause + "/LeaveButton"));
+        int shuffles = host.Audio.CountOf("DieShuffle");
+        Assert.True(host.Tap(Pause + "/ConfirmationHolder/YesButton"));
+        Assert.True(host.RunUntil(() => host.Scenes.Current?.Name == "Menu", 3f));
+        Assert.Equal(shuffles, host.Audio.CountOf("DieShuffle"));
+    }
+
     [Theory]
     [InlineData(GameKey.Back)]
     [InlineData(GameKey.Pause)]
