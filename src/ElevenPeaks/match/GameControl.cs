@@ -18,7 +18,6 @@ public sealed class GameControl : Behaviour
     public const int ColumnCount = 11;
     public const int MarkerCount = 3;
     public const int SeatCount = 4;
-    public const string GameActiveKey = "gameActive";
     public const string PlayerTurnSound = "PlayerTurnSound";
     public const float WinningFlareBrightness = 0.6f;
     public const float WinningFlareSeconds = 2f;
@@ -115,7 +114,7 @@ public sealed class GameControl : Behaviour
         Services.Ads.Initialize(gameId, testMode);
         Services.Ads.SetBannerPosition(BannerPosition.BottomCenter);
         StartSequence(ShowBannerWhenReady());
-        gameActive = Services.Store.GetInt(GameActiveKey) == 1;
+        gameActive = Services.Store.GetInt(SavedMatch.GameActiveKey) == 1;
         PrepareCleanMatch();
         gameActive = gameActive && SavedMatch.TryRestore();
         if (gameActive)
@@ -684,7 +683,7 @@ public sealed class GameControl : Behaviour
     public void resetGame()
     {
         ClearMatchState();
-        Services.Store.SetInt(GameActiveKey, 0);
+        SavedMatch.Discard();
     }
 
     private static void ClearMatchState()

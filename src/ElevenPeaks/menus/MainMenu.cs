@@ -10,7 +10,6 @@ namespace ElevenPeaks.Menus;
 public sealed class MainMenu : Behaviour
 {
     public const string FirstTimeKey = "firstTimePlaying";
-    public const string GameActiveKey = "gameActive";
 
     public static SceneLoader? SceneLoader;
 
@@ -35,7 +34,7 @@ public sealed class MainMenu : Behaviour
             store.SetInt(FirstTimeKey, 0);
             rulesHolder?.SetActive(true);
         }
-        if (store.GetInt(GameActiveKey) == 1)
+        if (store.GetInt(SavedMatch.GameActiveKey) == 1)
         {
             continueGameHolder?.SetActive(true);
         }
@@ -57,7 +56,7 @@ public sealed class MainMenu : Behaviour
 
     public void continueGameHolderNo()
     {
-        Services.Store.SetInt(GameActiveKey, 0);
+        SavedMatch.Discard();
         StatsMenu.discardLastGame();
         continueGameHolder?.SetActive(false);
     }

@@ -83,7 +83,7 @@ public sealed class PauseMenu : OptionsScreen
     {
         Services.Scenes.FindComponent<BotPlayer>()?.stopBotTurn();
         exitToMainMenu();
-        Services.Store.SetInt(GameControl.GameActiveKey, 0);
+        SavedMatch.Discard();
         GameControl.gameActive = false;
         StoreOptions();
     }

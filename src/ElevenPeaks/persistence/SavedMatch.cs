@@ -12,13 +12,16 @@ public static class SavedMatch
 {
     public const string GameActiveKey = "gameActive";
 
+    /// <summary>No saved match any more: the next match scene seats a new match and the menu offers nothing.</summary>
+    public static void Discard() => Services.Store.SetInt(GameActiveKey, 0);
+
     /// <summary>The pause/resume step: the match and a flush while one is active, else only the cleared flag.</summary>
     public static void Save()
     {
         var store = Services.Store;
         if (!GameControl.gameActive)
         {
-            store.SetInt(GameActiveKey, 0);
+            Discard();
             return;
         }
         StoredArrays.SetBool(GameActiveKey, true);
@@ -60,7 +63,7 @@ public static class SavedMatch
         if (SavedMatchCheck.FindProblem() is { } problem)
         {
             DebugLog.Log($"Saved match unusable: {problem}; starting a new match");
-            Services.Store.SetInt(GameActiveKey, 0);
+            Discard();
             return false;
         }
         loadActiveGame();

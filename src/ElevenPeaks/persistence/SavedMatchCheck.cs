@@ -29,7 +29,12 @@ public static class SavedMatchCheck
                 return $"{key} is missing";
             }
         }
-        return CheckSeats(store) ?? CheckPositions(store) ?? CheckOwners(store);
+        var rows = new int[Seats][];
+        for (int p = 1; p <= Seats; p++)
+        {
+            rows[p - 1] = StoredArrays.GetIntArray($"player{p}Pos");
+        }
+        return CheckSeats(store) ?? CheckPositions(store, rows) ?? CheckOwners(store, rows);
     }
 
     private static string? CheckSeats(IPreferenceStore store)
@@ -75,12 +80,12 @@ public static class SavedMatchCheck
         return null;
     }
 
-    private static string? CheckPositions(IPreferenceStore store)
+    private static string? CheckPositions(IPreferenceStore store, int[][] rows)
     {
         for (int p = 1; p <= Seats; p++)
         {
             string key = $"player{p}Pos";
-            var row = StoredArrays.GetIntArray(key);
+            var row = rows[p - 1];
             if (row.Length != Columns)
             {
                 return $"{key} has {row.Length} entries, not {Columns}";
@@ -100,7 +105,7 @@ public static class SavedMatchCheck
         return null;
     }
 
-    private static string? CheckOwners(IPreferenceStore store)
+    private static string? CheckOwners(IPreferenceStore store, int[][] rows)
     {
         int players = store.GetInt("numPlayers");
         var owners = StoredArrays.GetIntArray("columnsWon");
@@ -122,7 +127,7 @@ public static class SavedMatchCheck
             }
             for (int p = 1; p <= players && owner > 0; p++)
             {
-                int pos = StoredArrays.GetIntArray($"player{p}Pos")[c];
+                int pos = rows[p - 1][c];
                 bool atTop = pos == BoardWaypoints.ColumnLengths[c];
                 if (p == owner ? !atTop : pos != 0)
                 {

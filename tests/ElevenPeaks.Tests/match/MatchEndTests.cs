@@ -1,5 +1,6 @@
 using ElevenPeaks.Dice;
 using ElevenPeaks.Match;
+using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Turn;
 
@@ -75,7 +76,7 @@ public class MatchEndTests
         Assert.All(GameControl.allPlayersPos, row => Assert.All(row, p => Assert.Equal(0, p)));
         Assert.Equal(new int[4], GameControl.playersNumColumnsWon);
         Assert.Equal((3, 3, 1), (GameControl.numPlayers, GameControl.numColumnsForWin, GameControl.gameMode));
-        Assert.Equal(0, m.Host.Store.GetInt(GameControl.GameActiveKey));
+        Assert.Equal(0, m.Host.Store.GetInt(SavedMatch.GameActiveKey));
         Assert.True(GameControl.gameActive);
         Assert.True(DiceHolder.rollAllowed);
     }

@@ -1,4 +1,5 @@
 using ElevenPeaks.Match;
+using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Tests.Match;
 
@@ -108,7 +109,7 @@ public class PauseScreenTests
         string counted)
     {
         var host = MatchFixture.Open(match).Host;
-        host.Store.SetInt(GameControl.GameActiveKey, 1);
+        host.Store.SetInt(SavedMatch.GameActiveKey, 1);
         Assert.True(host.Tap(PauseButton));
         Assert.True(host.Tap(Pause + "/LeaveButton"));
         Assert.True(host.Tap(Pause + "/ConfirmationHolder/NoButton"));
@@ -121,7 +122,7 @@ public class PauseScreenTests
 
         Assert.Equal(1, host.Store.GetInt(counted));
         Assert.Equal(0, host.Store.GetInt("easyWins2"));
-        Assert.Equal(0, host.Store.GetInt(GameControl.GameActiveKey));
+        Assert.Equal(0, host.Store.GetInt(SavedMatch.GameActiveKey));
         Assert.False(GameControl.gameActive);
         Assert.Equal(1f, Services.Clock.TimeScale);
         host.RunFor(0.6f);
