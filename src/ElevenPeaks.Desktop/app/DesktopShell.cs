@@ -33,6 +33,7 @@ public sealed class DesktopShell
     private SceneView? view;
     private SceneDump? dump;
     private FrameCapture? capture;
+    private FramePresenter? presenter;
     private MatchShortcut? match;
 
     public DesktopShell(LaunchOptions options)
@@ -62,10 +63,11 @@ public sealed class DesktopShell
         audio = new RaylibAudioBackend();
         Services.Audio = audio;
         view = new SceneView(Path.Combine(AppContext.BaseDirectory, "fonts"));
+        presenter = new FramePresenter(FramesPerSecond());
         try
         {
             StartGame();
-            RunFrames(view);
+            RunFrames(view, presenter);
         }
         catch (Exception e)
         {
@@ -76,7 +78,7 @@ public sealed class DesktopShell
         return 0;
     }
 
-    private void RunFrames(SceneView view)
+    private void RunFrames(SceneView view, FramePresenter presenter)
     {
         while (!exit.Requested)
         {
@@ -85,7 +87,7 @@ public sealed class DesktopShell
                 exit.Request("window closed");
                 break;
             }
-            Frame(view);
+            Frame(view, presenter);
         }
     }
 
@@ -113,15 +115,21 @@ public sealed class DesktopShell
     private static void OpenWindow()
     {
         var size = WindowSize.Load(Services.Store);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint
+        // No multisampling: under software GL it costs more than the scene, and the shapes bring their own smooth edges.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint
             | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
         RaylibLog.Route();
         InitWindow(size.Width, size.Height, Title);
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
-        int refresh = GetMonitorRefreshRate(GetCurrentMonitor());
         // VSync paces the loop; the cap keeps it from spinning where VSync is not honoured (Xvfb).
-        SetTargetFPS(refresh > 0 ? refresh : 60);
+        SetTargetFPS(FramesPerSecond());
+    }
+
+    private static int FramesPerSecond()
+    {
+        int refresh = GetMonitorRefreshRate(GetCurrentMonitor());
+        return refresh > 0 ? refresh : 60;
     }
 
     private void StartGame()
@@ -150,19 +158,24 @@ public sealed class DesktopShell
         dump?.Write();
     }
 
-    private void Frame(SceneView view)
+    private void Frame(SceneView view, FramePresenter presenter)
     {
-        float dt = MathF.Min(GetFrameTime(), LongestFrame);
+        float dt = MathF.Min(presenter.NextFrame(), LongestFrame);
         FollowWindowSize();
         input.Poll(PixelsPerPoint());
         lifecycle.Watch();
         app.Frame(dt);
         device.Shake.Update(dt);
         dump?.Update(dt);
-        BeginDrawing();
-        view.Draw(app.Draw, PixelsPerPoint(), device.Shake.Offset);
-        capture?.AfterDraw(dt);
-        EndDrawing();
+        bool captureDue = capture?.Due(dt) ?? false;
+        if (presenter.Begin(view, app.Draw, PixelsPerPoint(), device.Shake.Offset, force: captureDue))
+        {
+            if (captureDue)
+            {
+                capture!.Capture();
+            }
+            presenter.End();
+        }
     }
 
     /// <summary>Refits the camera when the window's drawing area changes size.</summary>

@@ -18,32 +18,31 @@ public sealed class FrameCapture(string path)
     private float sinceCheck;
     private bool firstDone;
 
-    /// <summary>Call after the frame is drawn, before it is shown.</summary>
-    public void AfterDraw(float unscaledDeltaTime)
+    /// <summary>Call once a frame, before drawing: whether this frame is to be captured (and so must be drawn).</summary>
+    public bool Due(float unscaledDeltaTime)
     {
         elapsed += unscaledDeltaTime;
         if (!firstDone)
         {
-            if (elapsed >= DelaySeconds)
-            {
-                firstDone = true;
-                Capture();
-            }
-            return;
+            firstDone = elapsed >= DelaySeconds;
+            return firstDone;
         }
         sinceCheck += unscaledDeltaTime;
-        if (sinceCheck >= RequestCheckSeconds)
+        if (sinceCheck < RequestCheckSeconds)
         {
-            sinceCheck = 0;
-            if (File.Exists(requestPath))
-            {
-                Capture();
-                File.Delete(requestPath);
-            }
+            return false;
         }
+        sinceCheck = 0;
+        if (!File.Exists(requestPath))
+        {
+            return false;
+        }
+        File.Delete(requestPath);
+        return true;
     }
 
-    private void Capture()
+    /// <summary>Call after a due frame is drawn, before it is shown.</summary>
+    public void Capture()
     {
         Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
