@@ -17,6 +17,7 @@ public sealed class FrameCapture(string path)
     private float elapsed;
     private float sinceCheck;
     private bool firstDone;
+    private bool requested;
 
     /// <summary>Call once a frame, before drawing: whether this frame is to be captured (and so must be drawn).</summary>
     public bool Due(float unscaledDeltaTime)
@@ -33,16 +34,22 @@ public sealed class FrameCapture(string path)
             return false;
         }
         sinceCheck = 0;
-        if (!File.Exists(requestPath))
-        {
-            return false;
-        }
-        File.Delete(requestPath);
-        return true;
+        requested = File.Exists(requestPath);
+        return requested;
     }
 
-    /// <summary>Call after a due frame is drawn, before it is shown.</summary>
+    /// <summary>Call after a due frame is drawn, before it is shown. A request is removed once its picture is written.</summary>
     public void Capture()
+    {
+        Write();
+        if (requested)
+        {
+            requested = false;
+            File.Delete(requestPath);
+        }
+    }
+
+    private void Write()
     {
         Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
