@@ -11,7 +11,7 @@ public readonly record struct WindowSize(int Width, int Height)
     public const int MinHeight = 320;
     public const int MaxSide = 8192;
 
-    public static readonly WindowSize Default = new(540, 960);
+    public static readonly WindowSize Default = new(1280, 800);
 
     /// <summary>The stored size, or the default when none is stored or it is out of range.</summary>
     public static WindowSize Load(IPreferenceStore store)

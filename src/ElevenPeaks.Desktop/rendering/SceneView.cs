@@ -33,7 +33,8 @@ public sealed class SceneView : IDisposable
         var view = new Camera2D
         {
             Offset = new Vector2(GetScreenWidth() / 2f, GetScreenHeight() / 2f),
-            Target = new Vector2(shake.X * RaylibDrawTarget.Scale, -shake.Y * RaylibDrawTarget.Scale),
+            Target = new Vector2((camera.CenterX + shake.X) * RaylibDrawTarget.Scale,
+                -(camera.CenterY + shake.Y) * RaylibDrawTarget.Scale),
             Rotation = 0,
             Zoom = camera.PixelsPerUnit / pixelsPerPoint / RaylibDrawTarget.Scale,
         };
