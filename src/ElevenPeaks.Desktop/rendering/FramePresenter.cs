@@ -31,9 +31,9 @@ public sealed class FramePresenter(int framesPerSecond)
     /// Begins drawing and returns true when the frame must be drawn (it changed, or <paramref name="force"/>);
     /// otherwise polls input, waits out the frame and returns false.
     /// </summary>
-    public bool Begin(SceneView view, DrawList items, float pixelsPerPoint, (float X, float Y) shake, bool force)
+    public bool Begin(SceneView view, DrawList items, (float X, float Y) shake, bool force)
     {
-        bool changed = view.Changed(items, pixelsPerPoint, shake);
+        bool changed = view.Changed(items, shake);
         if (!changed && !force && GetTime() - lastDrawn < LongestStill)
         {
             PollInputEvents();
@@ -41,7 +41,7 @@ public sealed class FramePresenter(int framesPerSecond)
             return false;
         }
         BeginDrawing();
-        view.Draw(items, pixelsPerPoint, shake);
+        view.Draw(items, shake);
         return true;
     }
 

@@ -11,14 +11,15 @@ public sealed class FrameSignature : IDrawTarget
 {
     private HashCode hash;
 
-    public void Begin(float pixelsPerPoint, (float X, float Y) shake)
+    public void Begin((float X, float Y) shake)
     {
         var camera = Services.Camera;
         hash = new HashCode();
         hash.Add(camera.ScreenWidth);
         hash.Add(camera.ScreenHeight);
         hash.Add(camera.OrthographicSize);
-        hash.Add(pixelsPerPoint);
+        hash.Add(camera.CenterX);
+        hash.Add(camera.CenterY);
         hash.Add(shake.X);
         hash.Add(shake.Y);
     }

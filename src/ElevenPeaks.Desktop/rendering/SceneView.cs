@@ -36,9 +36,9 @@ public sealed class SceneView : IDisposable
     }
 
     /// <summary>Whether the frame would put other pixels on the screen than the last one drawn.</summary>
-    public bool Changed(DrawList items, float pixelsPerPoint, (float X, float Y) shake)
+    public bool Changed(DrawList items, (float X, float Y) shake)
     {
-        signature.Begin(pixelsPerPoint, shake);
+        signature.Begin(shake);
         signatureScene.Draw(items.Items);
         signatureAds.Draw(Services.Ads, Services.Camera);
         currentSignature = signature.Finish();
@@ -46,17 +46,18 @@ public sealed class SceneView : IDisposable
     }
 
     /// <summary>Draws the frame last passed to <see cref="Changed"/>.</summary>
-    /// <param name="pixelsPerPoint">Render pixels per screen point: raylib draws in points on high-DPI screens.</param>
     /// <param name="shake">The view's offset in board units.</param>
-    public void Draw(DrawList items, float pixelsPerPoint, (float X, float Y) shake)
+    /// <remarks>The camera maps to window pixels (screen points), which raylib scales to the display's resolution.</remarks>
+    public void Draw(DrawList items, (float X, float Y) shake)
     {
         var camera = Services.Camera;
         var view = new Camera2D
         {
             Offset = new Vector2(GetScreenWidth() / 2f, GetScreenHeight() / 2f),
-            Target = new Vector2(shake.X * RaylibDrawTarget.Scale, -shake.Y * RaylibDrawTarget.Scale),
+            Target = new Vector2((camera.CenterX + shake.X) * RaylibDrawTarget.Scale,
+                -(camera.CenterY + shake.Y) * RaylibDrawTarget.Scale),
             Rotation = 0,
-            Zoom = camera.PixelsPerUnit / pixelsPerPoint / RaylibDrawTarget.Scale,
+            Zoom = camera.PixelsPerUnit / RaylibDrawTarget.Scale,
         };
         ClearBackground(RaylibDrawTarget.ToColor(UiPalette.Backdrop));
         BeginMode2D(view);

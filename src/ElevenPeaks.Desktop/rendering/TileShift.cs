@@ -28,8 +28,8 @@ public static class TileShift
     public static BoardRect Visible(in BoardRect rect, ViewCamera camera)
     {
         float halfWidth = camera.ViewWidth / 2 + ShakeMargin, halfHeight = camera.ViewHeight / 2 + ShakeMargin;
-        float left = MathF.Max(rect.Left, -halfWidth), right = MathF.Min(rect.Right, halfWidth);
-        float bottom = MathF.Max(rect.Bottom, -halfHeight), top = MathF.Min(rect.Top, halfHeight);
+        float left = MathF.Max(rect.Left, camera.CenterX - halfWidth), right = MathF.Min(rect.Right, camera.CenterX + halfWidth);
+        float bottom = MathF.Max(rect.Bottom, camera.CenterY - halfHeight), top = MathF.Min(rect.Top, camera.CenterY + halfHeight);
         return right > left && top > bottom ? BoardRect.FromEdges(left, bottom, right, top) : default;
     }
 }
