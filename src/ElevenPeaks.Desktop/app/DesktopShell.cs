@@ -3,6 +3,7 @@ using ElevenPeaks.Desktop.Audio;
 using ElevenPeaks.Desktop.Device;
 using ElevenPeaks.Desktop.Rendering;
 using ElevenPeaks.Match;
+using ElevenPeaks.Menus;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Scenes;
@@ -19,8 +20,8 @@ public sealed class DesktopShell
 {
     public const string Title = "Eleven Peaks";
     private const float LongestFrame = 0.1f;
-    private const string MenuScene = "Menu";
-    private const string GameScene = "Game";
+    private const string MenuScene = SceneNames.Menu;
+    private const string GameScene = SceneNames.Game;
 
     private readonly LaunchOptions options;
     private readonly GameApp app = new();

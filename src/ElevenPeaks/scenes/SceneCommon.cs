@@ -14,10 +14,6 @@ public static class SceneCommon
     public const float ViewHeight = 19.2f;
     public const float BackgroundScrollSpeed = 0.015f;
 
-    /// <summary>The sound names the game plays, in catalogue order.</summary>
-    public static readonly string[] SoundNames =
-        ["ButtonSound", "DieShuffle", "DieThrow", "BlownSound", "MarkerSound", "PlayerTurnSound", "WinningColumn", "WinningGame"];
-
     public static void AddCamera(Scene scene) => scene.Add("Main Camera").Add(new CameraScript());
 
     public static void AddBackground(Scene scene)
@@ -36,10 +32,10 @@ public static class SceneCommon
         var audio = scene.Add("AudioManager");
         audio.Add(new AudioSource { Clip = GameContent.Music, Loop = true });
         audio.Add(new PlayOnStart());
-        var catalogue = new Sound[SoundNames.Length];
-        for (int i = 0; i < SoundNames.Length; i++)
+        var catalogue = new Sound[SoundNames.All.Length];
+        for (int i = 0; i < SoundNames.All.Length; i++)
         {
-            catalogue[i] = new Sound(SoundNames[i], SoundBank.Find(SoundNames[i]));
+            catalogue[i] = new Sound(SoundNames.All[i], SoundBank.Find(SoundNames.All[i]));
         }
         audio.Add(new AudioManager { sounds = catalogue });
     }
