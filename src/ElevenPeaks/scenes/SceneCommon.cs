@@ -1,6 +1,7 @@
 using ElevenPeaks.Audio;
 using ElevenPeaks.Board;
 using ElevenPeaks.Content;
+using ElevenPeaks.Layout;
 using ElevenPeaks.Menus;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
@@ -14,7 +15,11 @@ public static class SceneCommon
     public const float ViewHeight = 19.2f;
     public const float BackgroundScrollSpeed = 0.015f;
 
-    public static void AddCamera(Scene scene) => scene.Add("Main Camera").Add(new CameraScript());
+    /// <summary>The strip at the foot of the view kept free for the advertising banner.</summary>
+    public const float BannerHeight = 1f;
+
+    public static void AddCamera(Scene scene, LayoutArea landscape) =>
+        scene.Add("Main Camera").Add(new CameraScript { LandscapeArea = landscape });
 
     public static void AddBackground(Scene scene)
     {
