@@ -1,3 +1,4 @@
+using ElevenPeaks.Audio;
 using ElevenPeaks.Platform;
 
 namespace ElevenPeaks.Content;
@@ -8,38 +9,30 @@ namespace ElevenPeaks.Content;
 /// </summary>
 public static class SoundBank
 {
-    public const string ButtonSound = "ButtonSound";
-    public const string DieShuffle = "DieShuffle";
-    public const string DieThrow = "DieThrow";
-    public const string BlownSound = "BlownSound";
-    public const string MarkerSound = "MarkerSound";
-    public const string PlayerTurnSound = "PlayerTurnSound";
-    public const string WinningColumn = "WinningColumn";
-    public const string WinningGame = "WinningGame";
-
     private const float Peak = 0.85f;
     private const int Seed = 1107;
 
     private static readonly float[] Bell = [1f, 0.35f, 0.12f, 0.05f];
     private static readonly float[] Brass = [1f, 0.7f, 0.5f, 0.32f, 0.2f, 0.1f];
+
     private sealed record Recipe(string Name, float Seconds, float Gain, Action<SoundCanvas, Random> Paint);
 
     private static readonly Recipe[] Recipes =
     [
-        new(ButtonSound, 0.06f, Peak * 0.8f, Click),
-        new(DieShuffle, 0.9f, Peak, Shuffle),
-        new(DieThrow, 0.42f, Peak, Throw),
-        new(BlownSound, 0.82f, Peak * 0.85f, Blown),
-        new(MarkerSound, 0.08f, Peak, Tock),
-        new(PlayerTurnSound, 0.42f, Peak * 0.8f, TurnChime),
-        new(WinningColumn, 0.72f, Peak * 0.85f, ColumnArpeggio),
-        new(WinningGame, 1.6f, Peak, Fanfare),
+        new(SoundNames.ButtonSound, 0.06f, Peak * 0.8f, Click),
+        new(SoundNames.DieShuffle, 0.9f, Peak, Shuffle),
+        new(SoundNames.DieThrow, 0.42f, Peak, Throw),
+        new(SoundNames.BlownSound, 0.82f, Peak * 0.85f, Blown),
+        new(SoundNames.MarkerSound, 0.08f, Peak, Tock),
+        new(SoundNames.PlayerTurnSound, 0.42f, Peak * 0.8f, TurnChime),
+        new(SoundNames.WinningColumn, 0.72f, Peak * 0.85f, ColumnArpeggio),
+        new(SoundNames.WinningGame, 1.6f, Peak, Fanfare),
     ];
 
     private static readonly Lazy<IReadOnlyList<AudioClip>> all = new(Build);
     private static readonly Lazy<AudioClip> silence = new(() => new AudioClip("Silence", SoundCanvas.SampleRate, new short[SoundCanvas.SampleRate / 20]));
 
-    /// <summary>Every clip, in the order of the name constants above.</summary>
+    /// <summary>Every clip, in the order of <see cref="SoundNames.All"/>.</summary>
     public static IReadOnlyList<AudioClip> All => all.Value;
 
     /// <summary>The clip with that name; an unknown name is logged and plays as silence.</summary>
