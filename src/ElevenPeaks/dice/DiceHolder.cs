@@ -58,6 +58,11 @@ public sealed class DiceHolder : Behaviour
     public Button? container1L, container1R, container2L, container2R, container3L, container3R;
     private Button?[] containers = [];
 
+    // The field initialisers above are the program-start values; resets go back to them.
+    internal static readonly ClassState programStart;
+
+    static DiceHolder() => programStart = ClassState.Capture(typeof(DiceHolder));
+
     public override void Start()
     {
         allProgressBoth[0] = progressBoth1;
@@ -427,9 +432,8 @@ public sealed class DiceHolder : Behaviour
     /// <summary>Starting values for a new match; every die shows a six.</summary>
     public void reset()
     {
-        noProgress = false;
-        progressBoth1 = progressBoth2 = progressBoth3 = true;
-        rollAllowed = true;
+        programStart.Restore(nameof(noProgress), nameof(progressBoth1), nameof(progressBoth2), nameof(progressBoth3),
+            nameof(rollAllowed));
         ShowFace(rend1, SixFace);
         ShowFace(rend2, SixFace);
         ShowFace(rend3, SixFace);
@@ -441,23 +445,5 @@ public sealed class DiceHolder : Behaviour
     }
 
     /// <summary>Back to program-start values (tests).</summary>
-    internal static void ResetClassState()
-    {
-        rollAllowed = progressBoth1 = progressBoth2 = progressBoth3 = true;
-        allProgressBoth = new bool[3];
-        combLocked1 = combLocked2 = combLocked3 = noProgress = false;
-        diceHolder = rend1 = rend2 = rend3 = rend4 = null;
-        combRend11 = combRend12 = combRend13 = combRend14 = null;
-        combRend21 = combRend22 = combRend23 = combRend24 = null;
-        combRend31 = combRend32 = combRend33 = combRend34 = null;
-        combNumber11 = combNumber12 = combNumber21 = combNumber22 = combNumber31 = combNumber32 = null;
-        andOr1 = andOr2 = andOr3 = null;
-        botPlayer = null;
-        panelImages = [];
-        combRends = [];
-        combLabels = [];
-        sumLabels = [];
-        andOrs = [];
-        judgement = default;
-    }
+    internal static void ResetClassState() => programStart.Restore();
 }

@@ -102,6 +102,11 @@ public sealed class GameControl : Behaviour
     public string placementId = "GameBanner";
     public bool testMode = GameSettings.Current.TestMode;
 
+    // The field initialisers above are the program-start values; resets go back to them.
+    internal static readonly ClassState programStart;
+
+    static GameControl() => programStart = ClassState.Capture(typeof(GameControl));
+
     public override void Awake() => instance = this;
 
     /// <summary>
@@ -641,54 +646,13 @@ public sealed class GameControl : Behaviour
         SavedMatch.Discard();
     }
 
-    private static void ClearMatchState()
-    {
-        foreach (var row in allPlayersPos)
-        {
-            Array.Clear(row);
-        }
-        Array.Clear(blackMarkerPos);
-        Array.Clear(blackMarkerColumn);
-        markersLeft = MarkerCount;
-        skipBotTurns = false;
-        setDices(0, 0, 0, 0);
-        Array.Clear(columnsWon);
-        Array.Clear(playersNumColumnsWon);
-        columnsNotWon = ColumnCount;
-        containerInputLocked = true;
-        gameOver = false;
-    }
+    /// <summary>What a new match clears: positions, black markers, owners and counters, the turn's flags.</summary>
+    private static void ClearMatchState() => programStart.Restore(
+        nameof(player1Pos), nameof(player2Pos), nameof(player3Pos), nameof(player4Pos), nameof(allPlayersPos),
+        nameof(blackMarkerPos), nameof(blackMarkerColumn), nameof(markersLeft), nameof(skipBotTurns),
+        nameof(dice1), nameof(dice2), nameof(dice3), nameof(dice4), nameof(columnsWon), nameof(playersNumColumnsWon),
+        nameof(columnsNotWon), nameof(containerInputLocked), nameof(gameOver));
 
     /// <summary>Back to program-start values (tests).</summary>
-    internal static void ResetClassState()
-    {
-        instance = null;
-        numPlayers = numBots = numUsers = botDifficulty = numColumnsForWin = gameMode = playerTurn = 0;
-        playerTurnOrder = [];
-        ifPlayerIsUser = [];
-        winningText = columnsToWinText = player1Text = player2Text = player3Text = player4Text = null;
-        winningCanvas = null;
-        allPlayerText = new TextLabel?[SeatCount];
-        allWaypoints = new SceneObject?[ColumnCount];
-        allContainers = new Image?[6];
-        BlackMarker1 = BlackMarker2 = BlackMarker3 = null;
-        player1Pos = new int[ColumnCount];
-        player2Pos = new int[ColumnCount];
-        player3Pos = new int[ColumnCount];
-        player4Pos = new int[ColumnCount];
-        allPlayersPos = [player1Pos, player2Pos, player3Pos, player4Pos];
-        blackMarkerPos = new int[ColumnCount];
-        blackMarkerColumn = new int[MarkerCount];
-        columnsWon = new int[ColumnCount];
-        playersNumColumnsWon = new int[SeatCount];
-        BotPlayer = skipButton = null;
-        blackMarker1Script = blackMarker2Script = blackMarker3Script = null;
-        allBlackMarkerScripts = new blackMarker?[MarkerCount];
-        currentPlayerMarker = null;
-        gameActive = false;
-        playerThatWon = 0;
-        SceneLoader = null;
-        audioManager = null;
-        ClearMatchState();
-    }
+    internal static void ResetClassState() => programStart.Restore();
 }
