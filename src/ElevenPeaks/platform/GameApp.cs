@@ -25,7 +25,7 @@ public sealed class GameApp
         Services.Clock.BeginFrame(unscaledDeltaTime);
         Services.Input.BeginFrame();
         Services.Ads.Update(unscaledDeltaTime);
-        Draw.Build(Services.Scenes);
+        // Taps hit the list built at the end of the last frame: what the screen shows.
         while (taps.Count > 0)
         {
             var (x, y) = taps.Dequeue();
