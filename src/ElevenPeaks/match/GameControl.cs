@@ -461,11 +461,15 @@ public sealed class GameControl : Behaviour
         getScript(marker)?.moveTo(column, blackMarkerPos[column] - 1);
     }
 
-    /// <summary>Jumping: the black marker moves up past every step another player holds.</summary>
+    /// <summary>
+    /// Jumping: the black marker moves up past every step another player holds, never past the top (in play the top
+    /// is never held, but a state that breaks that must not walk off the board).
+    /// </summary>
     public static void checkJump(int column)
     {
         int p = blackMarkerPos[column];
-        while (!positionFree(column, p))
+        int top = BoardWaypoints.getWaypointsLength(column);
+        while (p < top && !positionFree(column, p))
         {
             p++;
         }

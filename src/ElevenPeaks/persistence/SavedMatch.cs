@@ -12,6 +12,10 @@ public static class SavedMatch
 {
     public const string GameActiveKey = "gameActive";
 
+    // The most entries a stored array can need: a seat each, or a column each.
+    internal const int Seats = GameControl.SeatCount;
+    internal const int Columns = GameControl.ColumnCount;
+
     /// <summary>No saved match any more: the next match scene seats a new match and the menu offers nothing.</summary>
     public static void Discard() => Services.Store.SetInt(GameActiveKey, 0);
 
@@ -80,15 +84,15 @@ public static class SavedMatch
         GameControl.numColumnsForWin = store.GetInt("numColumnsForWin");
         GameControl.gameMode = store.GetInt("gameMode");
         GameControl.playerTurn = store.GetInt("playerTurn");
-        GameControl.playerTurnOrder = StoredArrays.GetIntArray("playerTurnOrder");
-        GameControl.ifPlayerIsUser = StoredArrays.GetBoolArray("ifPlayerIsUser");
-        GameControl.player1Pos = StoredArrays.GetIntArray("player1Pos");
-        GameControl.player2Pos = StoredArrays.GetIntArray("player2Pos");
-        GameControl.player3Pos = StoredArrays.GetIntArray("player3Pos");
-        GameControl.player4Pos = StoredArrays.GetIntArray("player4Pos");
+        GameControl.playerTurnOrder = StoredArrays.GetIntArray("playerTurnOrder", Seats);
+        GameControl.ifPlayerIsUser = StoredArrays.GetBoolArray("ifPlayerIsUser", Seats);
+        GameControl.player1Pos = StoredArrays.GetIntArray("player1Pos", Columns);
+        GameControl.player2Pos = StoredArrays.GetIntArray("player2Pos", Columns);
+        GameControl.player3Pos = StoredArrays.GetIntArray("player3Pos", Columns);
+        GameControl.player4Pos = StoredArrays.GetIntArray("player4Pos", Columns);
         GameControl.allPlayersPos = [GameControl.player1Pos, GameControl.player2Pos, GameControl.player3Pos, GameControl.player4Pos];
-        GameControl.columnsWon = StoredArrays.GetIntArray("columnsWon");
-        GameControl.playersNumColumnsWon = StoredArrays.GetIntArray("playersNumColumnsWon");
+        GameControl.columnsWon = StoredArrays.GetIntArray("columnsWon", Columns);
+        GameControl.playersNumColumnsWon = StoredArrays.GetIntArray("playersNumColumnsWon", Seats);
         GameControl.columnsNotWon = store.GetInt("columnsNotWon");
     }
 }

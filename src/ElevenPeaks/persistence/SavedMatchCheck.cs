@@ -1,16 +1,22 @@
 using ElevenPeaks.Board;
+using ElevenPeaks.Match;
+using ElevenPeaks.Menus;
 using ElevenPeaks.Platform;
 
 namespace ElevenPeaks.Persistence;
 
 /// <summary>
 /// Decides whether a saved match can be restored. Damaged storage can leave keys missing, arrays of the wrong length
-/// or values no match can reach; restoring those would crash or put pieces off the board.
+/// or values no match can reach; restoring those would crash, put pieces off the board or break the rules for the
+/// rest of the match, so anything real play cannot produce is refused.
 /// </summary>
 public static class SavedMatchCheck
 {
-    private const int Columns = 11;
-    private const int Seats = 4;
+    private const int Columns = SavedMatch.Columns;
+    private const int Seats = SavedMatch.Seats;
+    private const int FewestColumnsToWin = 3;
+    private const int JumpingMode = 1;
+    private const int BlockingMode = 2;
 
     private static readonly string[] integerKeys =
         ["numPlayers", "numBots", "numUsers", "botDifficulty", "numColumnsForWin", "gameMode", "playerTurn", "columnsNotWon"];
@@ -32,9 +38,9 @@ public static class SavedMatchCheck
         var rows = new int[Seats][];
         for (int p = 1; p <= Seats; p++)
         {
-            rows[p - 1] = StoredArrays.GetIntArray($"player{p}Pos");
+            rows[p - 1] = StoredArrays.GetIntArray($"player{p}Pos", Columns);
         }
-        return CheckSeats(store) ?? CheckPositions(store, rows) ?? CheckOwners(store, rows);
+        return CheckSeats(store) ?? CheckPositions(store, rows) ?? CheckOwners(store, rows) ?? CheckSharedSteps(store, rows);
     }
 
     private static string? CheckSeats(IPreferenceStore store)
@@ -50,29 +56,34 @@ public static class SavedMatchCheck
         {
             return $"numUsers {users} and numBots {bots} do not make {players} seats";
         }
-        if (store.GetInt("botDifficulty") is < 1 or > 3)
+        // The levels a match can be set up with are the setup screens' levels.
+        int levels = SetupMenu.LevelValues.Length;
+        if (store.GetInt("botDifficulty") is var level && (level < 1 || level > levels))
         {
-            return "botDifficulty is outside 1 to 3";
+            return $"botDifficulty {level} is outside 1 to {levels}";
         }
-        if (store.GetInt("numColumnsForWin") is < 3 or > 5)
+        // The setup screens' limit: more columns than the seats allow could leave every column shared out unwon.
+        int columns = store.GetInt("numColumnsForWin");
+        int most = MatchLimits.MostColumnsToWin(players);
+        if (columns < FewestColumnsToWin || columns > most)
         {
-            return "numColumnsForWin is outside 3 to 5";
+            return $"numColumnsForWin {columns} is outside {FewestColumnsToWin} to {most} for {players} seats";
         }
-        if (store.GetInt("gameMode") is < 0 or > 2)
+        if (store.GetInt("gameMode") is var mode && (mode < 0 || mode >= SetupMenu.ModeValues.Length))
         {
-            return "gameMode is outside 0 to 2";
+            return $"gameMode {mode} is not a rule variant";
         }
         int turn = store.GetInt("playerTurn");
         if (turn < 1 || turn > players)
         {
             return $"playerTurn {turn} is not a seat";
         }
-        var order = StoredArrays.GetIntArray("playerTurnOrder");
+        var order = StoredArrays.GetIntArray("playerTurnOrder", Seats);
         if (order.Length != players || !order.Order().SequenceEqual(Enumerable.Range(1, players)))
         {
             return "playerTurnOrder is not an order of the seats";
         }
-        var seatKinds = StoredArrays.GetBoolArray("ifPlayerIsUser");
+        var seatKinds = StoredArrays.GetBoolArray("ifPlayerIsUser", Seats);
         if (seatKinds.Length != players || seatKinds.Count(u => u) != users)
         {
             return "ifPlayerIsUser does not match the seats";
@@ -108,8 +119,8 @@ public static class SavedMatchCheck
     private static string? CheckOwners(IPreferenceStore store, int[][] rows)
     {
         int players = store.GetInt("numPlayers");
-        var owners = StoredArrays.GetIntArray("columnsWon");
-        var counts = StoredArrays.GetIntArray("playersNumColumnsWon");
+        var owners = StoredArrays.GetIntArray("columnsWon", Columns);
+        var counts = StoredArrays.GetIntArray("playersNumColumnsWon", Seats);
         if (owners.Length != Columns)
         {
             return "columnsWon does not have 11 entries";
@@ -125,11 +136,16 @@ public static class SavedMatchCheck
             {
                 return $"columnsWon names no seat for column {c + 2}";
             }
-            for (int p = 1; p <= players && owner > 0; p++)
+            for (int p = 1; p <= players; p++)
             {
                 int pos = rows[p - 1][c];
                 bool atTop = pos == BoardWaypoints.ColumnLengths[c];
-                if (p == owner ? !atTop : pos != 0)
+                // Reaching the top always captures the column.
+                if (owner == 0 && atTop)
+                {
+                    return $"player{p}Pos stands on the top of column {c + 2}, which nobody captured";
+                }
+                if (owner > 0 && (p == owner ? !atTop : pos != 0))
                 {
                     return $"columnsWon: column {c + 2} is not held at the top by its owner alone";
                 }
@@ -146,6 +162,32 @@ public static class SavedMatchCheck
         if (store.GetInt("columnsNotWon") != Columns - owners.Count(o => o > 0))
         {
             return "columnsNotWon does not add up";
+        }
+        return null;
+    }
+
+    // Jumping moves a black marker past other players' pieces and Blocking forbids stopping beside one, so under
+    // those rules no two players ever hold the same step.
+    private static string? CheckSharedSteps(IPreferenceStore store, int[][] rows)
+    {
+        int mode = store.GetInt("gameMode");
+        if (mode is not (JumpingMode or BlockingMode))
+        {
+            return null;
+        }
+        int players = store.GetInt("numPlayers");
+        for (int c = 0; c < Columns; c++)
+        {
+            for (int p = 1; p <= players; p++)
+            {
+                for (int q = p + 1; q <= players; q++)
+                {
+                    if (rows[p - 1][c] > 0 && rows[p - 1][c] == rows[q - 1][c])
+                    {
+                        return $"player{p}Pos and player{q}Pos share a step of column {c + 2} under {SetupMenu.ModeValues[mode]}";
+                    }
+                }
+            }
         }
         return null;
     }
