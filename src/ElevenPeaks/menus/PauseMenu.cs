@@ -76,14 +76,13 @@ public sealed class PauseMenu : OptionsScreen
     }
 
     /// <summary>
-    /// Leaving confirmed: counted as not won, and the saved match is cleared so it cannot count twice. A bot's turn
-    /// ends here too: the clock runs again during the fade, and a bot winning then would be counted a second time.
+    /// Leaving confirmed: counted as not won, which also clears the saved match so it cannot count twice. A bot's
+    /// turn ends here too: the clock runs again during the fade, and a bot winning then would be counted a second time.
     /// </summary>
     public void LeaveMatch()
     {
         Services.Scenes.FindComponent<BotPlayer>()?.stopBotTurn();
         exitToMainMenu();
-        SavedMatch.Discard();
         GameControl.gameActive = false;
         StoreOptions();
     }

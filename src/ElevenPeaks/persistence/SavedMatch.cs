@@ -16,10 +16,17 @@ public static class SavedMatch
     internal const int Seats = GameControl.SeatCount;
     internal const int Columns = GameControl.ColumnCount;
 
-    /// <summary>No saved match any more: the next match scene seats a new match and the menu offers nothing.</summary>
-    public static void Discard() => Services.Store.SetInt(GameActiveKey, 0);
+    /// <summary>
+    /// No saved match any more: the next match scene seats a new match and the menu offers nothing. Flushed at once,
+    /// so a kill right after cannot bring the match back.
+    /// </summary>
+    public static void Discard()
+    {
+        Services.Store.SetInt(GameActiveKey, 0);
+        Services.Store.Save();
+    }
 
-    /// <summary>The pause/resume step: the match and a flush while one is active, else only the cleared flag.</summary>
+    /// <summary>The pause/resume step: the match while one is active, else only the cleared flag; flushed either way.</summary>
     public static void Save()
     {
         var store = Services.Store;
@@ -52,11 +59,7 @@ public static class SavedMatch
     /// Saved when the turn passes, so a killed process loses at most the turn in progress; a finished match
     /// clears the flag for good, so it is never offered again.
     /// </summary>
-    public static void SaveOnTurnPass()
-    {
-        Save();
-        Services.Store.Save();
-    }
+    public static void SaveOnTurnPass() => Save();
 
     /// <summary>
     /// Restores the saved match into the match state when it is usable. An unusable one is logged, its flag
