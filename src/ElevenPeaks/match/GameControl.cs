@@ -97,7 +97,6 @@ public sealed class GameControl : Behaviour
     public static SceneLoader? SceneLoader;
     public static AudioManager? audioManager;
 
-    public Button? pauseButton;
     public string gameId = GameSettings.Current.GameId;
     public string placementId = "GameBanner";
     public bool testMode = GameSettings.Current.TestMode;
@@ -153,15 +152,6 @@ public sealed class GameControl : Behaviour
     public override void OnApplicationPause(bool paused) => SavedMatch.Save();
 
     public void loadActiveGame() => SavedMatch.loadActiveGame();
-
-    /// <summary>The back key presses the pause control.</summary>
-    public override void Update(float deltaTime)
-    {
-        if (Services.Input.BackPressed && pauseButton is { Interactable: true } button && button.Owner.ActiveInHierarchy)
-        {
-            button.Click();
-        }
-    }
 
     private static void PrepareCleanMatch()
     {
@@ -225,7 +215,6 @@ public sealed class GameControl : Behaviour
         {
             allWaypoints[c] = Services.Scenes.Find("BoardWaypoints/Waypoints" + (c + 2));
         }
-        pauseButton = Services.Scenes.Find("GameCanvas/PauseButton")?.GetComponent<Button>();
     }
 
     private static void BindSeatLabels()
