@@ -1,5 +1,6 @@
 using ElevenPeaks.Match;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Persistence;
 
@@ -13,8 +14,8 @@ public static class SavedMatch
     public const string GameActiveKey = "gameActive";
 
     // The most entries a stored array can need: a seat each, or a column each.
-    internal const int Seats = GameControl.SeatCount;
-    internal const int Columns = GameControl.ColumnCount;
+    internal const int Seats = BoardShape.SeatCount;
+    internal const int Columns = BoardShape.ColumnCount;
 
     /// <summary>
     /// No saved match any more: the next match scene seats a new match and the menu offers nothing. Flushed at once,

@@ -1,7 +1,5 @@
-using ElevenPeaks.Board;
-using ElevenPeaks.Match;
-using ElevenPeaks.Menus;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Persistence;
 
@@ -14,9 +12,6 @@ public static class SavedMatchCheck
 {
     private const int Columns = SavedMatch.Columns;
     private const int Seats = SavedMatch.Seats;
-    private const int FewestColumnsToWin = 3;
-    private const int JumpingMode = 1;
-    private const int BlockingMode = 2;
 
     private static readonly string[] integerKeys =
         ["numPlayers", "numBots", "numUsers", "botDifficulty", "numColumnsForWin", "gameMode", "playerTurn", "columnsNotWon"];
@@ -48,28 +43,28 @@ public static class SavedMatchCheck
         int players = store.GetInt("numPlayers");
         int bots = store.GetInt("numBots");
         int users = store.GetInt("numUsers");
-        if (players is < 2 or > Seats)
+        if (players is < MatchOptions.FewestSeats or > MatchOptions.MostSeats)
         {
-            return $"numPlayers {players} is outside 2 to 4";
+            return $"numPlayers {players} is outside {MatchOptions.FewestSeats} to {MatchOptions.MostSeats}";
         }
         if (users < 1 || bots < 0 || users + bots != players)
         {
             return $"numUsers {users} and numBots {bots} do not make {players} seats";
         }
-        // The levels a match can be set up with are the setup screens' levels.
-        int levels = SetupMenu.LevelValues.Length;
-        if (store.GetInt("botDifficulty") is var level && (level < 1 || level > levels))
+        int level = store.GetInt("botDifficulty");
+        if (!MatchOptions.IsLevel(level))
         {
-            return $"botDifficulty {level} is outside 1 to {levels}";
+            return $"botDifficulty {level} is not a bot level";
         }
         // The setup screens' limit: more columns than the seats allow could leave every column shared out unwon.
         int columns = store.GetInt("numColumnsForWin");
-        int most = MatchLimits.MostColumnsToWin(players);
-        if (columns < FewestColumnsToWin || columns > most)
+        int most = MatchOptions.MostColumnsToWin(players);
+        if (columns < MatchOptions.FewestColumnsToWin || columns > most)
         {
-            return $"numColumnsForWin {columns} is outside {FewestColumnsToWin} to {most} for {players} seats";
+            return $"numColumnsForWin {columns} is outside {MatchOptions.FewestColumnsToWin} to {most} for {players} seats";
         }
-        if (store.GetInt("gameMode") is var mode && (mode < 0 || mode >= SetupMenu.ModeValues.Length))
+        int mode = store.GetInt("gameMode");
+        if (!MatchOptions.IsVariant(mode))
         {
             return $"gameMode {mode} is not a rule variant";
         }
@@ -83,8 +78,9 @@ public static class SavedMatchCheck
         {
             return "playerTurnOrder is not an order of the seats";
         }
+        // A match seats its users on the lowest player numbers.
         var seatKinds = StoredArrays.GetBoolArray("ifPlayerIsUser", Seats);
-        if (seatKinds.Length != players || seatKinds.Count(u => u) != users)
+        if (seatKinds.Length != players || seatKinds.Where((user, seat) => user != seat < users).Any())
         {
             return "ifPlayerIsUser does not match the seats";
         }
@@ -103,7 +99,7 @@ public static class SavedMatchCheck
             }
             for (int c = 0; c < Columns; c++)
             {
-                if (row[c] < 0 || row[c] > BoardWaypoints.ColumnLengths[c])
+                if (row[c] < 0 || row[c] > BoardShape.Length(c))
                 {
                     return $"{key} puts a piece off column {c + 2}";
                 }
@@ -139,7 +135,7 @@ public static class SavedMatchCheck
             for (int p = 1; p <= players; p++)
             {
                 int pos = rows[p - 1][c];
-                bool atTop = pos == BoardWaypoints.ColumnLengths[c];
+                bool atTop = pos == BoardShape.Length(c);
                 // Reaching the top always captures the column.
                 if (owner == 0 && atTop)
                 {
@@ -170,8 +166,8 @@ public static class SavedMatchCheck
     // those rules no two players ever hold the same step.
     private static string? CheckSharedSteps(IPreferenceStore store, int[][] rows)
     {
-        int mode = store.GetInt("gameMode");
-        if (mode is not (JumpingMode or BlockingMode))
+        var variant = (RuleVariant)store.GetInt("gameMode");
+        if (variant is not (RuleVariant.Jumping or RuleVariant.Blocking))
         {
             return null;
         }
@@ -184,7 +180,7 @@ public static class SavedMatchCheck
                 {
                     if (rows[p - 1][c] > 0 && rows[p - 1][c] == rows[q - 1][c])
                     {
-                        return $"player{p}Pos and player{q}Pos share a step of column {c + 2} under {SetupMenu.ModeValues[mode]}";
+                        return $"player{p}Pos and player{q}Pos share a step of column {c + 2} under {variant}";
                     }
                 }
             }

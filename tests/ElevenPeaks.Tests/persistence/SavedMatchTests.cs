@@ -133,6 +133,7 @@ public sealed class SavedMatchTests : IDisposable
         { "player1Pos", s => s.SetInt("gameMode", 1) },
         { "player1Pos", s => s.SetInt("gameMode", 2) },
         { "botDifficulty", s => s.SetInt("botDifficulty", 0) },
+        { "ifPlayerIsUser", s => { s.SetInt("numUsers", 2); s.SetInt("numBots", 1); StoredArrays.SetBoolArray("ifPlayerIsUser", [false, true, true]); } },
     };
 
     [Theory]
