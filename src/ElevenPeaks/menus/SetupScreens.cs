@@ -1,4 +1,5 @@
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Menus;
 
@@ -12,9 +13,6 @@ public static class SetupScreens
     private const float ChoiceHeight = 1.1f;
     private const float ChoiceSpacing = 3.15f;
     private const float GroupTitleRise = 0.95f;
-
-    private static readonly string[] levelTexts = ["Easy", "Medium", "Hard"];
-    private static readonly string[] modeTexts = ["Normal", "Jumping", "Blocking"];
 
     public static SinglePlayerMenu BuildSinglePlayer(SceneObject canvas, MainMenu mainMenu)
     {
@@ -47,12 +45,12 @@ public static class SetupScreens
 
     private static void CommonGroups(SceneObject screen, SetupMenu menu, float[] rows)
     {
-        Group(screen, SetupMenu.LevelGroup, "Bot level", SetupMenu.LevelValues, levelTexts, 1, menu.botDifficulty,
-            menu.changeBotDifficulty, rows[0]);
+        Group(screen, SetupMenu.LevelGroup, "Bot level", SetupMenu.LevelValues, SetupMenu.LevelValues,
+            (int)MatchOptions.FirstLevel, menu.botDifficulty, menu.changeBotDifficulty, rows[0]);
         Group(screen, SetupMenu.ColumnsGroup, "Columns to win", SetupMenu.ColumnValues, SetupMenu.ColumnValues, 3,
             menu.columnsToWIn, menu.changeColumnsToWin, rows[1]);
-        Group(screen, SetupMenu.ModeGroup, "Rule variant", SetupMenu.ModeValues, modeTexts, 0, menu.gameMode,
-            menu.changeGameMode, rows[2]);
+        Group(screen, SetupMenu.ModeGroup, "Rule variant", SetupMenu.ModeValues, SetupMenu.ModeValues,
+            (int)MatchOptions.FirstVariant, menu.gameMode, menu.changeGameMode, rows[2]);
     }
 
     private static SceneObject Screen(SceneObject canvas, string name, string title, SetupMenu menu, Action returnToMain)

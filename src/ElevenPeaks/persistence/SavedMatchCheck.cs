@@ -13,17 +13,11 @@ public static class SavedMatchCheck
     private const int Columns = SavedMatch.Columns;
     private const int Seats = SavedMatch.Seats;
 
-    private static readonly string[] integerKeys =
-        ["numPlayers", "numBots", "numUsers", "botDifficulty", "numColumnsForWin", "gameMode", "playerTurn", "columnsNotWon"];
-
-    private static readonly string[] arrayKeys =
-        ["playerTurnOrder", "ifPlayerIsUser", "player1Pos", "player2Pos", "player3Pos", "player4Pos", "columnsWon", "playersNumColumnsWon"];
-
     /// <summary>The problem that makes the saved match unusable, naming its key, or null when it can be restored.</summary>
     public static string? FindProblem()
     {
         var store = Services.Store;
-        foreach (string key in integerKeys.Concat(arrayKeys))
+        foreach (string key in SavedMatch.IntegerKeys.Concat(SavedMatch.ArrayKeys))
         {
             if (!store.HasKey(key))
             {
@@ -33,16 +27,16 @@ public static class SavedMatchCheck
         var rows = new int[Seats][];
         for (int p = 1; p <= Seats; p++)
         {
-            rows[p - 1] = StoredArrays.GetIntArray($"player{p}Pos", Columns);
+            rows[p - 1] = StoredArrays.GetIntArray(SavedMatch.PlayerPosKey(p), Columns);
         }
         return CheckSeats(store) ?? CheckPositions(store, rows) ?? CheckOwners(store, rows) ?? CheckSharedSteps(store, rows);
     }
 
     private static string? CheckSeats(IPreferenceStore store)
     {
-        int players = store.GetInt("numPlayers");
-        int bots = store.GetInt("numBots");
-        int users = store.GetInt("numUsers");
+        int players = store.GetInt(SavedMatch.NumPlayersKey);
+        int bots = store.GetInt(SavedMatch.NumBotsKey);
+        int users = store.GetInt(SavedMatch.NumUsersKey);
         if (players is < MatchOptions.FewestSeats or > MatchOptions.MostSeats)
         {
             return $"numPlayers {players} is outside {MatchOptions.FewestSeats} to {MatchOptions.MostSeats}";
@@ -51,35 +45,35 @@ public static class SavedMatchCheck
         {
             return $"numUsers {users} and numBots {bots} do not make {players} seats";
         }
-        int level = store.GetInt("botDifficulty");
+        int level = store.GetInt(SavedMatch.BotDifficultyKey);
         if (!MatchOptions.IsLevel(level))
         {
             return $"botDifficulty {level} is not a bot level";
         }
         // The setup screens' limit: more columns than the seats allow could leave every column shared out unwon.
-        int columns = store.GetInt("numColumnsForWin");
+        int columns = store.GetInt(SavedMatch.NumColumnsForWinKey);
         int most = MatchOptions.MostColumnsToWin(players);
         if (columns < MatchOptions.FewestColumnsToWin || columns > most)
         {
             return $"numColumnsForWin {columns} is outside {MatchOptions.FewestColumnsToWin} to {most} for {players} seats";
         }
-        int mode = store.GetInt("gameMode");
+        int mode = store.GetInt(SavedMatch.GameModeKey);
         if (!MatchOptions.IsVariant(mode))
         {
             return $"gameMode {mode} is not a rule variant";
         }
-        int turn = store.GetInt("playerTurn");
+        int turn = store.GetInt(SavedMatch.PlayerTurnKey);
         if (turn < 1 || turn > players)
         {
             return $"playerTurn {turn} is not a seat";
         }
-        var order = StoredArrays.GetIntArray("playerTurnOrder", Seats);
+        var order = StoredArrays.GetIntArray(SavedMatch.PlayerTurnOrderKey, Seats);
         if (order.Length != players || !order.Order().SequenceEqual(Enumerable.Range(1, players)))
         {
             return "playerTurnOrder is not an order of the seats";
         }
         // A match seats its users on the lowest player numbers.
-        var seatKinds = StoredArrays.GetBoolArray("ifPlayerIsUser", Seats);
+        var seatKinds = StoredArrays.GetBoolArray(SavedMatch.IfPlayerIsUserKey, Seats);
         if (seatKinds.Length != players || seatKinds.Where((user, seat) => user != seat < users).Any())
         {
             return "ifPlayerIsUser does not match the seats";
@@ -91,7 +85,7 @@ public static class SavedMatchCheck
     {
         for (int p = 1; p <= Seats; p++)
         {
-            string key = $"player{p}Pos";
+            string key = SavedMatch.PlayerPosKey(p);
             var row = rows[p - 1];
             if (row.Length != Columns)
             {
@@ -103,7 +97,7 @@ public static class SavedMatchCheck
                 {
                     return $"{key} puts a piece off column {c + 2}";
                 }
-                if (row[c] > 0 && p > store.GetInt("numPlayers"))
+                if (row[c] > 0 && p > store.GetInt(SavedMatch.NumPlayersKey))
                 {
                     return $"{key} has pieces of a seat not in play";
                 }
@@ -114,9 +108,9 @@ public static class SavedMatchCheck
 
     private static string? CheckOwners(IPreferenceStore store, int[][] rows)
     {
-        int players = store.GetInt("numPlayers");
-        var owners = StoredArrays.GetIntArray("columnsWon", Columns);
-        var counts = StoredArrays.GetIntArray("playersNumColumnsWon", Seats);
+        int players = store.GetInt(SavedMatch.NumPlayersKey);
+        var owners = StoredArrays.GetIntArray(SavedMatch.ColumnsWonKey, Columns);
+        var counts = StoredArrays.GetIntArray(SavedMatch.PlayersNumColumnsWonKey, Seats);
         if (owners.Length != Columns)
         {
             return "columnsWon does not have 11 entries";
@@ -139,7 +133,7 @@ public static class SavedMatchCheck
                 // Reaching the top always captures the column.
                 if (owner == 0 && atTop)
                 {
-                    return $"player{p}Pos stands on the top of column {c + 2}, which nobody captured";
+                    return $"{SavedMatch.PlayerPosKey(p)} stands on the top of column {c + 2}, which nobody captured";
                 }
                 if (owner > 0 && (p == owner ? !atTop : pos != 0))
                 {
@@ -147,7 +141,7 @@ public static class SavedMatchCheck
                 }
             }
         }
-        int target = store.GetInt("numColumnsForWin");
+        int target = store.GetInt(SavedMatch.NumColumnsForWinKey);
         for (int seat = 0; seat < Seats; seat++)
         {
             if (counts[seat] != owners.Count(o => o == seat + 1) || counts[seat] >= target)
@@ -155,7 +149,7 @@ public static class SavedMatchCheck
                 return $"playersNumColumnsWon does not add up for seat {seat + 1}";
             }
         }
-        if (store.GetInt("columnsNotWon") != Columns - owners.Count(o => o > 0))
+        if (store.GetInt(SavedMatch.ColumnsNotWonKey) != Columns - owners.Count(o => o > 0))
         {
             return "columnsNotWon does not add up";
         }
@@ -166,12 +160,12 @@ public static class SavedMatchCheck
     // those rules no two players ever hold the same step.
     private static string? CheckSharedSteps(IPreferenceStore store, int[][] rows)
     {
-        var variant = (RuleVariant)store.GetInt("gameMode");
+        var variant = (RuleVariant)store.GetInt(SavedMatch.GameModeKey);
         if (variant is not (RuleVariant.Jumping or RuleVariant.Blocking))
         {
             return null;
         }
-        int players = store.GetInt("numPlayers");
+        int players = store.GetInt(SavedMatch.NumPlayersKey);
         for (int c = 0; c < Columns; c++)
         {
             for (int p = 1; p <= players; p++)
@@ -180,7 +174,7 @@ public static class SavedMatchCheck
                 {
                     if (rows[p - 1][c] > 0 && rows[p - 1][c] == rows[q - 1][c])
                     {
-                        return $"player{p}Pos and player{q}Pos share a step of column {c + 2} under {variant}";
+                        return $"{SavedMatch.PlayerPosKey(p)} and {SavedMatch.PlayerPosKey(q)} share a step of column {c + 2} under {variant}";
                     }
                 }
             }

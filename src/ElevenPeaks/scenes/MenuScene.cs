@@ -11,7 +11,7 @@ namespace ElevenPeaks.Scenes;
 /// </summary>
 public static class MenuScene
 {
-    public const string Name = "Menu";
+    public const string Name = SceneNames.Menu;
 
     private const float WideButton = 7.2f;
     private const float ButtonHeight = 1.3f;
