@@ -22,7 +22,7 @@ public static class SetupScreens
         Group(screen, SetupMenu.BotsGroup, "Bots", SinglePlayerMenu.BotCounts, SinglePlayerMenu.BotCounts, 1,
             menu.numBots, menu.changeNumBots, rows[0]);
         CommonGroups(screen, menu, rows[1..]);
-        MenuWidgets.Fold(screen, splitY: -1.0f, leftShift: -3.4f, rightShift: 4.2f);
+        MenuWidgets.Fold(screen, splitY: 1.5f, leftShift: -3.05f, rightShift: 2.75f);
         AddHelp(screen, menu, [RulesText.BotsHelp, RulesText.LevelHelp, RulesText.ColumnsHelp, RulesText.ModeHelp]);
         return menu;
     }

@@ -80,7 +80,8 @@ public static class MenuScene
             help.SetActive(false);
             rules.SetActive(true);
         });
-        Placement.Landscape(howToPlay.Owner, -5.5f, MenuWidgets.HelpFooterY);
+        Placement.Landscape(howToPlay.Owner, -2.6f, MenuWidgets.HelpFooterY);
+        Placement.Landscape(help.Child("ExitButton")!, 2.6f, MenuWidgets.HelpFooterY);
         mainMenu.exitHolder = MenuWidgets.ConfirmDialog(main, "ExitHolder", "Leave Eleven Peaks?",
             "See you at the peaks.", "Quit", ButtonKind.Danger, mainMenu.exitGame, "Stay");
         var prompt = MenuWidgets.ConfirmDialog(main, "ContinueGameHolder", "Match in progress",
