@@ -2,6 +2,7 @@ using System.Globalization;
 using ElevenPeaks.Content;
 using ElevenPeaks.Desktop.Text;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Scenes;
 
 namespace ElevenPeaks.Desktop.Rendering;
 
@@ -11,7 +12,7 @@ namespace ElevenPeaks.Desktop.Rendering;
 /// </summary>
 public sealed class HouseAdDrawer(IDrawTarget target, ITextMeasure measure)
 {
-    public const float BannerHeight = 1f;
+    public const float BannerHeight = SceneCommon.BannerHeight;
     private const float BannerMaxWidth = 10.8f;
     private const float CardWidth = 8.6f;
     private const float CardHeight = 6.4f;
