@@ -12,6 +12,8 @@ public sealed class SceneDrawer(IDrawTarget target, LabelLayoutCache layouts)
 {
     private const float ButtonRadius = 0.22f;
     private const float EdgeThickness = 0.03f;
+    private const float HoverThickness = 0.05f;
+    private const float FocusThickness = 0.07f;
     private const float SwitchAspect = 1.8f;
     private const float KnobShare = 0.42f;
     private const float TrackThickness = 0.12f;
@@ -85,6 +87,33 @@ public sealed class SceneDrawer(IDrawTarget target, LabelLayoutCache layouts)
         {
             target.DrawPicture(picture, rect, image.Color);
         }
+        if (image.Owner.GetComponent<Button>() is { } button && image.Owner.GetComponent<Image>() == image)
+        {
+            DrawButtonState(button, BoardRect.Of(button), ButtonRadius * button.Owner.WorldScale);
+        }
+    }
+
+    // Hover lightens a button and rings it, a press darkens it, and a control a key just reached wears a bright frame.
+    private void DrawButtonState(Button button, in BoardRect rect, float radius)
+    {
+        if (button.HasKeyFocus)
+        {
+            var ring = rect with { Width = rect.Width + 0.16f, Height = rect.Height + 0.16f };
+            target.StrokeRect(ring, radius + 0.08f, FocusThickness, UiPalette.Focus);
+        }
+        if (!button.Interactable)
+        {
+            return;
+        }
+        if (button.IsPressed)
+        {
+            target.FillRect(rect, radius, UiPalette.PressedShade);
+        }
+        else if (button.IsHovered)
+        {
+            target.FillRect(rect, radius, UiPalette.HoverLight);
+            target.StrokeRect(rect, radius, HoverThickness, UiPalette.HoverEdge);
+        }
     }
 
     // A button with an image of its own keeps that look, and the game fades the image itself when it disables it.
@@ -97,6 +126,7 @@ public sealed class SceneDrawer(IDrawTarget target, LabelLayoutCache layouts)
         float radius = Math.Min(ButtonRadius * button.Owner.WorldScale, Math.Min(rect.Width, rect.Height) / 2);
         target.FillRect(rect, radius, button.Interactable ? UiPalette.ButtonFill : UiPalette.DisabledFill);
         target.StrokeRect(rect, radius, EdgeThickness, button.Interactable ? UiPalette.ButtonEdge : UiPalette.DisabledShade);
+        DrawButtonState(button, rect, radius);
     }
 
     private void DrawSwitch(Toggle toggle, in BoardRect rect)

@@ -4,7 +4,8 @@ namespace ElevenPeaks.Match;
 
 /// <summary>
 /// Keys for every match action. A key acts exactly like a tap at the centre of its control: it reaches the control
-/// only when the control is shown, on top and interactable, and an advert card on screen takes it instead.
+/// only when the control is shown, on top and interactable (an advert card on screen takes every key before this), and
+/// the control it reached shows a focus frame for a moment.
 /// </summary>
 public sealed class MatchKeyboard : Behaviour
 {
@@ -46,11 +47,6 @@ public sealed class MatchKeyboard : Behaviour
 
     private void TapLikeUser(Button button)
     {
-        if (Services.Ads.AdvertVisible)
-        {
-            Services.Ads.DismissAdvert();
-            return;
-        }
         if (!button.Owner.ActiveInHierarchy || !button.Interactable)
         {
             return;
@@ -59,6 +55,7 @@ public sealed class MatchKeyboard : Behaviour
         var centre = button.Owner.WorldPosition;
         if (hitTest.HitTest(centre.X, centre.Y) == button)
         {
+            Services.Pointer.FocusByKey(button);
             button.Click();
         }
     }
