@@ -200,9 +200,11 @@ public sealed class DiceHolder : Behaviour
         if (combLocked1 && combLocked2 && combLocked3)
         {
             Bust();
+            MatchNews.RaiseThrown(true);
             return true;
         }
         Offer();
+        MatchNews.RaiseThrown(false);
         return false;
     }
 

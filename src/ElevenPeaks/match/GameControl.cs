@@ -147,6 +147,7 @@ public sealed class GameControl : Behaviour
             }
         }
         gameActive = true;
+        MatchNews.RaiseTurnStarted();
     }
 
     /// <summary>The app was paused or resumed: the match in progress goes to the store.</summary>
@@ -397,6 +398,7 @@ public sealed class GameControl : Behaviour
         setContainerLowOpacity();
         DiceHolder.setDiceCombLowOpacity();
         DiceHolder.setCombNumberLowOpacity();
+        MatchNews.RaisePairingPlayed();
     }
 
     private static void checkCombinations(int comb1, int comb2, int progressBoth, SceneObject container)
@@ -485,7 +487,10 @@ public sealed class GameControl : Behaviour
     }
 
     /// <summary>Blocking: some black marker shares a step with another player's piece.</summary>
-    public static bool checkIfPosOccupied()
+    public static bool checkIfPosOccupied() => SharedStepColumn() >= 0;
+
+    /// <summary>The first column on which a black marker shares a step with another player's piece, or -1.</summary>
+    public static int SharedStepColumn()
     {
         for (int i = 0; i < numPlayers; i++)
         {
@@ -497,11 +502,11 @@ public sealed class GameControl : Behaviour
             {
                 if (blackMarkerPos[j] != 0 && allPlayersPos[i][j] == blackMarkerPos[j])
                 {
-                    return true;
+                    return j;
                 }
             }
         }
-        return false;
+        return -1;
     }
 
     public static void setContainerLowOpacity() => SetContainerColor(ColorF.HalfOpacity);
@@ -522,6 +527,11 @@ public sealed class GameControl : Behaviour
     /// <summary>Passes the turn to the next player in the turn order and announces it.</summary>
     public static void nextPlayer()
     {
+        // Once the match is won the marks stay on the winner and nobody else is called to play.
+        if (gameOver)
+        {
+            return;
+        }
         SetUnderline(false);
         int k = Array.IndexOf(playerTurnOrder, playerTurn);
         playerTurn = k + 1 == numPlayers ? playerTurnOrder[0] : playerTurnOrder[k + 1];
@@ -540,6 +550,7 @@ public sealed class GameControl : Behaviour
             audioManager?.Play(PlayerTurnSound);
         }
         SavedMatch.SaveOnTurnPass();
+        MatchNews.RaiseTurnStarted();
     }
 
     private static void SetUnderline(bool on)
@@ -596,6 +607,7 @@ public sealed class GameControl : Behaviour
         updatePlayerText(playerTurn - 1);
         columnsNotWon--;
         checkIfPlayerWinsGame();
+        MatchNews.RaiseColumnCaptured(column);
     }
 
     private static void checkIfPlayerWinsGame()

@@ -64,6 +64,7 @@ public static class GameScene
         var dice = AddDiceRow(canvas, control);
         AddPairings(canvas);
         var stop = AddBlackMarkers(canvas);
+        CalloutsLayout.Build(canvas);
         PauseScreen.Build(canvas);
         var bot = scene.Add("BotPlayer").Add(new BotPlayer());
         AddWinningPanel(scene, control);

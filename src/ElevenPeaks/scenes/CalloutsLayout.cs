@@ -1,0 +1,49 @@
+using ElevenPeaks.Match;
+using ElevenPeaks.Platform;
+
+namespace ElevenPeaks.Scenes;
+
+/// <summary>
+/// The callouts' objects: a headline card over the board, a prompt along the foot of the dice panel and one over the
+/// pairings. None takes a press; <see cref="MatchCallouts"/> places them from the board and the panels every frame.
+/// </summary>
+public static class CalloutsLayout
+{
+    public const string ObjectName = "Callouts";
+    public const float HeadlineBelowTop = 1.55f;
+    public const float PromptHeight = 0.46f;
+    private const float HeadlineWidth = 7.6f;
+    private const float HeadlineHeight = 1.45f;
+
+    private static readonly ColorF CardFill = new(0.03f, 0.03f, 0.10f, 0.86f);
+    private static readonly ColorF PromptFill = new(0.03f, 0.03f, 0.10f, 0.78f);
+    private static readonly Color32 Gold = new(255, 205, 90, 255);
+    private static readonly Color32 Soft = new(225, 228, 250, 255);
+
+    public static void Build(SceneObject canvas)
+    {
+        var callouts = new SceneObject(ObjectName, canvas);
+        callouts.Add(new MatchCallouts());
+
+        var headline = new SceneObject(MatchCallouts.HeadlineName, callouts);
+        headline.Add(new Image { Color = CardFill, Width = HeadlineWidth, Height = HeadlineHeight, CornerRadius = 0.3f });
+        var edge = new SceneObject("Edge", headline) { LocalPosition = new Point(0, -HeadlineHeight / 2 + 0.05f, 0) };
+        edge.Add(new Image { Color = ColorF.White, Width = HeadlineWidth - 0.6f, Height = 0.08f, CornerRadius = 0.04f });
+        var title = new SceneObject("Title", headline) { LocalPosition = new Point(0, 0.25f, 0) };
+        title.Add(new TextLabel { FontSize = 0.5f, Bold = true, Width = HeadlineWidth - 0.3f, Height = 0.7f });
+        var detail = new SceneObject("Detail", headline) { LocalPosition = new Point(0, -0.33f, 0) };
+        detail.Add(new TextLabel { FontSize = 0.32f, FaceColor = Soft, Width = HeadlineWidth - 0.3f, Height = 0.45f });
+
+        Prompt(callouts, MatchCallouts.ThrowPromptName, CalloutTexts.ThrowFirst, 4.6f);
+        Prompt(callouts, MatchCallouts.PairPromptName, CalloutTexts.ChoosePairing, 4.2f);
+    }
+
+    private static void Prompt(SceneObject callouts, string name, string text, float width)
+    {
+        var prompt = new SceneObject(name, callouts);
+        prompt.Add(new Image { Color = PromptFill, Width = width, Height = PromptHeight, CornerRadius = 0.2f });
+        var label = new SceneObject("Text", prompt);
+        label.Add(new TextLabel { Text = text, FontSize = 0.3f, Bold = true, FaceColor = Gold, Width = width - 0.2f, Height = PromptHeight });
+        prompt.SetActive(false);
+    }
+}
