@@ -13,6 +13,8 @@ public sealed class SceneDrawer(IDrawTarget target, LabelLayoutCache layouts)
     private const float ButtonRadius = 0.22f;
     private const float EdgeThickness = 0.03f;
     private const float HoverThickness = 0.05f;
+    private const float ChipPadding = 0.45f;
+    private const float ChipHeight = 1.55f;
     private const float FocusThickness = 0.07f;
     private const float SwitchAspect = 1.8f;
     private const float KnobShare = 0.42f;
@@ -42,7 +44,7 @@ public sealed class SceneDrawer(IDrawTarget target, LabelLayoutCache layouts)
                 DrawButton(button, rect);
                 break;
             case TextLabel label:
-                text.Paint(layouts.For(label), rect, label.FontSize * label.Owner.WorldScale, label.Align, label.ShownColor);
+                DrawLabel(label, rect);
                 break;
             case Toggle toggle:
                 DrawSwitch(toggle, rect);
@@ -54,6 +56,28 @@ public sealed class SceneDrawer(IDrawTarget target, LabelLayoutCache layouts)
                 DrawProgress(bar, rect);
                 break;
         }
+    }
+
+    // An underlined label is the one to look at (the player whose turn it is): it sits on a chip in its own colour.
+    private void DrawLabel(TextLabel label, in BoardRect rect)
+    {
+        var layout = layouts.For(label);
+        float size = label.FontSize * label.Owner.WorldScale;
+        if (label.Underline && layout.Lines.Length > 0)
+        {
+            float width = layout.Lines[0].Width * size + 2 * ChipPadding * size;
+            float left = label.Align switch
+            {
+                TextAlign.Left => rect.Left - ChipPadding * size,
+                TextAlign.Right => rect.Right - width + ChipPadding * size,
+                _ => rect.CenterX - width / 2,
+            };
+            var chip = new BoardRect(left + width / 2, rect.CenterY, width, size * ChipHeight);
+            var color = label.ShownColor;
+            target.FillRect(chip, chip.Height / 2, color.WithAlpha(color.A * 0.22f));
+            target.StrokeRect(chip, chip.Height / 2, size * 0.08f, color);
+        }
+        text.Paint(layout, rect, size, label.Align, label.ShownColor);
     }
 
     private void DrawGlowBeneath(Widget widget)

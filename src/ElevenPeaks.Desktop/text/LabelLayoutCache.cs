@@ -15,7 +15,6 @@ public sealed class LabelLayoutCache(ITextMeasure measure)
         public float FontSize;
         public float Width;
         public bool Bold;
-        public bool Underline;
         public TextLayout Layout = TextLayout.Empty;
     }
 
@@ -37,7 +36,7 @@ public sealed class LabelLayoutCache(ITextMeasure measure)
 
     private static bool Matches(Entry entry, TextLabel label) =>
         string.Equals(entry.Text, label.Text, StringComparison.Ordinal) && entry.FontSize == label.FontSize
-        && entry.Width == label.Width && entry.Bold == label.Bold && entry.Underline == label.Underline;
+        && entry.Width == label.Width && entry.Bold == label.Bold;
 
     private void Rebuild(Entry entry, TextLabel label)
     {
@@ -45,8 +44,8 @@ public sealed class LabelLayoutCache(ITextMeasure measure)
         entry.FontSize = label.FontSize;
         entry.Width = label.Width;
         entry.Bold = label.Bold;
-        entry.Underline = label.Underline;
         float wrap = label.FontSize > 0 ? label.Width / label.FontSize : 0;
-        entry.Layout = MarkupLayout.Build(label.Text, label.Bold, label.Underline, wrap, measure);
+        // A label's own underline style is drawn as a chip behind it (see SceneDrawer), not as a line.
+        entry.Layout = MarkupLayout.Build(label.Text, label.Bold, false, wrap, measure);
     }
 }

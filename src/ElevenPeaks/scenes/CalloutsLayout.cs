@@ -5,7 +5,8 @@ namespace ElevenPeaks.Scenes;
 
 /// <summary>
 /// The callouts' objects: a headline card over the board, a prompt along the foot of the dice panel and one over the
-/// pairings. None takes a press; <see cref="MatchCallouts"/> places them from the board and the panels every frame.
+/// pairings, and a score in words beside each seat label. None takes a press; <see cref="MatchCallouts"/> and
+/// <see cref="SeatScores"/> place them from the board, the panels and the labels every frame.
 /// </summary>
 public static class CalloutsLayout
 {
@@ -36,6 +37,20 @@ public static class CalloutsLayout
 
         Prompt(callouts, MatchCallouts.ThrowPromptName, CalloutTexts.ThrowFirst, 4.6f);
         Prompt(callouts, MatchCallouts.PairPromptName, CalloutTexts.ChoosePairing, 4.2f);
+        if (canvas.Find("TextHolder") is { } seats)
+        {
+            AddScores(seats);
+        }
+    }
+
+    private static void AddScores(SceneObject seats)
+    {
+        seats.Add(new SeatScores());
+        for (int player = 1; player <= GameControl.SeatCount; player++)
+        {
+            var score = new SceneObject("Player" + player + SeatScores.ScoreSuffix, seats);
+            score.Add(new TextLabel { FontSize = 0.28f, FaceColor = Soft, Width = 2.4f, Height = 0.5f, Align = TextAlign.Left });
+        }
     }
 
     private static void Prompt(SceneObject callouts, string name, string text, float width)
