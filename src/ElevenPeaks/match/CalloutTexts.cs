@@ -42,6 +42,9 @@ public static class CalloutTexts
 
     public static string Wins(string name) => name + " wins!";
 
+    /// <summary>Along the dice on a bot's turn: "Skip to hurry Red bot".</summary>
+    public static string BotPlaying(string botName) => "Skip to hurry " + botName;
+
     // "7", "7 and 9", "6, 7 and 9", by sums.
     private static string SumList(ReadOnlySpan<int> columns)
     {

@@ -464,14 +464,16 @@ public sealed class GameControl : Behaviour
     }
 
     /// <summary>Jumping: the black marker moves up past every step another player holds.</summary>
-    public static void checkJump(int column)
+    public static void checkJump(int column) => blackMarkerPos[column] = FirstFreeStep(column, blackMarkerPos[column]);
+
+    /// <summary>The first step at or above the given one that no other player's piece holds on the column.</summary>
+    public static int FirstFreeStep(int column, int step)
     {
-        int p = blackMarkerPos[column];
-        while (!positionFree(column, p))
+        while (!positionFree(column, step))
         {
-            p++;
+            step++;
         }
-        blackMarkerPos[column] = p;
+        return step;
     }
 
     private static bool positionFree(int column, int position)

@@ -25,6 +25,7 @@ public sealed class MatchCallouts : Behaviour
 
     private readonly (string Title, string Detail, ColorF Color)[] queue = new (string, string, ColorF)[QueueSize];
     private readonly int[] lostColumns = new int[GameControl.MarkerCount];
+    private readonly string?[] botPlaying = new string?[GameControl.SeatCount];
     private int queued;
     private float shownFor;
 
@@ -241,20 +242,26 @@ public sealed class MatchCallouts : Behaviour
         }
     }
 
-    // The user's prompts: throw when a throw is allowed, choose while the pairings wait.
+    // The user's prompts: throw when a throw is allowed, choose while the pairings wait; on a bot's turn, where Skip is.
     private void ShowPrompts()
     {
-        bool user = GameControl.playerTurn > 0 && !GameControl.isCurrentPlayerBot() && !GameControl.gameOver;
+        bool playing = GameControl.playerTurn > 0 && !GameControl.gameOver;
+        bool bot = playing && GameControl.isCurrentPlayerBot();
+        bool user = playing && !bot;
         bool mayThrow = user && DiceHolder.rollAllowed;
-        throwPrompt?.SetActive(mayThrow);
-        if (mayThrow && throwText is not null)
+        bool skippable = bot && GameControl.skipButton is { ActiveSelf: true };
+        throwPrompt?.SetActive(mayThrow || skippable);
+        if (throwText is not null && (mayThrow || skippable))
         {
-            throwText.Text = GameControl.markersLeft == GameControl.MarkerCount ? CalloutTexts.ThrowFirst
+            throwText.Text = skippable ? BotPlaying(GameControl.playerTurn - 1)
+                : GameControl.markersLeft == GameControl.MarkerCount ? CalloutTexts.ThrowFirst
                 : stopButton.stopButtonLocked ? CalloutTexts.ThrowAgainBlocked
                 : CalloutTexts.ThrowAgainOrStop;
         }
         pairPrompt?.SetActive(user && !DiceHolder.rollAllowed && !GameControl.containerInputLocked && !DiceHolder.noProgress);
     }
+
+    private string BotPlaying(int seat) => botPlaying[seat] ??= CalloutTexts.BotPlaying(GameControl.botNames[seat]);
 
     // Headline near the top of the board, the throw prompt along the dice panel's foot, the pair prompt over the pairings.
     private void Place()

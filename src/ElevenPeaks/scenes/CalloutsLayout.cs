@@ -1,5 +1,7 @@
+using ElevenPeaks.Content;
 using ElevenPeaks.Match;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Scenes;
 
@@ -35,11 +37,24 @@ public static class CalloutsLayout
         var detail = new SceneObject("Detail", headline) { LocalPosition = new Point(0, -0.33f, 0) };
         detail.Add(new TextLabel { FontSize = 0.32f, FaceColor = Soft, Width = HeadlineWidth - 0.3f, Height = 0.45f });
 
+        AddGhosts(callouts);
         Prompt(callouts, MatchCallouts.ThrowPromptName, CalloutTexts.ThrowFirst, 4.6f);
         Prompt(callouts, MatchCallouts.PairPromptName, CalloutTexts.ChoosePairing, 4.2f);
         if (canvas.Find("TextHolder") is { } seats)
         {
             AddScores(seats);
+        }
+    }
+
+    // Faint black markers on the board, where the pairing under the pointer would put them.
+    private static void AddGhosts(SceneObject callouts)
+    {
+        callouts.Add(new ChoiceGhost());
+        for (int i = 1; i <= 2; i++)
+        {
+            var ghost = new SceneObject(ChoiceGhost.GhostName + i, callouts) { Scale = stopButton.PieceScale, Layer = DrawLayer.Board };
+            ghost.Add(new Image { Picture = GameContent.Markers[0], Color = new ColorF(1, 1, 1, 0.55f), Width = stopButton.PieceImageSize, Height = stopButton.PieceImageSize });
+            ghost.SetActive(false);
         }
     }
 

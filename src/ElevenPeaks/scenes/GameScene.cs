@@ -3,6 +3,7 @@ using ElevenPeaks.Bot;
 using ElevenPeaks.Content;
 using ElevenPeaks.Dice;
 using ElevenPeaks.Match;
+using ElevenPeaks.Menus;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Turn;
 
@@ -159,7 +160,8 @@ public static class GameScene
         var dice = panel.Add(new DiceHolder());
         tap.AddClick(dice.diceHolderSelect);
 
-        var skip = LabelledButton(row, "SkipButton", "<b>Skip</b>", 4.35f, DiceRowY, 1.8f, 1.1f, 0.4f, null);
+        // Warm, unlike every other control, so it is found at once on each bot's turn.
+        var skip = LabelledButton(row, "SkipButton", "<b>Skip</b>", 4.35f, DiceRowY, 1.8f, 1.1f, 0.44f, ColorF.FromBytes(224, 128, 36));
         skip.AddClick(control.playButtonSound);
         skip.AddClick(control.setSkipBotTurnsTrue);
         skip.AddClick(() => skip.Owner.SetActive(false));
@@ -263,6 +265,8 @@ public static class GameScene
         var menu = LabelledButton(holder, "MainMenuButton", "<b>Main menu</b>", 0, -1.75f, 5.2f, 1.1f, 0.46f, ButtonFill);
         menu.AddClick(control.playButtonSound);
         menu.AddClick(control.exitToMainMenu);
+        var fold = winning.Add(new EndPanel());
+        MenuWidgets.Button(winning, EndPanel.FoldButtonName, EndPanel.FoldText, 2.95f, 2.8f, 2.3f, 0.7f, ButtonKind.Light, fold.Fold);
         winning.SetActive(false);
     }
 

@@ -1,3 +1,4 @@
+using ElevenPeaks.Board;
 using ElevenPeaks.Dice;
 using ElevenPeaks.Match;
 using ElevenPeaks.Platform;
@@ -98,7 +99,7 @@ public class CalloutTests
     }
 
     [Fact]
-    public void TheWinningCaptureIsCalledOutAndTheMarksStayOnTheWinner()
+    public void TheWinningCaptureIsCalledOutTheMarksStayOnTheWinnerAndThePanelStepsAside()
     {
         var m = MatchFixture.Open("users=2,columns=3");
         int me = GameControl.playerTurn;
@@ -118,5 +119,33 @@ public class CalloutTests
         Assert.True(GameControl.allPlayerText[me - 1]!.Underline);
         Assert.Single(GameControl.allPlayerText, l => l is { Underline: true });
         Assert.Same(stopButton.getMarker(me), GameControl.currentPlayerMarker!.Picture);
+
+        // The panel steps aside to show the final board, and comes back.
+        const string fold = "WinningCanvas/" + EndPanel.FoldButtonName;
+        Assert.True(m.Host.Tap(fold));
+        Assert.False(Shown(m, "WinningCanvas/WinningHolder"));
+        Assert.Equal(EndPanel.UnfoldText, m.Host.Object(fold + "/Label").GetComponent<TextLabel>()!.Text);
+        Assert.True(m.Host.Tap(fold));
+        Assert.True(Shown(m, "WinningCanvas/WinningHolder/PlayAgainButton"));
+    }
+
+    [Fact]
+    public void PointingAtAPairingShowsWhereItsBlackMarkersWouldLand()
+    {
+        var m = MatchFixture.Open("users=2");
+        int me = GameControl.playerTurn;
+        MatchFixture.SetPosition(me, 5, 3);
+        Assert.True(m.Roll(3, 4, 1, 1)); // pairing 1: 7 and 2
+        m.Host.PointAt(MatchFixture.Container(0));
+        var ghost1 = m.Host.Object("GameCanvas/Callouts/Ghost1");
+        var ghost2 = m.Host.Object("GameCanvas/Callouts/Ghost2");
+        Assert.Equal((true, true), (ghost1.ActiveSelf, ghost2.ActiveSelf));
+        MatchFixture.AssertNear(BoardWaypoints.getWaypoint(5, 3) + new Point(0, 0, -1.5f), ghost1.WorldPosition);
+        MatchFixture.AssertNear(BoardWaypoints.getWaypoint(0, 0) + new Point(0, 0, -1.5f), ghost2.WorldPosition);
+        m.Host.PointAt(MatchFixture.DicePanel);
+        Assert.False(ghost1.ActiveSelf);
+        Assert.True(m.Choose(0));
+        m.Host.PointAt(MatchFixture.Container(0));
+        Assert.False(ghost1.ActiveSelf);
     }
 }
