@@ -1,6 +1,7 @@
 using ElevenPeaks.Board;
 using ElevenPeaks.Dice;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 using BotDriver = ElevenPeaks.Bot.BotPlayer;
 
 namespace ElevenPeaks.Match;
@@ -12,9 +13,18 @@ namespace ElevenPeaks.Match;
 public sealed class ChoiceGhost : Behaviour
 {
     public const string GhostName = "Ghost";
+    public const float GhostDepth = -1.5f;
 
     private readonly SceneObject?[] ghosts = new SceneObject?[2];
     private readonly Button?[] containers = new Button?[6];
+    private readonly int[] scratchPos = new int[GameControl.ColumnCount];
+    private readonly int[] scratchColumn = new int[GameControl.MarkerCount];
+    private readonly MatchState scratch;
+
+    public ChoiceGhost()
+    {
+        scratch = new MatchState { BlackMarkerPos = scratchPos, BlackMarkerColumn = scratchColumn };
+    }
 
     public override void Start()
     {
@@ -37,20 +47,27 @@ public sealed class ChoiceGhost : Behaviour
             Hide(0);
             return;
         }
-        int pairing = slot / 2;
-        int left = BotDriver.diceCombinations[2 * pairing], right = BotDriver.diceCombinations[2 * pairing + 1];
-        int shown;
-        if (!DiceHolder.getProgressBoth(pairing))
+        // The choice played on a copy of this turn's black markers: the rules say where they would stand.
+        var live = GameControl.Live();
+        Array.Copy(live.BlackMarkerPos, scratchPos, scratchPos.Length);
+        Array.Copy(live.BlackMarkerColumn, scratchColumn, scratchColumn.Length);
+        int pairing = Pairings.Pairing(slot);
+        var columns = BotDriver.diceCombinations;
+        scratch.NumPlayers = live.NumPlayers;
+        scratch.Variant = live.Variant;
+        scratch.PlayerTurn = live.PlayerTurn;
+        scratch.Positions = live.Positions;
+        scratch.MarkersLeft = live.MarkersLeft;
+        var moves = AdvanceRules.Advance(scratch, columns[Pairings.LeftSlot(pairing)], columns[Pairings.RightSlot(pairing)],
+            DiceHolder.getProgressBoth(pairing), Pairings.SideOf(slot));
+        int shown = 0;
+        if (moves.Count > 0)
         {
-            shown = Place(0, slot % 2 == 0 ? left : right, 1);
+            shown += Place(0, moves.FirstColumn);
         }
-        else if (left == right)
+        if (moves.Count > 1)
         {
-            shown = Place(0, left, 2);
-        }
-        else
-        {
-            shown = Place(0, left, 1) + Place(1, right, 1);
+            shown += Place(shown, moves.SecondColumn);
         }
         Hide(shown);
     }
@@ -66,23 +83,17 @@ public sealed class ChoiceGhost : Behaviour
         return Array.IndexOf(containers, hovered);
     }
 
-    // Puts ghost i where a black marker advanced by the steps on the column would stand; 1 when shown.
-    private int Place(int i, int column, int steps)
+    // Puts ghost i where the scratch state's black marker on the column stands; 1 when shown.
+    private int Place(int i, int column)
     {
         if (ghosts[i] is not { } ghost)
         {
             return 0;
         }
-        int from = GameControl.blackMarkerPos[column] != 0 ? GameControl.blackMarkerPos[column] : GameControl.getPlayerPos()[column];
-        int step = Math.Min(from + steps, BoardWaypoints.getWaypointsLength(column));
-        if (GameControl.gameMode == 1)
-        {
-            step = GameControl.FirstFreeStep(column, step);
-        }
+        int step = scratchPos[column];
         var fan = playerMarker.FanOffset(playerMarker.OthersOnStep(column, step));
-        var target = BoardWaypoints.getWaypoint(column, step - 1) + new Point(fan.X, fan.Y, -1.5f);
-        var parent = ghost.Parent?.WorldPosition ?? default;
-        var local = target - parent;
+        var target = BoardWaypoints.getWaypoint(column, step - 1) + new Point(fan.X, fan.Y, GhostDepth);
+        var local = target - (ghost.Parent?.WorldPosition ?? default);
         if (ghost.LocalPosition != local)
         {
             ghost.LocalPosition = local;

@@ -1,5 +1,6 @@
 using ElevenPeaks.Dice;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 using ElevenPeaks.Scenes;
 using ElevenPeaks.Turn;
 
@@ -128,7 +129,7 @@ public sealed class MatchCallouts : Behaviour
 
     private void OnPairingPlayed()
     {
-        if (GameControl.gameMode == 2 && GameControl.SharedStepColumn() is >= 0 and var column)
+        if (GameControl.gameMode == 2 && AdvanceRules.SharedStepColumn(GameControl.Live()) is >= 0 and var column)
         {
             AnnounceSharedStep(column);
         }
@@ -137,7 +138,7 @@ public sealed class MatchCallouts : Behaviour
     private void OnStopPressed()
     {
         if (stopButton.stopButtonLocked && !GameControl.isCurrentPlayerBot() && !GameControl.gameOver && DiceHolder.rollAllowed
-            && GameControl.gameMode == 2 && GameControl.SharedStepColumn() is >= 0 and var column)
+            && GameControl.gameMode == 2 && AdvanceRules.SharedStepColumn(GameControl.Live()) is >= 0 and var column)
         {
             AnnounceSharedStep(column);
         }
