@@ -25,6 +25,17 @@ public sealed class WindowDriver(DesktopProcess app, string dumpPath)
         Thread.Sleep(TimeSpan.FromSeconds(0.3));
     }
 
+    /// <summary>Moves the pointer to the centre of a shown object, then runs the xdotool mouse actions given there.</summary>
+    public void MouseAt(string path, params string[] actions)
+    {
+        var dump = WaitFor(d => Find(d, path) is { } o && o.GetProperty("activeInHierarchy").GetBoolean(), path);
+        var rect = Find(dump, path)!.Value.GetProperty("rect");
+        int x = (int)(rect.GetProperty("x").GetDouble() + rect.GetProperty("w").GetDouble() / 2);
+        int y = (int)(rect.GetProperty("y").GetDouble() + rect.GetProperty("h").GetDouble() / 2);
+        Xdotool(["search", "--sync", "--name", "^Eleven Peaks$", "mousemove", "--window", "%1", x.ToString(), y.ToString(), .. actions]);
+        Thread.Sleep(TimeSpan.FromSeconds(0.3));
+    }
+
     /// <summary>Presses a key in the window (xdotool key names: "space", "1", "s").</summary>
     public void Key(string key)
     {
