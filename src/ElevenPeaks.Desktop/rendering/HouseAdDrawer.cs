@@ -27,8 +27,8 @@ public sealed class HouseAdDrawer(IDrawTarget target, ITextMeasure measure)
     private void DrawBanner(HouseAdvertising ads, ViewCamera camera)
     {
         float width = Math.Min(camera.ViewWidth, BannerMaxWidth);
-        float edge = ads.BannerPosition == BannerPosition.TopCenter ? camera.OrthographicSize - BannerHeight / 2 : -camera.OrthographicSize + BannerHeight / 2;
-        var strip = new BoardRect(0, edge, width, BannerHeight);
+        float edge = ads.BannerPosition == BannerPosition.TopCenter ? camera.ViewTop - BannerHeight / 2 : camera.ViewBottom + BannerHeight / 2;
+        var strip = new BoardRect(camera.CenterX, edge, width, BannerHeight);
         target.FillRect(strip, 0, UiPalette.BannerFill);
         target.FillRect(strip with { CenterY = strip.Top - 0.02f, Height = 0.04f }, 0, UiPalette.BannerLine);
         for (int i = 0; i < UiPalette.Players.Length; i++)

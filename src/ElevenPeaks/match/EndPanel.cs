@@ -18,7 +18,7 @@ public sealed class EndPanel : Behaviour
     private SceneObject? foldButton;
     private TextLabel? foldLabel;
     private SceneObject? foldedPlace;
-    private Point openAt;
+    private static readonly Point CornerOfHolder = new(2.95f, 2.2f, 0);
 
     public bool Folded { get; private set; }
 
@@ -29,7 +29,21 @@ public sealed class EndPanel : Behaviour
         foldButton = Owner.Find(FoldButtonName);
         foldLabel = Owner.Find(FoldButtonName + "/Label")?.GetComponent<TextLabel>();
         foldedPlace = Services.Scenes.Find("GameCanvas/PairDiceContainer/PairDiceHolder2");
-        openAt = foldButton?.LocalPosition ?? default;
+        Update(0);
+    }
+
+    // The control sits at the panel's top corner, or over the pairings while folded, wherever the layout puts them.
+    public override void Update(float deltaTime)
+    {
+        if (foldButton is null)
+        {
+            return;
+        }
+        var at = Folded ? foldedPlace?.WorldPosition : holder?.WorldPosition + CornerOfHolder;
+        if (at is { } place && foldButton.WorldPosition != place)
+        {
+            foldButton.WorldPosition = place;
+        }
     }
 
     public void Fold()
@@ -44,9 +58,6 @@ public sealed class EndPanel : Behaviour
         {
             foldLabel.Text = Folded ? UnfoldText : FoldText;
         }
-        if (foldButton is not null)
-        {
-            foldButton.LocalPosition = Folded && foldedPlace is not null ? foldedPlace.WorldPosition - Owner.WorldPosition : openAt;
-        }
+        Update(0);
     }
 }

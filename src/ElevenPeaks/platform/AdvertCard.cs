@@ -3,7 +3,7 @@ using System.Globalization;
 namespace ElevenPeaks.Platform;
 
 /// <summary>
-/// Shows the house advert card (its child "Card") while an advert runs, with the seconds left until it closes itself.
+/// Shows the house advert card (its child "Card") in the middle of the view while an advert runs, with the seconds left until it closes itself.
 /// The card takes every press; the game clock stands still behind it (see <see cref="GameApp"/>).
 /// </summary>
 public sealed class AdvertCard : Behaviour
@@ -30,6 +30,12 @@ public sealed class AdvertCard : Behaviour
     {
         var ads = Services.Ads;
         bool visible = ads.AdvertVisible;
+        // Centred on the view, whichever layout the window has.
+        var centre = new Point(Services.Camera.CenterX, Services.Camera.CenterY, 0);
+        if (visible && Owner.WorldPosition != centre)
+        {
+            Owner.WorldPosition = centre;
+        }
         if (card is not null && card.ActiveSelf != visible)
         {
             card.SetActive(visible);
