@@ -30,6 +30,9 @@ public static class CalloutTexts
     /// <summary>"Column 7 captured".</summary>
     public static string Captured(int column) => "Column " + (column + 2) + " captured";
 
+    /// <summary>"2 of 3", beside a seat under the "Columns won" heading.</summary>
+    public static string ScoreOf(int won, int needed) => won + " of " + needed;
+
     /// <summary>"Blue player: 2 of 3 columns".</summary>
     public static string Score(string name, int won, int needed) => name + ": " + ColumnsOf(won, needed);
 

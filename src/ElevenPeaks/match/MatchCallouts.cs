@@ -29,6 +29,7 @@ public sealed class MatchCallouts : Behaviour
     private readonly string?[] botPlaying = new string?[GameControl.SeatCount];
     private int queued;
     private float shownFor;
+    private bool untilThrow;
 
     private SceneObject? headline;
     private TextLabel? title;
@@ -107,11 +108,18 @@ public sealed class MatchCallouts : Behaviour
         bool bot = GameControl.isCurrentPlayerBot();
         string hint = bot && GameControl.skipButton is { ActiveSelf: true } ? CalloutTexts.SkipHint : "";
         Announce(CalloutTexts.TurnTitle(seat, !bot, GameControl.numUsers), hint, GameControl.flareColors[seat]);
+        // A user's turn stays announced until the first throw, however long the device takes to change hands.
+        untilThrow = !bot;
     }
 
     private void OnThrown(bool bust)
     {
         ShowPairingFaces(true);
+        if (untilThrow)
+        {
+            untilThrow = false;
+            shownFor = HoldSeconds;
+        }
         if (!bust)
         {
             return;
@@ -237,7 +245,7 @@ public sealed class MatchCallouts : Behaviour
             queued--;
             Show(next.Title, next.Detail, next.Color);
         }
-        else if (queued == 0 && shownFor >= HoldSeconds)
+        else if (queued == 0 && shownFor >= HoldSeconds && !untilThrow)
         {
             headline.SetActive(false);
         }

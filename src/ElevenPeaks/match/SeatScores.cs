@@ -3,18 +3,24 @@ using ElevenPeaks.Platform;
 namespace ElevenPeaks.Match;
 
 /// <summary>
-/// Beside each seat label, its score in words ("2 of 3 columns"), on the label's row wherever the layout puts it.
-/// The text is written only when a count changes.
+/// Beside each seat label, its score against the target ("2 of 3") under a "Columns won" heading, on the label's
+/// row, ending just left of the turn indicator wherever the layout puts them. Texts are written only when a count
+/// changes.
 /// </summary>
 public sealed class SeatScores : Behaviour
 {
     public const string ScoreSuffix = "Score";
-    public const float OffsetX = 2.4f;
+    public const string HeadingName = "ScoreHeading";
+    public const string HeadingText = "Columns won";
+    private const float GapBeforeIndicator = 0.6f;
+    private const float HeadingInset = 8;
 
     private readonly TextLabel?[] seats = new TextLabel?[GameControl.SeatCount];
     private readonly TextLabel?[] scores = new TextLabel?[GameControl.SeatCount];
     private readonly int[] shown = new int[GameControl.SeatCount];
     private int shownNeeded = -1;
+    private SceneObject? indicator;
+    private TextLabel? heading;
 
     public override void Start()
     {
@@ -24,6 +30,8 @@ public sealed class SeatScores : Behaviour
             scores[i] = Owner.Find("Player" + (i + 1) + ScoreSuffix)?.GetComponent<TextLabel>();
             shown[i] = -1;
         }
+        indicator = Owner.Find("PlayerTurnMarker");
+        heading = Owner.Find(HeadingName)?.GetComponent<TextLabel>();
         Update(0);
     }
 
@@ -31,24 +39,29 @@ public sealed class SeatScores : Behaviour
     {
         bool neededChanged = shownNeeded != GameControl.numColumnsForWin;
         shownNeeded = GameControl.numColumnsForWin;
+        float right = indicator is null ? 0 : indicator.LocalPosition.X - GapBeforeIndicator;
+        if (heading is not null && seats[0] is { } first)
+        {
+            Follow(first, heading, right, HeadingInset);
+        }
         for (int i = 0; i < GameControl.SeatCount; i++)
         {
             if (seats[i] is not { } seat || scores[i] is not { } score)
             {
                 continue;
             }
-            Follow(seat, score);
+            Follow(seat, score, right, seat.TopInset ?? 0);
             int won = GameControl.playersNumColumnsWon[i];
             if (won != shown[i] || neededChanged)
             {
                 shown[i] = won;
-                score.Text = CalloutTexts.ColumnsOf(won, GameControl.numColumnsForWin);
+                score.Text = CalloutTexts.ScoreOf(won, GameControl.numColumnsForWin);
             }
         }
     }
 
-    // Same row as its seat label: shown with it, hung from the same inset, a fixed step to its right.
-    private static void Follow(TextLabel seat, TextLabel score)
+    // On the row the inset gives, in the seat block's area, its right edge at `right`; shown with the seat labels.
+    private static void Follow(TextLabel seat, TextLabel score, float right, float inset)
     {
         var obj = score.Owner;
         bool active = seat.Owner.ActiveSelf;
@@ -56,10 +69,10 @@ public sealed class SeatScores : Behaviour
         {
             obj.SetActive(active);
         }
-        score.TopInset = seat.TopInset;
+        score.TopInset = inset;
         score.AnchorHeight = seat.AnchorHeight;
         var at = seat.Owner.LocalPosition;
-        var want = new Point(at.X + OffsetX, at.Y, at.Z);
+        var want = new Point(right - score.Width / 2, at.Y, at.Z);
         if (obj.LocalPosition != want)
         {
             obj.LocalPosition = want;

@@ -15,7 +15,7 @@ public static class CalloutsLayout
     public const string ObjectName = "Callouts";
     public const float HeadlineBelowTop = 1.55f;
     public const float PromptHeight = 0.46f;
-    private const float HeadlineWidth = 7.6f;
+    private const float HeadlineWidth = 6.6f;
     private const float HeadlineHeight = 1.45f;
 
     private static readonly ColorF CardFill = new(0.03f, 0.03f, 0.10f, 0.86f);
@@ -61,10 +61,12 @@ public static class CalloutsLayout
     private static void AddScores(SceneObject seats)
     {
         seats.Add(new SeatScores());
+        var heading = new SceneObject(SeatScores.HeadingName, seats);
+        heading.Add(new TextLabel { Text = SeatScores.HeadingText, FontSize = 0.22f, FaceColor = Soft, Width = 1.6f, Height = 0.4f, Align = TextAlign.Right });
         for (int player = 1; player <= GameControl.SeatCount; player++)
         {
             var score = new SceneObject("Player" + player + SeatScores.ScoreSuffix, seats);
-            score.Add(new TextLabel { FontSize = 0.28f, FaceColor = Soft, Width = 2.4f, Height = 0.5f, Align = TextAlign.Left });
+            score.Add(new TextLabel { FontSize = 0.28f, Bold = true, FaceColor = Soft, Width = 1.2f, Height = 0.5f, Align = TextAlign.Right });
         }
     }
 
