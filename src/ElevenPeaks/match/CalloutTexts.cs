@@ -7,11 +7,9 @@ public static class CalloutTexts
 {
     public const string Bust = "Bust!";
     public const string NothingLost = "No pairing fits this throw";
-    public const string ThrowFirst = "Click the dice to throw";
-    public const string ThrowAgainOrStop = "Throw again, or Stop to keep it";
+    public const string ThrowFirst = "Click to throw";
     public const string ThrowAgainBlocked = "Throw again: Stop is closed";
     public const string ChoosePairing = "Choose a pairing";
-    public const string SkipHint = "Skip hurries the bot along";
 
     /// <summary>Whose turn it is and what to do: a lone user is "you"; seats sharing the device are named.</summary>
     public static string TurnTitle(int seat, bool isUser, int users)
@@ -30,9 +28,6 @@ public static class CalloutTexts
     /// <summary>"Column 7 captured".</summary>
     public static string Captured(int column) => "Column " + (column + 2) + " captured";
 
-    /// <summary>"2 of 3", beside a seat under the "Columns won" heading.</summary>
-    public static string ScoreOf(int won, int needed) => won + " of " + needed;
-
     /// <summary>"Blue player: 2 of 3 columns".</summary>
     public static string Score(string name, int won, int needed) => name + ": " + ColumnsOf(won, needed);
 
@@ -44,9 +39,6 @@ public static class CalloutTexts
         (botName is null ? "Your" : botName + "'s") + " marker shares a step on " + (column + 2);
 
     public static string Wins(string name) => name + " wins!";
-
-    /// <summary>Along the dice on a bot's turn: "Skip to hurry Red bot".</summary>
-    public static string BotPlaying(string botName) => "Skip to hurry " + botName;
 
     // "7", "7 and 9", "6, 7 and 9", by sums.
     private static string SumList(ReadOnlySpan<int> columns)

@@ -4,7 +4,7 @@ namespace ElevenPeaks.Match;
 
 /// <summary>
 /// Lets the player look at the final board: the end-of-match panel and its dimmer step aside, leaving only the
-/// control that brings them back, over the pairings.
+/// control that brings them back, moved over the pairings.
 /// </summary>
 public sealed class EndPanel : Behaviour
 {
@@ -18,7 +18,7 @@ public sealed class EndPanel : Behaviour
     private SceneObject? foldButton;
     private TextLabel? foldLabel;
     private SceneObject? foldedPlace;
-    private static readonly Point CornerOfHolder = new(2.95f, 2.2f, 0);
+    private Point openAt;
 
     public bool Folded { get; private set; }
 
@@ -29,21 +29,6 @@ public sealed class EndPanel : Behaviour
         foldButton = Owner.Find(FoldButtonName);
         foldLabel = Owner.Find(FoldButtonName + "/Label")?.GetComponent<TextLabel>();
         foldedPlace = Services.Scenes.Find("GameCanvas/PairDiceContainer/PairDiceHolder2");
-        Update(0);
-    }
-
-    // The control sits at the panel's top corner, or over the pairings while folded, wherever the layout puts them.
-    public override void Update(float deltaTime)
-    {
-        if (foldButton is null)
-        {
-            return;
-        }
-        var at = Folded ? foldedPlace?.WorldPosition : holder?.WorldPosition + CornerOfHolder;
-        if (at is { } place && foldButton.WorldPosition != place)
-        {
-            foldButton.WorldPosition = place;
-        }
     }
 
     public void Fold()
@@ -58,6 +43,21 @@ public sealed class EndPanel : Behaviour
         {
             foldLabel.Text = Folded ? UnfoldText : FoldText;
         }
-        Update(0);
+        if (foldButton is null)
+        {
+            return;
+        }
+        if (Folded)
+        {
+            openAt = foldButton.LocalPosition;
+            if (foldedPlace is not null)
+            {
+                foldButton.WorldPosition = foldedPlace.WorldPosition;
+            }
+        }
+        else
+        {
+            foldButton.LocalPosition = openAt;
+        }
     }
 }

@@ -7,17 +7,16 @@ using ElevenPeaks.Turn;
 namespace ElevenPeaks.Match;
 
 /// <summary>
-/// Tells the player what is happening, over the board and beside the controls, without taking any press: a headline
-/// for what just happened (whose turn, a bust and what it cost, a capture, why Stop is refused) and two prompts for
-/// what the user may do now (throw, choose a pairing). Headlines that come close together wait their turn, each shown
-/// long enough to read. Everything is placed from the board and the dice panel, wherever the layout puts them.
+/// Tells the player what is happening, over the board and on the dice panel, without taking any press: a headline
+/// for what just happened (whose turn and the score, a bust and what it cost, a capture, why Stop is refused) and a
+/// prompt for what the user may do now (throw, choose a pairing). Headlines that come close together wait their turn,
+/// each shown long enough to read.
 /// A new turn also empties the pairing boxes, so the last player's sums are never taken for this one's.
 /// </summary>
 public sealed class MatchCallouts : Behaviour
 {
     public const string HeadlineName = "Headline";
-    public const string ThrowPromptName = "ThrowPrompt";
-    public const string PairPromptName = "PairPrompt";
+    public const string PromptName = "Prompt";
     public const float ReadSeconds = 1.4f;
     public const float HoldSeconds = 2.6f;
     private const int QueueSize = 4;
@@ -26,7 +25,6 @@ public sealed class MatchCallouts : Behaviour
 
     private readonly (string Title, string Detail, ColorF Color)[] queue = new (string, string, ColorF)[QueueSize];
     private readonly int[] lostColumns = new int[GameControl.MarkerCount];
-    private readonly string?[] botPlaying = new string?[GameControl.SeatCount];
     private int queued;
     private float shownFor;
     private bool untilThrow;
@@ -35,12 +33,11 @@ public sealed class MatchCallouts : Behaviour
     private TextLabel? title;
     private TextLabel? detail;
     private Image? headlineEdge;
-    private SceneObject? throwPrompt;
-    private TextLabel? throwText;
-    private SceneObject? pairPrompt;
+    private SceneObject? prompt;
+    private TextLabel? promptText;
     private SceneObject? boardTop;
-    private SceneObject? dicePanel;
-    private SceneObject? pairRow;
+
+    public const string PromptPath = "GameCanvas/DiceHolderContainer/DiceHolder/" + PromptName;
 
     /// <summary>The headline on show (its title), or null.</summary>
     public string? Showing => headline is { ActiveSelf: true } ? title?.Text : null;
@@ -51,12 +48,9 @@ public sealed class MatchCallouts : Behaviour
         title = Owner.Find(HeadlineName + "/Title")?.GetComponent<TextLabel>();
         detail = Owner.Find(HeadlineName + "/Detail")?.GetComponent<TextLabel>();
         headlineEdge = Owner.Find(HeadlineName + "/Edge")?.GetComponent<Image>();
-        throwPrompt = Owner.Find(ThrowPromptName);
-        throwText = Owner.Find(ThrowPromptName + "/Text")?.GetComponent<TextLabel>();
-        pairPrompt = Owner.Find(PairPromptName);
+        prompt = Services.Scenes.Find(PromptPath);
+        promptText = Services.Scenes.Find(PromptPath + "/Text")?.GetComponent<TextLabel>();
         boardTop = Services.Scenes.Find("Board/Column7");
-        dicePanel = Services.Scenes.Find("GameCanvas/DiceHolderContainer/DiceHolder");
-        pairRow = Services.Scenes.Find("GameCanvas/PairDiceContainer/PairDiceHolder2/Backing");
         Services.Scenes.Find("GameCanvas/BlackMarkerContainer/Stop")?.GetComponent<Button>()?.AddClick(OnStopPressed);
         Listen();
         headline?.SetActive(false);
@@ -106,8 +100,8 @@ public sealed class MatchCallouts : Behaviour
         }
         int seat = GameControl.playerTurn - 1;
         bool bot = GameControl.isCurrentPlayerBot();
-        string hint = bot && GameControl.skipButton is { ActiveSelf: true } ? CalloutTexts.SkipHint : "";
-        Announce(CalloutTexts.TurnTitle(seat, !bot, GameControl.numUsers), hint, GameControl.flareColors[seat]);
+        string score = CalloutTexts.Score(SeatName(seat), GameControl.playersNumColumnsWon[seat], GameControl.numColumnsForWin);
+        Announce(CalloutTexts.TurnTitle(seat, !bot, GameControl.numUsers), score, GameControl.flareColors[seat]);
         // A user's turn stays announced until the first throw, however long the device takes to change hands.
         untilThrow = !bot;
     }
@@ -162,7 +156,7 @@ public sealed class MatchCallouts : Behaviour
     private void OnColumnCaptured(int column)
     {
         int seat = GameControl.playerTurn - 1;
-        string name = GameControl.ifPlayerIsUser[seat] ? GameControl.playerNames[seat] : GameControl.botNames[seat];
+        string name = SeatName(seat);
         string line = GameControl.gameOver && GameControl.playerThatWon == GameControl.playerTurn
             ? CalloutTexts.Wins(name)
             : CalloutTexts.Score(name, GameControl.playersNumColumnsWon[seat], GameControl.numColumnsForWin);
@@ -194,6 +188,9 @@ public sealed class MatchCallouts : Behaviour
     }
 
     private static void SetShown(Image? image, bool shown) => image?.Owner.SetActive(shown);
+
+    private static string SeatName(int seat) =>
+        GameControl.ifPlayerIsUser[seat] ? GameControl.playerNames[seat] : GameControl.botNames[seat];
 
     private static readonly ColorF BustColor = ColorF.FromBytes(255, 96, 72);
 
@@ -251,45 +248,30 @@ public sealed class MatchCallouts : Behaviour
         }
     }
 
-    // The user's prompts: throw when a throw is allowed, choose while the pairings wait; on a bot's turn, where Skip is.
+    // The user's prompt on the dice panel: throw at the start of the turn, choose while the pairings wait.
     private void ShowPrompts()
     {
-        bool playing = GameControl.playerTurn > 0 && !GameControl.gameOver;
-        bool bot = playing && GameControl.isCurrentPlayerBot();
-        bool user = playing && !bot;
-        bool mayThrow = user && DiceHolder.rollAllowed;
-        bool skippable = bot && GameControl.skipButton is { ActiveSelf: true };
-        throwPrompt?.SetActive(mayThrow || skippable);
-        if (throwText is not null && (mayThrow || skippable))
+        bool user = GameControl.playerTurn > 0 && !GameControl.gameOver && !GameControl.isCurrentPlayerBot();
+        bool firstThrow = user && DiceHolder.rollAllowed && GameControl.markersLeft == GameControl.MarkerCount;
+        bool choosing = user && !DiceHolder.rollAllowed && !GameControl.containerInputLocked && !DiceHolder.noProgress;
+        if (prompt is not null && prompt.ActiveSelf != (firstThrow || choosing))
         {
-            throwText.Text = skippable ? BotPlaying(GameControl.playerTurn - 1)
-                : GameControl.markersLeft == GameControl.MarkerCount ? CalloutTexts.ThrowFirst
-                : stopButton.stopButtonLocked ? CalloutTexts.ThrowAgainBlocked
-                : CalloutTexts.ThrowAgainOrStop;
+            prompt.SetActive(firstThrow || choosing);
         }
-        pairPrompt?.SetActive(user && !DiceHolder.rollAllowed && !GameControl.containerInputLocked && !DiceHolder.noProgress);
+        if (promptText is not null && (firstThrow || choosing))
+        {
+            promptText.Text = choosing ? CalloutTexts.ChoosePairing : CalloutTexts.ThrowFirst;
+        }
     }
 
-    private string BotPlaying(int seat) => botPlaying[seat] ??= CalloutTexts.BotPlaying(GameControl.botNames[seat]);
-
-    // Headline near the top of the board, the throw prompt along the dice panel's foot, the pair prompt over the pairings.
+    // Near the top of the board, wherever the layout puts it.
     private void Place()
     {
-        var origin = Owner.WorldPosition;
         if (boardTop?.GetComponent<Image>() is { } column && headline is not null)
         {
+            var origin = Owner.WorldPosition;
             var top = boardTop.WorldPosition;
             MoveTo(headline, top.X - origin.X, top.Y + column.Height / 2 - CalloutsLayout.HeadlineBelowTop - origin.Y);
-        }
-        if (dicePanel?.GetComponent<Widget>() is { } panel && throwPrompt is not null)
-        {
-            var p = dicePanel.WorldPosition;
-            MoveTo(throwPrompt, p.X - origin.X, p.Y - panel.Height / 2 + CalloutsLayout.PromptHeight / 2 - origin.Y);
-        }
-        if (pairRow?.GetComponent<Image>() is { } backing && pairPrompt is not null)
-        {
-            var p = pairRow.WorldPosition;
-            MoveTo(pairPrompt, p.X - origin.X, p.Y + backing.Height / 2 + CalloutsLayout.PromptHeight / 2 - origin.Y);
         }
     }
 

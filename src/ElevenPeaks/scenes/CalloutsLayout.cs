@@ -6,15 +6,15 @@ using ElevenPeaks.Turn;
 namespace ElevenPeaks.Scenes;
 
 /// <summary>
-/// The callouts' objects: a headline card over the board, a prompt along the foot of the dice panel and one over the
-/// pairings, and a score in words beside each seat label. None takes a press; <see cref="MatchCallouts"/> and
-/// <see cref="SeatScores"/> place them from the board, the panels and the labels every frame.
+/// The callouts' objects: a headline card over the board, a prompt on the dice panel, and the ghosts of a hovered
+/// pairing's black markers. None takes a press; <see cref="MatchCallouts"/> places the headline from the board.
 /// </summary>
 public static class CalloutsLayout
 {
     public const string ObjectName = "Callouts";
     public const float HeadlineBelowTop = 1.55f;
-    public const float PromptHeight = 0.46f;
+    private const float PromptWidth = 4.4f;
+    private const float PromptHeight = 0.8f;
     private const float HeadlineWidth = 6.6f;
     private const float HeadlineHeight = 1.45f;
 
@@ -35,14 +35,12 @@ public static class CalloutsLayout
         var title = new SceneObject("Title", headline) { LocalPosition = new Point(0, 0.25f, 0) };
         title.Add(new TextLabel { FontSize = 0.5f, Bold = true, Width = HeadlineWidth - 0.3f, Height = 0.7f });
         var detail = new SceneObject("Detail", headline) { LocalPosition = new Point(0, -0.33f, 0) };
-        detail.Add(new TextLabel { FontSize = 0.32f, FaceColor = Soft, Width = HeadlineWidth - 0.3f, Height = 0.45f });
+        detail.Add(new TextLabel { FontSize = 0.36f, FaceColor = Soft, Width = HeadlineWidth - 0.3f, Height = 0.45f });
 
         AddGhosts(callouts);
-        Prompt(callouts, MatchCallouts.ThrowPromptName, CalloutTexts.ThrowFirst, 4.6f);
-        Prompt(callouts, MatchCallouts.PairPromptName, CalloutTexts.ChoosePairing, 4.2f);
-        if (canvas.Find("TextHolder") is { } seats)
+        if (canvas.Find("DiceHolderContainer/DiceHolder") is { } dice)
         {
-            AddScores(seats);
+            Prompt(dice, MatchCallouts.PromptName, CalloutTexts.ThrowFirst);
         }
     }
 
@@ -58,24 +56,13 @@ public static class CalloutsLayout
         }
     }
 
-    private static void AddScores(SceneObject seats)
+    // Over the dice panel, whose dice are stale or dimmed whenever it shows, so it never hides a throw.
+    private static void Prompt(SceneObject dice, string name, string text)
     {
-        seats.Add(new SeatScores());
-        var heading = new SceneObject(SeatScores.HeadingName, seats);
-        heading.Add(new TextLabel { Text = SeatScores.HeadingText, FontSize = 0.22f, FaceColor = Soft, Width = 1.6f, Height = 0.4f, Align = TextAlign.Right });
-        for (int player = 1; player <= GameControl.SeatCount; player++)
-        {
-            var score = new SceneObject("Player" + player + SeatScores.ScoreSuffix, seats);
-            score.Add(new TextLabel { FontSize = 0.28f, Bold = true, FaceColor = Soft, Width = 1.2f, Height = 0.5f, Align = TextAlign.Right });
-        }
-    }
-
-    private static void Prompt(SceneObject callouts, string name, string text, float width)
-    {
-        var prompt = new SceneObject(name, callouts);
-        prompt.Add(new Image { Color = PromptFill, Width = width, Height = PromptHeight, CornerRadius = 0.2f });
+        var prompt = new SceneObject(name, dice) { Layer = DrawLayer.Canvas };
+        prompt.Add(new Image { Color = PromptFill, Width = PromptWidth, Height = PromptHeight, CornerRadius = 0.3f });
         var label = new SceneObject("Text", prompt);
-        label.Add(new TextLabel { Text = text, FontSize = 0.3f, Bold = true, FaceColor = Gold, Width = width - 0.2f, Height = PromptHeight });
+        label.Add(new TextLabel { Text = text, FontSize = 0.42f, Bold = true, FaceColor = Gold, Width = PromptWidth - 0.2f, Height = PromptHeight });
         prompt.SetActive(false);
     }
 }

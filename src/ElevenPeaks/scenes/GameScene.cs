@@ -308,7 +308,8 @@ public static class GameScene
         menu.AddClick(control.playButtonSound);
         menu.AddClick(control.exitToMainMenu);
         var fold = winning.Add(new EndPanel());
-        MenuWidgets.Button(winning, EndPanel.FoldButtonName, EndPanel.FoldText, 0, 0, 2.3f, 0.7f, ButtonKind.Light, fold.Fold);
+        var foldButton = MenuWidgets.Button(winning, EndPanel.FoldButtonName, EndPanel.FoldText, 2.55f, 4.0f, 3.0f, 0.9f, ButtonKind.Light, fold.Fold);
+        Placement.Landscape(foldButton.Owner, ScreenLayout.GameLandscape.CenterX + 2.55f, ScreenLayout.GameLandscape.CenterY + 3.8f);
         winning.SetActive(false);
     }
 

@@ -30,13 +30,14 @@ public class CalloutTests
         Assert.Equal(expected, CalloutTexts.TurnTitle(seat, user, users));
 
     [Fact]
-    public void AMatchOpensWithItsFirstTurnAnnounced()
+    public void AMatchOpensWithItsFirstTurnAnnouncedAndAnInvitationToThrow()
     {
-        var m = MatchFixture.Open("users=2");
+        var m = MatchFixture.Open("users=2,columns=3");
         string name = GameControl.playerNames[GameControl.playerTurn - 1];
         Assert.True(Reaches(m, name + "'s turn: pass the device"));
-        Assert.True(Shown(m, "GameCanvas/Callouts/ThrowPrompt"));
-        Assert.Equal(CalloutTexts.ThrowFirst, m.Host.Object("GameCanvas/Callouts/ThrowPrompt/Text").GetComponent<TextLabel>()!.Text);
+        Assert.True(Shown(m, MatchCallouts.PromptPath));
+        Assert.Equal(CalloutTexts.ThrowFirst, m.Host.Object(MatchCallouts.PromptPath + "/Text").GetComponent<TextLabel>()!.Text);
+        Assert.Equal(GameControl.playerNames[GameControl.playerTurn - 1] + ": 0 of 3 columns", Detail(m));
     }
 
     // Black markers on the sums given, none free, and a throw of four ones: every pairing names the column of 2.
@@ -95,7 +96,7 @@ public class CalloutTests
         Assert.False(Shown(m, Headline));
         Assert.True(m.StopTurn());
         Assert.True(Reaches(m, "Your marker shares a step on 7"));
-        Assert.Equal(CalloutTexts.ThrowAgainBlocked, m.Host.Object("GameCanvas/Callouts/ThrowPrompt/Text").GetComponent<TextLabel>()!.Text);
+        Assert.Equal(CalloutTexts.ThrowAgainBlocked, Detail(m));
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public sealed class MouseWindowTests : IDisposable
         using (var dump = window.ReadDump()!)
         {
             Assert.False(Shown(dump, PauseScreen), "a press released off the pause control opened the pause screen");
-            Assert.True(Shown(dump, "GameCanvas/Callouts/ThrowPrompt"), "nothing invites the first throw");
+            Assert.True(Shown(dump, ElevenPeaks.Match.MatchCallouts.PromptPath), "nothing invites the first throw");
         }
 
         window.ClickWhenShown("GameCanvas/DiceHolderContainer/DiceHolder");
