@@ -59,19 +59,19 @@ public sealed class SceneLoader : Behaviour
     {
         switch (scene)
         {
-            case "Menu":
+            case SceneNames.Menu:
                 Services.Ads.HideBanner();
-                return "Menu";
-            case "Game":
+                return SceneNames.Menu;
+            case SceneNames.Game:
                 // A match taken up again with "Continue" goes straight back to the board.
                 if (Services.Store.GetInt(SavedMatch.GameActiveKey) != 1)
                 {
                     Services.Ads.ShowAdvert();
                 }
-                return "Game";
+                return SceneNames.Game;
             default:
                 DebugLog.Log("SceneTransition Error");
-                return "Menu";
+                return SceneNames.Menu;
         }
     }
 

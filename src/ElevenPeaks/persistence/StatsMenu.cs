@@ -2,6 +2,7 @@ using System.Globalization;
 using ElevenPeaks.Match;
 using ElevenPeaks.Menus;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Persistence;
 
@@ -21,7 +22,7 @@ public sealed class StatsMenu : Behaviour
 
     public static readonly ColorF SelectedButtonColor = new(1f, 0.92156863f, 0.015686275f, 1f);
 
-    private static readonly string[] levels = ["easy", "medium", "hard"];
+    private static readonly string[] levels = MatchOptions.LevelNames.Select(name => name.ToLowerInvariant()).ToArray();
 
     /// <summary>The grid cells: [row, column], rows a to d, columns 1 to 4 ("a1" is [0, 0]).</summary>
     public readonly TextLabel?[,] grid = new TextLabel?[GridSize, GridSize];
@@ -91,7 +92,7 @@ public sealed class StatsMenu : Behaviour
         int winsSum = 0;
         if (known)
         {
-            for (int level = 1; level <= 3; level++)
+            for (int level = (int)MatchOptions.FirstLevel; level <= (int)MatchOptions.LastLevel; level++)
             {
                 int played = Services.Store.GetInt(GamesPlayedKey(level, bots));
                 int wins = Services.Store.GetInt(WinsKey(level, bots));
@@ -141,7 +142,7 @@ public sealed class StatsMenu : Behaviour
     public static void discardLastGame()
     {
         var store = Services.Store;
-        Count(store.GetInt("numUsers"), store.GetInt("botDifficulty"), store.GetInt("numBots"), won: false);
+        Count(store.GetInt(SavedMatch.NumUsersKey), store.GetInt(SavedMatch.BotDifficultyKey), store.GetInt(SavedMatch.NumBotsKey), won: false);
     }
 
     /// <summary>Writes 0 under all nineteen counters.</summary>
@@ -162,14 +163,14 @@ public sealed class StatsMenu : Behaviour
     {
         for (int bots = 1; bots <= 3; bots++)
         {
-            for (int level = 1; level <= 3; level++)
+            for (int level = (int)MatchOptions.FirstLevel; level <= (int)MatchOptions.LastLevel; level++)
             {
                 yield return GamesPlayedKey(level, bots);
             }
         }
         for (int bots = 1; bots <= 3; bots++)
         {
-            for (int level = 1; level <= 3; level++)
+            for (int level = (int)MatchOptions.FirstLevel; level <= (int)MatchOptions.LastLevel; level++)
             {
                 yield return WinsKey(level, bots);
             }
@@ -204,7 +205,7 @@ public sealed class StatsMenu : Behaviour
             DebugLog.Log("Error, number of players not found");
             return;
         }
-        if (difficulty is < 1 or > 3)
+        if (!MatchOptions.IsLevel(difficulty))
         {
             DebugLog.Log("Error, bot difficulty not found");
             return;

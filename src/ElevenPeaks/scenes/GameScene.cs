@@ -18,7 +18,7 @@ namespace ElevenPeaks.Scenes;
 /// </summary>
 public static class GameScene
 {
-    public const string Name = "Game";
+    public const string Name = SceneNames.Game;
 
     // Board: columns side by side, steps bottom first, each column's sum at its foot.
     public const float ColumnSpacing = 0.95f;
