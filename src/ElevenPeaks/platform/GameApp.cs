@@ -19,6 +19,9 @@ public sealed class GameApp
 
     public DrawList Draw { get; } = new();
 
+    /// <summary>Whether a frame ends by building the draw list for drawing; a host that draws nothing turns it off.</summary>
+    public bool BuildsDrawList { get; set; } = true;
+
     /// <summary>Queues a press and a release at one point for the next frame: a click where nothing moves between.</summary>
     public void Tap(float x, float y)
     {
@@ -56,7 +59,11 @@ public sealed class GameApp
             Services.Ads.DismissAdvert();
         }
         Services.Ads.Update(unscaledDeltaTime);
-        Draw.Build(Services.Scenes);
+        // Presses and hover hit what the scene shows now.
+        if (pointerEvents.Count > 0 || Services.Pointer.InView)
+        {
+            Draw.Build(Services.Scenes);
+        }
         while (pointerEvents.Count > 0)
         {
             var (kind, x, y) = pointerEvents.Dequeue();
@@ -75,7 +82,10 @@ public sealed class GameApp
         Services.Sequences.Tick(Services.Clock.DeltaTime);
         Services.Scenes.EndFrame(Services.Sequences);
         Services.Audio.Update();
-        Draw.Build(Services.Scenes);
+        if (BuildsDrawList)
+        {
+            Draw.Build(Services.Scenes);
+        }
         ForgetHidden();
     }
 
