@@ -70,9 +70,12 @@ public sealed partial class DiceHolder : Behaviour
     }
 
     /// <summary>The tap on the dice panel: a user's roll, when one is allowed.</summary>
+    /// <summary>A user may throw now.</summary>
+    public static bool UserMayThrow() => !GameControl.gameOver && rollAllowed && !GameControl.isCurrentPlayerBot();
+
     public void diceHolderSelect()
     {
-        if (!GameControl.gameOver && rollAllowed && !GameControl.isCurrentPlayerBot())
+        if (UserMayThrow())
         {
             startRoll();
         }
