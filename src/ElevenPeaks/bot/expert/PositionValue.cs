@@ -1,0 +1,106 @@
+namespace ElevenPeaks.Bot.Expert;
+
+/// <summary>
+/// How likely the player to move is to win from a position, as a race: each seat needs its cheapest columns still to
+/// capture, a column costing the steps it lacks divided by how often a throw offers its sum. The seats' remaining
+/// costs are turned into shares of the win by a softmax, sharper as <see cref="Sharpness"/> grows.
+/// </summary>
+internal sealed class PositionValue
+{
+    private const int MaxNeeded = 5;
+
+    /// <summary>[column][step]: throws' worth of progress still missing from that step to the top.</summary>
+    private static readonly double[][] StepCost = BuildCosts();
+
+    /// <summary>Win share lost per throw of progress behind; tuned against the other bots.</summary>
+    public double Sharpness = 0.12;
+
+    /// <summary>
+    /// The mover's chance of winning if their pieces stood at <paramref name="mine"/> (a column at its top counts as
+    /// captured, and closes it to the others).
+    /// </summary>
+    public double WinChance(ExpertBoard board, ReadOnlySpan<int> mine)
+    {
+        var lengths = ExpertBoard.Lengths;
+        int captured = 0;
+        for (int c = 0; c < ExpertBoard.ColumnCount; c++)
+        {
+            if (board.IsOpen(c) && mine[c] >= lengths[c])
+            {
+                captured++;
+            }
+        }
+        int need = board.ColumnsToWin - board.ColumnsWonBySeat[board.Seat] - captured;
+        if (need <= 0)
+        {
+            return 1;
+        }
+        double own = Share(board, mine, mine, need);
+        double others = 0;
+        for (int seat = 0; seat < board.NumPlayers; seat++)
+        {
+            if (seat != board.Seat)
+            {
+                others += Share(board, mine, board.Positions[seat], board.ColumnsToWin - board.ColumnsWonBySeat[seat]);
+            }
+        }
+        double total = own + others;
+        return total > 0 ? own / total : 0;
+    }
+
+    /// <summary>exp(-sharpness x cost of the seat's cheapest needed columns); 0 when too few stay open.</summary>
+    private double Share(ExpertBoard board, ReadOnlySpan<int> mine, ReadOnlySpan<int> seat, int need)
+    {
+        Span<double> cheapest = stackalloc double[MaxNeeded];
+        int held = 0;
+        var lengths = ExpertBoard.Lengths;
+        for (int c = 0; c < ExpertBoard.ColumnCount; c++)
+        {
+            if (!board.IsOpen(c) || mine[c] >= lengths[c])
+            {
+                continue;
+            }
+            double cost = StepCost[c][seat[c]];
+            if (held < need)
+            {
+                held++;
+            }
+            else if (cost >= cheapest[held - 1])
+            {
+                continue;
+            }
+            int i = held - 1;
+            while (i > 0 && cheapest[i - 1] > cost)
+            {
+                cheapest[i] = cheapest[i - 1];
+                i--;
+            }
+            cheapest[i] = cost;
+        }
+        if (held < need)
+        {
+            return 0;
+        }
+        double sum = 0;
+        for (int i = 0; i < held; i++)
+        {
+            sum += cheapest[i];
+        }
+        return Math.Exp(-Sharpness * sum);
+    }
+
+    private static double[][] BuildCosts()
+    {
+        var lengths = ExpertBoard.Lengths;
+        var costs = new double[ExpertBoard.ColumnCount][];
+        for (int c = 0; c < costs.Length; c++)
+        {
+            costs[c] = new double[lengths[c] + 1];
+            for (int step = 0; step <= lengths[c]; step++)
+            {
+                costs[c][step] = (lengths[c] - step) / DistinctThrows.SumChance[c];
+            }
+        }
+        return costs;
+    }
+}
