@@ -17,7 +17,11 @@ public static class MenuWidgets
         var panel = new SceneObject(name, parent) { LocalPosition = new Point(x, y, 0) };
         panel.Add(new Image
         {
-            Color = color, Width = width, Height = height, CornerRadius = MenuStyle.PanelRadius, BlocksTaps = blocksTaps,
+            Color = color,
+            Width = width,
+            Height = height,
+            CornerRadius = MenuStyle.PanelRadius,
+            BlocksTaps = blocksTaps,
         });
         return panel;
     }
@@ -28,7 +32,12 @@ public static class MenuWidgets
         var obj = new SceneObject(name, parent) { LocalPosition = new Point(x, y, 0) };
         return obj.Add(new TextLabel
         {
-            Text = text, FontSize = size, FaceColor = color, Width = width, Height = height, Align = align,
+            Text = text,
+            FontSize = size,
+            FaceColor = color,
+            Width = width,
+            Height = height,
+            Align = align,
         });
     }
 
@@ -55,7 +64,10 @@ public static class MenuWidgets
         var button = obj.Add(new Button { Width = width, Height = height });
         obj.Add(new Image
         {
-            Color = MenuStyle.ButtonColor, Width = width, Height = height, CornerRadius = MenuStyle.ButtonRadius,
+            Color = MenuStyle.ButtonColor,
+            Width = width,
+            Height = height,
+            CornerRadius = MenuStyle.ButtonRadius,
         });
         new SceneObject(value + BackgroundSuffix, obj).Add(new Image
         {

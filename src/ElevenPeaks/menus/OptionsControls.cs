@@ -42,7 +42,10 @@ public static class OptionsControls
         var track = obj.Add(new Image { Width = ToggleWidth, Height = ToggleHeight, CornerRadius = ToggleHeight / 2 });
         var knob = new SceneObject("Knob", obj).Add(new Image
         {
-            Picture = GameContent.Circle, Color = ColorF.FromBytes(250, 246, 255), Width = 0.76f, Height = 0.76f,
+            Picture = GameContent.Circle,
+            Color = ColorF.FromBytes(250, 246, 255),
+            Width = 0.76f,
+            Height = 0.76f,
         });
         ShowToggle(toggle, track, knob);
         toggle.OnValueChanged(_ => ShowToggle(toggle, track, knob));

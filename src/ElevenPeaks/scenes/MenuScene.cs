@@ -188,7 +188,9 @@ public static class MenuScene
             new SceneObject("Row" + StatsMenu.RowNames[row], grid) { LocalPosition = new Point(0, RowY(row), 0) }
                 .Add(new Image
                 {
-                    Color = MenuStyle.PanelColor.WithAlpha(row % 2 == 0 ? 0.75f : 0.4f), Width = 9.0f, Height = 1.0f,
+                    Color = MenuStyle.PanelColor.WithAlpha(row % 2 == 0 ? 0.75f : 0.4f),
+                    Width = 9.0f,
+                    Height = 1.0f,
                     CornerRadius = 0.25f,
                 });
             MenuWidgets.Label(grid, "Label" + StatsMenu.RowNames[row], rows[row], -3.25f, RowY(row), 2.2f, 0.9f,

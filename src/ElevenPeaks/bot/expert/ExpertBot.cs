@@ -1,3 +1,5 @@
+using ElevenPeaks.Dice;
+
 namespace ElevenPeaks.Bot.Expert;
 
 /// <summary>

@@ -10,10 +10,10 @@ internal sealed class PositionValue
     private const int MaxNeeded = 5;
 
     /// <summary>[column][step]: throws' worth of progress still missing from that step to the top.</summary>
-    private static readonly double[][] StepCost = BuildCosts();
+    public static readonly double[][] StepCost = BuildCosts();
 
     /// <summary>Win share lost per throw of progress behind; tuned against the other bots.</summary>
-    public double Sharpness = 0.12;
+    public double Sharpness = 0.08;
 
     /// <summary>
     /// The mover's chance of winning if their pieces stood at <paramref name="mine"/> (a column at its top counts as
@@ -35,28 +35,49 @@ internal sealed class PositionValue
         {
             return 1;
         }
-        double own = Share(board, mine, mine, need);
+        int closed = ClosedMask(board, mine);
+        double own = Share(closed, mine, need);
         double others = 0;
         for (int seat = 0; seat < board.NumPlayers; seat++)
         {
             if (seat != board.Seat)
             {
-                others += Share(board, mine, board.Positions[seat], board.ColumnsToWin - board.ColumnsWonBySeat[seat]);
+                others += Share(closed, board.Positions[seat], board.ColumnsToWin - board.ColumnsWonBySeat[seat]);
             }
         }
         double total = own + others;
         return total > 0 ? own / total : 0;
     }
 
-    /// <summary>exp(-sharpness x cost of the seat's cheapest needed columns); 0 when too few stay open.</summary>
-    private double Share(ExpertBoard board, ReadOnlySpan<int> mine, ReadOnlySpan<int> seat, int need)
+    /// <summary>A bit per column that is captured or that the mover's pieces would capture.</summary>
+    public static int ClosedMask(ExpertBoard board, ReadOnlySpan<int> mine)
     {
-        Span<double> cheapest = stackalloc double[MaxNeeded];
-        int held = 0;
-        var lengths = ExpertBoard.Lengths;
+        int closed = 0;
         for (int c = 0; c < ExpertBoard.ColumnCount; c++)
         {
-            if (!board.IsOpen(c) || mine[c] >= lengths[c])
+            if (!board.IsOpen(c) || mine[c] >= ExpertBoard.Lengths[c])
+            {
+                closed |= 1 << c;
+            }
+        }
+        return closed;
+    }
+
+    /// <summary>
+    /// exp(-sharpness x cost of the seat's cheapest needed columns) among the columns not closed; 0 when too few
+    /// stay open.
+    /// </summary>
+    public double Share(int closed, ReadOnlySpan<int> seat, int need)
+    {
+        if (need <= 0)
+        {
+            return 1;
+        }
+        Span<double> cheapest = stackalloc double[MaxNeeded];
+        int held = 0;
+        for (int c = 0; c < ExpertBoard.ColumnCount; c++)
+        {
+            if ((closed & (1 << c)) != 0)
             {
                 continue;
             }

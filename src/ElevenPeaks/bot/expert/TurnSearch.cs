@@ -1,11 +1,13 @@
+using ElevenPeaks.Dice;
+
 namespace ElevenPeaks.Bot.Expert;
 
 /// <summary>
 /// The value of every state of the rest of a turn, for the mover: the better of stopping there (the position value
 /// with the black markers' progress kept) and throwing again (the exact expectation over the next throw, playing its
 /// best move, a bust falling back to the turn's start). With two or three black markers placed the values are
-/// computed exactly by working back from the tops, one table per set of marker columns, kept for the whole turn;
-/// with two or more markers free, one throw is looked ahead and its outcomes are valued as stops.
+/// computed exactly by working back from a horizon of steps gained, one table per set of marker columns, kept for the
+/// whole turn; with two or more markers free, one throw is looked ahead and its outcomes are valued as stops.
 /// </summary>
 internal sealed class TurnSearch
 {
@@ -14,6 +16,9 @@ internal sealed class TurnSearch
     private const int TripleBox = 13 * 11 * 11;
     private const int PairBox = 13 * 11;
     private const int PairCount = Columns * Columns;
+
+    /// <summary>Steps gained in a turn from which the tables value a state as a stop (keeps a decision near 2 ms).</summary>
+    private const int Horizon = 10;
 
     public readonly PositionValue Value = new();
 
@@ -31,6 +36,7 @@ internal sealed class TurnSearch
     private readonly int[] tripleTurn = new int[TripleMoves.SetCount];
     private readonly float[][] pairs = new float[PairCount][];
     private readonly int[] pairTurn = new int[PairCount];
+    private readonly ColumnSetValue tripleStops = new(), pairStops = new();
     private int turn;
     private double bustValue;
 
@@ -238,16 +244,29 @@ internal sealed class TurnSearch
             (c0, c1, p0, p1) = (c1, c0, p1, p0);
         }
         int set = TripleMoves.IndexOf(c0, c1, c2);
-        return Triple(set)[TripleSlot(c0, p0, c1, p1, c2, p2)];
+        return TripleEntry(set, Triple(set), p0 - committed[c0] - 1, p1 - committed[c1] - 1, p2 - committed[c2] - 1);
     }
 
-    private int TripleSlot(int c0, int p0, int c1, int p1, int c2, int p2)
+    /// <summary>A tabled state's value; beyond the horizon, the value of stopping there.</summary>
+    private double TripleEntry(int set, float[] table, int i0, int i1, int i2)
     {
-        var lengths = ExpertBoard.Lengths;
-        int n1 = lengths[c1] - committed[c1], n2 = lengths[c2] - committed[c2];
-        return ((p0 - committed[c0] - 1) * n1 + (p1 - committed[c1] - 1)) * n2 + (p2 - committed[c2] - 1);
+        int c0 = TripleMoves.SetColumns[3 * set], c1 = TripleMoves.SetColumns[3 * set + 1], c2 = TripleMoves.SetColumns[3 * set + 2];
+        if (i0 + i1 + i2 <= Horizon + 1)
+        {
+            var lengths = ExpertBoard.Lengths;
+            return table[(i0 * (lengths[c1] - committed[c1]) + i1) * (lengths[c2] - committed[c2]) + i2];
+        }
+        Span<int> markers = stackalloc int[Columns];
+        markers[c0] = committed[c0] + 1 + i0;
+        markers[c1] = committed[c1] + 1 + i1;
+        markers[c2] = committed[c2] + 1 + i2;
+        return StopValue(markers);
     }
 
+    /// <summary>
+    /// Fills the table of a set of three columns, from the tops down. States with as many steps gained as
+    /// <see cref="Horizon"/> or more are valued as stops: a turn rarely gets there, and stopping is then nearly always right.
+    /// </summary>
     private float[] Triple(int set)
     {
         var table = triples[set] ??= new float[TripleBox];
@@ -258,32 +277,84 @@ internal sealed class TurnSearch
         tripleTurn[set] = turn;
         int c0 = TripleMoves.SetColumns[3 * set], c1 = TripleMoves.SetColumns[3 * set + 1], c2 = TripleMoves.SetColumns[3 * set + 2];
         var lengths = ExpertBoard.Lengths;
+        int n0 = lengths[c0] - committed[c0], n1 = lengths[c1] - committed[c1], n2 = lengths[c2] - committed[c2];
+        // Per column, the box coordinate reached from coordinate i by d steps, at [3i + d].
+        Span<int> next0 = stackalloc int[3 * n0], next1 = stackalloc int[3 * n1], next2 = stackalloc int[3 * n2];
+        FillNext(c0, next0);
+        FillNext(c1, next1);
+        FillNext(c2, next2);
         Span<int> markers = stackalloc int[Columns];
-        for (int p0 = lengths[c0]; p0 > committed[c0]; p0--)
+        tripleStops.Prepare(Value, board, committed, c0, c1, c2);
+        int groupStart = TripleMoves.GroupStart[set], groupEnd = TripleMoves.GroupStart[set + 1];
+        int miss = TripleMoves.MissWeight[set];
+        int stride0 = n1 * n2, reach = Horizon + 1;
+        for (int i0 = Math.Min(n0 - 1, reach); i0 >= 0; i0--)
         {
-            markers[c0] = p0;
-            for (int p1 = lengths[c1]; p1 > committed[c1]; p1--)
+            markers[c0] = committed[c0] + 1 + i0;
+            for (int i1 = Math.Min(n1 - 1, reach - i0); i1 >= 0; i1--)
             {
-                markers[c1] = p1;
-                for (int p2 = lengths[c2]; p2 > committed[c2]; p2--)
+                markers[c1] = committed[c1] + 1 + i1;
+                for (int i2 = Math.Min(n2 - 1, reach - i0 - i1); i2 >= 0; i2--)
                 {
-                    markers[c2] = p2;
-                    double v = TripleContinue(set, table, p0, p1, p2);
-                    if (StopAllowed(markers))
+                    markers[c2] = committed[c2] + 1 + i2;
+                    bool stoppable = StopAllowed(markers);
+                    double stop = stoppable ? tripleStops.Stop(markers[c0], markers[c1], markers[c2]) : 0;
+                    int here = i0 * stride0 + i1 * n2 + i2;
+                    if (i0 + i1 + i2 >= Horizon)
                     {
-                        v = Math.Max(v, StopValue(markers));
+                        table[here] = (float)stop;
+                        continue;
                     }
-                    table[TripleSlot(c0, p0, c1, p1, c2, p2)] = (float)v;
+                    double sum = 0;
+                    int bust = miss;
+                    for (int g = groupStart; g < groupEnd; g++)
+                    {
+                        double best = -1;
+                        for (int m = TripleMoves.MoveStart[g]; m < TripleMoves.MoveStart[g + 1]; m++)
+                        {
+                            int move = TripleMoves.Moves[m];
+                            int j0 = next0[3 * i0 + move % 3], j1 = next1[3 * i1 + move / 3 % 3], j2 = next2[3 * i2 + move / 9];
+                            int to = j0 * stride0 + j1 * n2 + j2;
+                            if (to == here)
+                            {
+                                continue;
+                            }
+                            double v = j0 + j1 + j2 <= reach ? table[to] : tripleStops.Stop(committed[c0] + 1 + j0, committed[c1] + 1 + j1, committed[c2] + 1 + j2);
+                            best = Math.Max(best, v);
+                        }
+                        if (best < 0)
+                        {
+                            bust += TripleMoves.GroupWeight[g];
+                        }
+                        else
+                        {
+                            sum += TripleMoves.GroupWeight[g] * best;
+                        }
+                    }
+                    double cont = (sum + bust * bustValue) / DistinctThrows.AllThrows;
+                    table[here] = (float)(stoppable ? Math.Max(cont, stop) : cont);
                 }
             }
         }
         return table;
     }
 
-    private double TripleContinue(int set, int p0, int p1, int p2) => TripleContinue(set, Triple(set), p0, p1, p2);
-
-    private double TripleContinue(int set, float[] table, int p0, int p1, int p2)
+    /// <summary>Box coordinates (step - committed - 1) after 0, 1 or 2 steps from each coordinate, landing and clamped.</summary>
+    private void FillNext(int column, Span<int> next)
     {
+        int top = ExpertBoard.Lengths[column], from = committed[column] + 1;
+        for (int i = 0; i < next.Length / 3; i++)
+        {
+            for (int d = 0; d < 3; d++)
+            {
+                next[3 * i + d] = land[column][Math.Min(from + i + d, top)] - from;
+            }
+        }
+    }
+
+    private double TripleContinue(int set, int p0, int p1, int p2)
+    {
+        var table = Triple(set);
         int c0 = TripleMoves.SetColumns[3 * set], c1 = TripleMoves.SetColumns[3 * set + 1], c2 = TripleMoves.SetColumns[3 * set + 2];
         var lengths = ExpertBoard.Lengths;
         int[] l0 = land[c0], l1 = land[c1], l2 = land[c2];
@@ -303,7 +374,7 @@ internal sealed class TurnSearch
                 {
                     continue;
                 }
-                best = Math.Max(best, table[TripleSlot(c0, q0, c1, q1, c2, q2)]);
+                best = Math.Max(best, TripleEntry(set, table, q0 - committed[c0] - 1, q1 - committed[c1] - 1, q2 - committed[c2] - 1));
             }
             if (best < 0)
             {
@@ -319,10 +390,21 @@ internal sealed class TurnSearch
 
     // ---- two markers placed, one free ----
 
-    private double PairAt(int a, int pa, int b, int pb) => Pair(a, b)[PairSlot(a, pa, b, pb)];
+    private double PairAt(int a, int pa, int b, int pb) => PairEntry(a, pa, b, pb, Pair(a, b));
 
-    private int PairSlot(int a, int pa, int b, int pb) =>
-        (pa - committed[a] - 1) * (ExpertBoard.Lengths[b] - committed[b]) + (pb - committed[b] - 1);
+    /// <summary>A tabled state's value; beyond the horizon, the value of stopping there.</summary>
+    private double PairEntry(int a, int pa, int b, int pb, float[] table)
+    {
+        int ia = pa - committed[a] - 1, ib = pb - committed[b] - 1;
+        if (ia + ib <= Horizon + 1)
+        {
+            return table[ia * (ExpertBoard.Lengths[b] - committed[b]) + ib];
+        }
+        Span<int> markers = stackalloc int[Columns];
+        markers[a] = pa;
+        markers[b] = pb;
+        return StopValue(markers);
+    }
 
     private float[] Pair(int a, int b)
     {
@@ -334,19 +416,21 @@ internal sealed class TurnSearch
         }
         pairTurn[key] = turn;
         var lengths = ExpertBoard.Lengths;
+        int nb = lengths[b] - committed[b], reach = Horizon + 1;
         Span<int> markers = stackalloc int[Columns];
-        for (int pa = lengths[a]; pa > committed[a]; pa--)
+        pairStops.Prepare(Value, board, committed, a, b, -1);
+        for (int ia = Math.Min(lengths[a] - committed[a] - 1, reach); ia >= 0; ia--)
         {
+            int pa = committed[a] + 1 + ia;
             markers[a] = pa;
-            for (int pb = lengths[b]; pb > committed[b]; pb--)
+            for (int ib = Math.Min(nb - 1, reach - ia); ib >= 0; ib--)
             {
+                int pb = committed[b] + 1 + ib;
                 markers[b] = pb;
-                double v = PairContinue(a, b, pa, pb, table);
-                if (StopAllowed(markers))
-                {
-                    v = Math.Max(v, StopValue(markers));
-                }
-                table[PairSlot(a, pa, b, pb)] = (float)v;
+                bool stoppable = StopAllowed(markers);
+                double stop = stoppable ? pairStops.Stop(pa, pb, 0) : 0;
+                double v = ia + ib >= Horizon ? stop : PairContinue(a, b, pa, pb, table);
+                table[ia * nb + ib] = (float)(stoppable ? Math.Max(v, stop) : v);
             }
         }
         return table;
@@ -410,7 +494,7 @@ internal sealed class TurnSearch
         {
             Step(second, 1, a, ref pa, b, ref pb, ref fresh, ref freshPos);
         }
-        return fresh < 0 ? table[PairSlot(a, pa, b, pb)] : TripleAt(a, pa, b, pb, fresh, freshPos);
+        return fresh < 0 ? PairEntry(a, pa, b, pb, table) : TripleAt(a, pa, b, pb, fresh, freshPos);
     }
 
     private void Step(int column, int steps, int a, ref int pa, int b, ref int pb, ref int fresh, ref int freshPos)
