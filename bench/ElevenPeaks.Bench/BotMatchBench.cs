@@ -4,6 +4,7 @@ using ElevenPeaks.Dice;
 using ElevenPeaks.Match;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 using ElevenPeaks.Scenes;
 using ElevenPeaks.Turn;
 
@@ -23,7 +24,7 @@ public static class BotMatchBench
     private const int TimedMatches = 150;
     private const int MatchesPerCell = 250;
     // As the setup screens allow: 4 columns against one or two bots, 3 against three.
-    private static int ColumnsToWin(int bots) => Math.Min(4, MatchLimits.MostColumnsToWin(1 + bots));
+    private static int ColumnsToWin(int bots) => Math.Min(4, MatchOptions.MostColumnsToWin(1 + bots));
     private const string DicePanel = "GameCanvas/DiceHolderContainer/DiceHolder";
     private const string Stop = "GameCanvas/BlackMarkerContainer/Stop";
 

@@ -1,4 +1,5 @@
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Board;
 
@@ -9,7 +10,7 @@ namespace ElevenPeaks.Board;
 public sealed class BoardWaypoints : Behaviour
 {
     /// <summary>Steps per column, for the sums 2 to 12.</summary>
-    public static readonly int[] ColumnLengths = [3, 5, 7, 9, 11, 13, 11, 9, 7, 5, 3];
+    public static readonly int[] ColumnLengths = BoardShape.ColumnLengths.ToArray();
 
     public static Point[] waypoints2 = new Point[3];
     public static Point[] waypoints3 = new Point[5];

@@ -2,6 +2,7 @@ using ElevenPeaks.Dice;
 using ElevenPeaks.Match;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Bot;
@@ -21,12 +22,22 @@ public sealed class BotPlayer : Behaviour
     private static readonly Wait afterPlayWait = Wait.Seconds(1f);
     private static readonly Wait afterStopWait = Wait.Seconds(0.8f);
 
-    public static int[] diceCombinations = new int[6];
-    public static bool[] lockedArray = new bool[6];
-    public static Button?[] containerArray = new Button?[6];
+    public static int[] diceCombinations = new int[BoardShape.SlotCount];
+    public static bool[] lockedArray = new bool[BoardShape.SlotCount];
+    public static Button?[] containerArray = new Button?[BoardShape.SlotCount];
+    public static int[] allContainersScore = new int[BoardShape.SlotCount];
     public static int[] oddsPosition = new int[OddsTables.SetCount];
     public static int[] oddsPercentage = new int[OddsTables.SetCount];
     public static int[] oddsRolls = new int[OddsTables.SetCount];
+
+    /// <summary>Hard's remaining budget of further rolls; -1 until the level rule sets it in a turn.</summary>
+    public static int numRolls = -1;
+
+    /// <summary>Early match: the decisions taken with all three black markers placed, this turn.</summary>
+    public static int rollsAfterAllMarkersOut;
+
+    // The containers' selectable flags as the choice reads them, refreshed at every choice.
+    private static readonly bool[] selectable = new bool[BoardShape.SlotCount];
 
     // Counts the throws handed over, so that a turn can tell a completed throw from one still in the air.
     private static int throwsReceived;
@@ -51,7 +62,7 @@ public sealed class BotPlayer : Behaviour
         container3L = ContainerAt(4);
         container3R = ContainerAt(5);
         containerArray = [container1L, container1R, container2L, container2R, container3L, container3R];
-        Array.Clear(PairingChoice.allContainersScore);
+        Array.Clear(allContainersScore);
         fillOddsPosition();
         fillOddsPercentage();
         fillOddsRoll();
@@ -73,18 +84,49 @@ public sealed class BotPlayer : Behaviour
 
     public static void fillOddsRoll() => OddsTables.Rolls(oddsPercentage).CopyTo(oddsRolls, 0);
 
+    /// <summary>The odds tables this bot object filled.</summary>
+    public static OddsTable Odds => new(oddsPosition, oddsPercentage, oddsRolls);
+
     /// <summary>The first index of a key in <see cref="oddsPosition"/>, by a linear search; -1 when absent.</summary>
-    public static int OddsIndexOf(int key)
+    public static int OddsIndexOf(int key) => Odds.IndexOf(key);
+
+    private static IBotStrategy Strategy => BotStrategies.For((BotLevel)GameControl.botDifficulty);
+
+    /// <summary>The slot (0 to 5) to play for the latest throw.</summary>
+    public static int decideOnCombination()
     {
-        for (int i = 0; i < oddsPosition.Length; i++)
+        for (int slot = 0; slot < selectable.Length; slot++)
         {
-            if (oddsPosition[i] == key)
-            {
-                return i;
-            }
+            selectable[slot] = IsSelectable(slot);
         }
-        return -1;
+        var choice = new BotChoice
+        {
+            State = GameControl.Live(),
+            Columns = diceCombinations,
+            Selectable = selectable,
+            ProgressBoth = DiceHolder.allProgressBoth,
+            Scores = allContainersScore,
+        };
+        return Strategy.ChooseSlot(ref choice, Services.Random);
     }
+
+    /// <summary>True to stop, false to roll again.</summary>
+    public static bool decideOnStopping()
+    {
+        var memory = new BotTurnMemory { NumRolls = numRolls, RollsAfterAllMarkersOut = rollsAfterAllMarkersOut };
+        bool stop = Strategy.ShouldStop(GameControl.Live(), ref memory, Odds, Services.Random);
+        (numRolls, rollsAfterAllMarkersOut) = (memory.NumRolls, memory.RollsAfterAllMarkersOut);
+        return stop;
+    }
+
+    /// <summary>Medium's level rule on the black markers' key: stop on a draw above the odds of not busting.</summary>
+    public static bool percentageStop(int columns) => ClassicBot.PercentageStop(columns, Odds, Services.Random);
+
+    /// <summary>Hard's level rule on the black markers' key: sets the budget of further rolls.</summary>
+    public static void setRolls(int columns) => numRolls = ClassicBot.RollBudget(columns, Odds);
+
+    /// <summary>A bot's turn begins: no budget yet, no decisions counted.</summary>
+    public static void StartTurn() => (numRolls, rollsAfterAllMarkersOut) = (-1, 0);
 
     /// <summary>The throw's column per slot and its locked array, kept as given (not copied). Every throw, any player.</summary>
     public static void setResults(int[] setDiceCombinations, bool[] setLockedArray)
@@ -111,7 +153,7 @@ public sealed class BotPlayer : Behaviour
     {
         // Without a dice panel (logged at start) a bot can only pass.
         rollAgain = diceHolder is not null;
-        StoppingDecision.StartTurn();
+        StartTurn();
         while (rollAgain)
         {
             bool fast = IsFast();
@@ -125,7 +167,7 @@ public sealed class BotPlayer : Behaviour
             {
                 yield return Wait.Frame;
             }
-            int slot = PairingChoice.decideOnCombination();
+            int slot = decideOnCombination();
             if (fast || GameControl.skipBotTurns)
             {
                 yield return shortWait;
@@ -136,7 +178,7 @@ public sealed class BotPlayer : Behaviour
                 Play(slot);
                 yield return afterPlayWait;
             }
-            if (StoppingDecision.decideOnStopping())
+            if (decideOnStopping())
             {
                 stopButton.stopTurn();
                 rollAgain = false;
@@ -159,9 +201,11 @@ public sealed class BotPlayer : Behaviour
     /// <summary>Back to program-start values (tests).</summary>
     internal static void ResetClassState()
     {
-        diceCombinations = new int[6];
-        lockedArray = new bool[6];
-        containerArray = new Button?[6];
+        diceCombinations = new int[BoardShape.SlotCount];
+        lockedArray = new bool[BoardShape.SlotCount];
+        containerArray = new Button?[BoardShape.SlotCount];
+        allContainersScore = new int[BoardShape.SlotCount];
+        StartTurn();
         oddsPosition = new int[OddsTables.SetCount];
         oddsPercentage = new int[OddsTables.SetCount];
         oddsRolls = new int[OddsTables.SetCount];

@@ -4,6 +4,7 @@ using ElevenPeaks.Bot;
 using ElevenPeaks.Content;
 using ElevenPeaks.Match;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Dice;
@@ -44,6 +45,11 @@ public sealed class DiceHolder : Behaviour
     private static Image?[] panelImages = [];
     private static Image?[] combRends = [];
     private static TextLabel?[] combLabels = [];
+    private static TextLabel?[] sumLabels = [];
+    private static TextLabel?[] andOrs = [];
+
+    // Overwritten by every throw.
+    private static ThrowJudgement judgement;
 
     public bool firstRoll;
     public IReadOnlyList<Picture> diceSides = [];
@@ -91,6 +97,8 @@ public sealed class DiceHolder : Behaviour
             combRend31, combRend32, combRend33, combRend34,
         ];
         combLabels = [andOr1, andOr2, andOr3, combNumber11, combNumber12, combNumber21, combNumber22, combNumber31, combNumber32];
+        sumLabels = [combNumber11, combNumber12, combNumber21, combNumber22, combNumber31, combNumber32];
+        andOrs = [andOr1, andOr2, andOr3];
     }
 
     private static Image? ImageAt(string path) => Services.Scenes.Find(path)?.GetComponent<Image>();
@@ -179,24 +187,22 @@ public sealed class DiceHolder : Behaviour
         audioManager?.Play("DieThrow");
         int s1 = diceSide1, s2 = diceSide2, s3 = diceSide3, s4 = diceSide4;
         GameControl.setDices(s1, s2, s3, s4);
-        ShowPairing(combNumber11, s1 + s2, combNumber12, s3 + s4, combRend11, combRend12, combRend13, combRend14, s1, s2, s3, s4);
-        ShowPairing(combNumber21, s1 + s3, combNumber22, s2 + s4, combRend21, combRend22, combRend23, combRend24, s1, s3, s2, s4);
-        ShowPairing(combNumber31, s1 + s4, combNumber32, s2 + s3, combRend31, combRend32, combRend33, combRend34, s1, s4, s2, s3);
+        for (int pairing = 0; pairing < BoardShape.PairingCount; pairing++)
+        {
+            ShowPairing(pairing, s1, s2, s3, s4);
+        }
         OpenContainers();
         allProgressBoth[0] = allProgressBoth[1] = allProgressBoth[2] = true;
         combLocked1 = combLocked2 = combLocked3 = noProgress = false;
-        int[] combinations = [s1 + s2, s3 + s4, s1 + s3, s2 + s4, s1 + s4, s2 + s3];
-        var locked = new bool[combinations.Length];
-        for (int slot = 0; slot < combinations.Length; slot++)
+        ThrowRules.Judge(GameControl.Live(), s1, s2, s3, s4, ref judgement);
+        // The bot keeps these arrays until the next throw, so each throw hands over new ones.
+        BotPlayer.setResults(((ReadOnlySpan<int>)judgement.Columns).ToArray(), ((ReadOnlySpan<bool>)judgement.Locked).ToArray());
+        for (int pairing = 0; pairing < BoardShape.PairingCount; pairing++)
         {
-            int column = combinations[slot];
-            locked[slot] = GameControl.isColumnWon(column)
-                || GameControl.blackMarkerPos[column] == BoardWaypoints.getWaypointsLength(column);
+            ShowVerdict(judgement.Verdicts[pairing], andOrs[pairing], sumLabels[Pairings.LeftSlot(pairing)],
+                sumLabels[Pairings.RightSlot(pairing)], containers[Pairings.LeftSlot(pairing)],
+                containers[Pairings.RightSlot(pairing)], ref CombLocked(pairing), pairing);
         }
-        BotPlayer.setResults(combinations, locked);
-        JudgePairing(locked, 0, andOr1, combNumber11, combNumber12, container1L, container1R, ref combLocked1, combinations);
-        JudgePairing(locked, 1, andOr2, combNumber21, combNumber22, container2L, container2R, ref combLocked2, combinations);
-        JudgePairing(locked, 2, andOr3, combNumber31, combNumber32, container3L, container3R, ref combLocked3, combinations);
         if (combLocked1 && combLocked2 && combLocked3)
         {
             Bust();
@@ -206,15 +212,29 @@ public sealed class DiceHolder : Behaviour
         return false;
     }
 
-    private void ShowPairing(TextLabel? left, int leftColumn, TextLabel? right, int rightColumn,
-        Image? die1, Image? die2, Image? die3, Image? die4, int side1, int side2, int side3, int side4)
+    private static ref bool CombLocked(int pairing)
     {
-        ShowSum(left, leftColumn);
-        ShowSum(right, rightColumn);
-        ShowFace(die1, side1);
-        ShowFace(die2, side2);
-        ShowFace(die3, side3);
-        ShowFace(die4, side4);
+        switch (pairing)
+        {
+            case 0:
+                return ref combLocked1;
+            case 1:
+                return ref combLocked2;
+            default:
+                return ref combLocked3;
+        }
+    }
+
+    /// <summary>A pairing's two sums and its four pair dice, the left pair first.</summary>
+    private void ShowPairing(int pairing, int s1, int s2, int s3, int s4)
+    {
+        ShowSum(sumLabels[Pairings.LeftSlot(pairing)], Pairings.Column(Pairings.LeftSlot(pairing), s1, s2, s3, s4));
+        ShowSum(sumLabels[Pairings.RightSlot(pairing)], Pairings.Column(Pairings.RightSlot(pairing), s1, s2, s3, s4));
+        ReadOnlySpan<int> sides = [s1, s2, s3, s4];
+        for (int place = 0; place < 4; place++)
+        {
+            ShowFace(combRends[4 * pairing + place], sides[Pairings.DieAt(pairing, place)]);
+        }
     }
 
     private static void ShowSum(TextLabel? label, int column)
@@ -241,26 +261,6 @@ public sealed class DiceHolder : Behaviour
         andOr1?.Owner.SetActive(true);
         andOr2?.Owner.SetActive(true);
         andOr3?.Owner.SetActive(true);
-    }
-
-    private static void JudgePairing(bool[] locked, int pairingIndex, TextLabel? andOr, TextLabel? left, TextLabel? right,
-        Button? container1, Button? container2, ref bool combLocked, int[] combinations)
-    {
-        int leftSlot = 2 * pairingIndex, rightSlot = leftSlot + 1;
-        switch (GameControl.markersLeft)
-        {
-            case >= 2:
-                multipleMarkersLeft(locked, leftSlot, rightSlot, andOr, left, right, container1, container2, ref combLocked, pairingIndex);
-                break;
-            case 1:
-                oneMarkerLeft(locked, leftSlot, rightSlot, andOr, left, right, container1, container2, ref combLocked, pairingIndex,
-                    combinations[leftSlot], combinations[rightSlot]);
-                break;
-            default:
-                noMarkersLeft(locked, leftSlot, rightSlot, andOr, left, right, container1, container2, ref combLocked, pairingIndex,
-                    combinations[leftSlot], combinations[rightSlot]);
-                break;
-        }
     }
 
     private void Bust()
@@ -296,63 +296,23 @@ public sealed class DiceHolder : Behaviour
         stopButton.setStopButtonLockedTrue();
     }
 
-    /// <summary>Two or three free black markers: a sum can be played whenever it is not locked.</summary>
-    public static PairingVerdict JudgeMultiple(bool left, bool right) => (left, right) switch
-    {
-        (false, false) => PairingVerdict.Both,
-        (false, true) => PairingVerdict.LeftOnly,
-        (true, false) => PairingVerdict.RightOnly,
-        _ => PairingVerdict.None,
-    };
-
-    /// <summary>One free black marker. A and B: the left and right columns already carry a black marker.</summary>
-    public static PairingVerdict JudgeOne(bool left, bool right, bool a, bool b, bool sameColumn)
-    {
-        if (left && right)
-        {
-            return PairingVerdict.None;
-        }
-        if (left)
-        {
-            return PairingVerdict.RightOnly;
-        }
-        if (right)
-        {
-            return PairingVerdict.LeftOnly;
-        }
-        return a || b || sameColumn ? PairingVerdict.Both : PairingVerdict.Either;
-    }
-
-    /// <summary>No free black marker: a sum can be played only on a column that carries one and is not locked.</summary>
-    public static PairingVerdict JudgeNone(bool left, bool right, bool a, bool b)
-    {
-        bool leftPlayable = a && !left, rightPlayable = b && !right;
-        return (leftPlayable, rightPlayable) switch
-        {
-            (true, true) => PairingVerdict.Both,
-            (false, false) => PairingVerdict.None,
-            (false, true) => PairingVerdict.RightOnly,
-            _ => PairingVerdict.LeftOnly,
-        };
-    }
-
     public static void multipleMarkersLeft(bool[] lockedArray, int lockedArrayInt1, int lockedArrayInt2, TextLabel? andOr,
         TextLabel? combNumber1, TextLabel? combNumber2, Button? container1, Button? container2, ref bool combLocked,
         int progressBothInt) =>
-        ShowVerdict(JudgeMultiple(lockedArray[lockedArrayInt1], lockedArray[lockedArrayInt2]),
+        ShowVerdict(ThrowRules.JudgeMultiple(lockedArray[lockedArrayInt1], lockedArray[lockedArrayInt2]),
             andOr, combNumber1, combNumber2, container1, container2, ref combLocked, progressBothInt);
 
     public static void oneMarkerLeft(bool[] lockedArray, int lockedArrayInt1, int lockedArrayInt2, TextLabel? andOr,
         TextLabel? combNumber1, TextLabel? combNumber2, Button? container1, Button? container2, ref bool combLocked,
         int progressBothInt, int diceComb1, int diceComb2) =>
-        ShowVerdict(JudgeOne(lockedArray[lockedArrayInt1], lockedArray[lockedArrayInt2], HasBlackMarker(diceComb1),
+        ShowVerdict(ThrowRules.JudgeOne(lockedArray[lockedArrayInt1], lockedArray[lockedArrayInt2], HasBlackMarker(diceComb1),
                 HasBlackMarker(diceComb2), diceComb1 == diceComb2),
             andOr, combNumber1, combNumber2, container1, container2, ref combLocked, progressBothInt);
 
     public static void noMarkersLeft(bool[] lockedArray, int lockedArrayInt1, int lockedArrayInt2, TextLabel? andOr,
         TextLabel? combNumber1, TextLabel? combNumber2, Button? container1, Button? container2, ref bool combLocked,
         int progressBothInt, int diceComb1, int diceComb2) =>
-        ShowVerdict(JudgeNone(lockedArray[lockedArrayInt1], lockedArray[lockedArrayInt2], HasBlackMarker(diceComb1),
+        ShowVerdict(ThrowRules.JudgeNone(lockedArray[lockedArrayInt1], lockedArray[lockedArrayInt2], HasBlackMarker(diceComb1),
                 HasBlackMarker(diceComb2)),
             andOr, combNumber1, combNumber2, container1, container2, ref combLocked, progressBothInt);
 
@@ -496,5 +456,8 @@ public sealed class DiceHolder : Behaviour
         panelImages = [];
         combRends = [];
         combLabels = [];
+        sumLabels = [];
+        andOrs = [];
+        judgement = default;
     }
 }

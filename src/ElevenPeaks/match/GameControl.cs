@@ -4,6 +4,7 @@ using ElevenPeaks.Dice;
 using ElevenPeaks.Menus;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 using ElevenPeaks.Turn;
 using BotDriver = ElevenPeaks.Bot.BotPlayer;
 
@@ -15,9 +16,9 @@ namespace ElevenPeaks.Match;
 /// </summary>
 public sealed class GameControl : Behaviour
 {
-    public const int ColumnCount = 11;
-    public const int MarkerCount = 3;
-    public const int SeatCount = 4;
+    public const int ColumnCount = BoardShape.ColumnCount;
+    public const int MarkerCount = BoardShape.MarkerCount;
+    public const int SeatCount = BoardShape.SeatCount;
     public const string PlayerTurnSound = "PlayerTurnSound";
     public const float WinningFlareBrightness = 0.6f;
     public const float WinningFlareSeconds = 2f;
@@ -249,21 +250,13 @@ public sealed class GameControl : Behaviour
     private static void shuffleOrder()
     {
         playerTurnOrder = new int[numPlayers];
-        for (int i = 0; i < numPlayers; i++)
-        {
-            playerTurnOrder[i] = i + 1;
-        }
-        RandomExtensionsArray.Shuffle(Services.Random, playerTurnOrder);
-        playerTurn = playerTurnOrder[0];
+        playerTurn = MatchSetup.ShuffleTurnOrder(playerTurnOrder, Services.Random);
     }
 
     private static void setUsersAndBots()
     {
         ifPlayerIsUser = new bool[numPlayers];
-        for (int i = 0; i < numUsers && i < numPlayers; i++)
-        {
-            ifPlayerIsUser[i] = true;
-        }
+        MatchSetup.SetSeatKinds(ifPlayerIsUser, numUsers);
     }
 
     /// <summary>Stacks the seat labels in turn order, 50 canvas units apart.</summary>
@@ -332,7 +325,6 @@ public sealed class GameControl : Behaviour
     public static bool isCurrentPlayerBot() => !ifPlayerIsUser[playerTurn - 1];
     public static int[] getPlayerPos() => allPlayersPos[playerTurn - 1];
     public static int[][] getAllPlayersPos() => allPlayersPos;
-    private static int playerProgressOnColumn(int column) => getPlayerPos()[column];
     public static int[] getBlackMarkerPos() => blackMarkerPos;
     public static int[] getBlackMarkerColumn() => blackMarkerColumn;
     public static int getMarkersLeft() => markersLeft;
@@ -353,9 +345,41 @@ public sealed class GameControl : Behaviour
     /// <summary>The glide speed of pieces and black markers this frame.</summary>
     public static float GlideSpeed(float slow, float fast) => isBotPlayingFast() ? fast : slow;
 
-    private static int getBlackMarkerColumnIndex(int value) => Array.IndexOf(blackMarkerColumn, value);
-
     private static blackMarker? getScript(int marker) => allBlackMarkerScripts[marker];
+
+    // The rules work on one state object that refers to the live arrays; the scalars are copied in and back out.
+    private static readonly MatchState live = new();
+
+    /// <summary>The match state as the rules see it, taken from the class-wide fields (the same arrays).</summary>
+    internal static MatchState Live()
+    {
+        live.NumPlayers = numPlayers;
+        live.ColumnsToWin = numColumnsForWin;
+        live.Variant = (RuleVariant)gameMode;
+        live.PlayerTurn = playerTurn;
+        live.TurnOrder = playerTurnOrder;
+        live.IsUser = ifPlayerIsUser;
+        live.Positions = allPlayersPos;
+        live.BlackMarkerPos = blackMarkerPos;
+        live.BlackMarkerColumn = blackMarkerColumn;
+        live.MarkersLeft = markersLeft;
+        live.ColumnsWon = columnsWon;
+        live.ColumnsWonBySeat = playersNumColumnsWon;
+        live.ColumnsNotWon = columnsNotWon;
+        live.Winner = playerThatWon;
+        live.GameOver = gameOver;
+        return live;
+    }
+
+    /// <summary>Writes back the scalars a rule may have changed.</summary>
+    internal static void Keep(MatchState state)
+    {
+        playerTurn = state.PlayerTurn;
+        markersLeft = state.MarkersLeft;
+        columnsNotWon = state.ColumnsNotWon;
+        playerThatWon = state.Winner;
+        gameOver = state.GameOver;
+    }
 
     public static void setDices(int d1, int d2, int d3, int d4)
     {
@@ -369,28 +393,21 @@ public sealed class GameControl : Behaviour
     public static void giveInput(SceneObject container)
     {
         containerInputLocked = true;
-        string holder = container.Parent?.Name ?? "";
-        if (holder.EndsWith('1'))
+        int pairing = PairingOf(container);
+        if (pairing >= 0)
         {
-            checkCombinations(dice1 + dice2, dice3 + dice4, 0, container);
+            checkCombinations(Pairings.Column(Pairings.LeftSlot(pairing), dice1, dice2, dice3, dice4),
+                Pairings.Column(Pairings.RightSlot(pairing), dice1, dice2, dice3, dice4), pairing, container);
         }
-        else if (holder.EndsWith('2'))
-        {
-            checkCombinations(dice1 + dice3, dice2 + dice4, 1, container);
-        }
-        else if (holder.EndsWith('3'))
-        {
-            checkCombinations(dice1 + dice4, dice2 + dice3, 2, container);
-        }
-        if (gameMode == 2 && checkIfPosOccupied())
-        {
-            stopButton.setStopButtonLockedTrue();
-            stopButton.setLowOpacity();
-        }
-        else
+        if (AdvanceRules.StopAllowed(Live()))
         {
             stopButton.setStopButtonLockedFalse();
             stopButton.setHighOpacity();
+        }
+        else
+        {
+            stopButton.setStopButtonLockedTrue();
+            stopButton.setLowOpacity();
         }
         DiceHolder.setRollAllowedTrue();
         DiceHolder.setHighOpacity();
@@ -399,110 +416,44 @@ public sealed class GameControl : Behaviour
         DiceHolder.setCombNumberLowOpacity();
     }
 
+    /// <summary>The pairing index 0 to 2 from the last character of the container holder's name; -1 for none.</summary>
+    private static int PairingOf(SceneObject container)
+    {
+        string holder = container.Parent?.Name ?? "";
+        for (int pairing = 0; pairing < BoardShape.PairingCount; pairing++)
+        {
+            if (holder.EndsWith((char)('1' + pairing)))
+            {
+                return pairing;
+            }
+        }
+        return -1;
+    }
+
     private static void checkCombinations(int comb1, int comb2, int progressBoth, SceneObject container)
     {
-        if (DiceHolder.getProgressBoth(progressBoth))
+        var side = container.Name.EndsWith('L') ? ContainerSide.Left
+            : container.Name.EndsWith('R') ? ContainerSide.Right : ContainerSide.None;
+        var state = Live();
+        var moves = AdvanceRules.Advance(state, comb1, comb2, DiceHolder.getProgressBoth(progressBoth), side);
+        Keep(state);
+        if (moves.Count > 0)
         {
-            if (comb1 == comb2)
-            {
-                Advance(comb1, 2);
-            }
-            else
-            {
-                Advance(comb1, 1);
-                Advance(comb2, 1);
-            }
+            Glide(moves.FirstMarker, moves.FirstColumn);
         }
-        else if (container.Name.EndsWith('L'))
+        if (moves.Count > 1)
         {
-            Advance(comb1, 1);
-        }
-        else if (container.Name.EndsWith('R'))
-        {
-            Advance(comb2, 1);
+            Glide(moves.SecondMarker, moves.SecondColumn);
         }
     }
 
-    private static void Advance(int column, int steps)
-    {
-        if (blackMarkerPos[column] != 0)
-        {
-            moveBlackMarker(column, steps);
-        }
-        else
-        {
-            newBlackMarker(column, steps);
-        }
-    }
-
-    private static void newBlackMarker(int column, int steps)
-    {
-        int length = BoardWaypoints.getWaypointsLength(column);
-        blackMarkerPos[column] = Math.Min(playerProgressOnColumn(column) + steps, length);
-        markersLeft--;
-        int marker = getBlackMarkerColumnIndex(0);
-        if (gameMode == 1)
-        {
-            checkJump(column);
-        }
-        getScript(marker)?.moveTo(column, blackMarkerPos[column] - 1);
-        blackMarkerColumn[marker] = column + 2;
-    }
-
-    private static void moveBlackMarker(int column, int steps)
-    {
-        int length = BoardWaypoints.getWaypointsLength(column);
-        blackMarkerPos[column] = Math.Min(blackMarkerPos[column] + steps, length);
-        int marker = getBlackMarkerColumnIndex(column + 2);
-        if (gameMode == 1)
-        {
-            checkJump(column);
-        }
-        getScript(marker)?.moveTo(column, blackMarkerPos[column] - 1);
-    }
+    private static void Glide(int marker, int column) => getScript(marker)?.moveTo(column, blackMarkerPos[column] - 1);
 
     /// <summary>Jumping: the black marker moves up past every step another player holds.</summary>
-    public static void checkJump(int column)
-    {
-        int p = blackMarkerPos[column];
-        while (!positionFree(column, p))
-        {
-            p++;
-        }
-        blackMarkerPos[column] = p;
-    }
-
-    private static bool positionFree(int column, int position)
-    {
-        for (int i = 0; i < numPlayers; i++)
-        {
-            if (i != playerTurn - 1 && allPlayersPos[i][column] == position)
-            {
-                return false;
-            }
-        }
-        return true;
-    }
+    public static void checkJump(int column) => AdvanceRules.Jump(Live(), column);
 
     /// <summary>Blocking: some black marker shares a step with another player's piece.</summary>
-    public static bool checkIfPosOccupied()
-    {
-        for (int i = 0; i < numPlayers; i++)
-        {
-            if (i == playerTurn - 1)
-            {
-                continue;
-            }
-            for (int j = 0; j < ColumnCount; j++)
-            {
-                if (blackMarkerPos[j] != 0 && allPlayersPos[i][j] == blackMarkerPos[j])
-                {
-                    return true;
-                }
-            }
-        }
-        return false;
-    }
+    public static bool checkIfPosOccupied() => AdvanceRules.IsPositionOccupied(Live());
 
     public static void setContainerLowOpacity() => SetContainerColor(ColorF.HalfOpacity);
 
@@ -523,8 +474,9 @@ public sealed class GameControl : Behaviour
     public static void nextPlayer()
     {
         SetUnderline(false);
-        int k = Array.IndexOf(playerTurnOrder, playerTurn);
-        playerTurn = k + 1 == numPlayers ? playerTurnOrder[0] : playerTurnOrder[k + 1];
+        var state = Live();
+        TurnRules.NextPlayer(state);
+        Keep(state);
         ShowTurnIndicator();
         SetUnderline(true);
         if (!gameOver)
@@ -590,23 +542,27 @@ public sealed class GameControl : Behaviour
     /// <summary>Records the capture of a column by the current player.</summary>
     public static void playerWinsColumn(int column)
     {
-        audioManager?.Play("WinningColumn");
-        columnsWon[column] = playerTurn;
-        playersNumColumnsWon[playerTurn - 1]++;
-        updatePlayerText(playerTurn - 1);
-        columnsNotWon--;
-        checkIfPlayerWinsGame();
+        var state = Live();
+        bool matchWon = TurnRules.WinColumn(state, column);
+        Keep(state);
+        ShowColumnWon(matchWon);
     }
 
+    /// <summary>The view of a capture the rules have recorded: its sound, the seat label, and the end of the match.</summary>
+    internal static void ShowColumnWon(bool matchWon)
+    {
+        audioManager?.Play("WinningColumn");
+        updatePlayerText(playerTurn - 1);
+        if (matchWon)
+        {
+            checkIfPlayerWinsGame();
+        }
+    }
+
+    /// <summary>The match has just been won: its sound, statistics, closed input and the glow.</summary>
     private static void checkIfPlayerWinsGame()
     {
-        if (playersNumColumnsWon[playerTurn - 1] != numColumnsForWin)
-        {
-            return;
-        }
         audioManager?.Play("WinningGame");
-        playerThatWon = playerTurn;
-        gameOver = true;
         gameActive = false;
         if (ifPlayerIsUser[playerThatWon - 1])
         {

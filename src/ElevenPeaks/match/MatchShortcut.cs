@@ -1,6 +1,7 @@
 using System.Globalization;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Match;
 
@@ -39,7 +40,7 @@ public sealed class MatchShortcut
         }
         ApplySeats(manager);
         manager.columnsToWIn = Columns ?? manager.columnsToWIn;
-        int most = MatchLimits.MostColumnsToWin(manager.numPlayers);
+        int most = MatchOptions.MostColumnsToWin(manager.numPlayers);
         if (manager.columnsToWIn > most)
         {
             DebugLog.Log(LogPrefix + manager.numPlayers + " seats play to at most " + most + " columns; using " + most);

@@ -1,6 +1,7 @@
 using ElevenPeaks.Match;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Menus;
 
@@ -124,8 +125,8 @@ public abstract class SetupMenu : Behaviour
         {
             return;
         }
-        MenuWidgets.SetEnabled(ColumnsToWin.ButtonFor(4), MatchLimits.MostColumnsToWin(numTot) >= 4);
-        MenuWidgets.SetEnabled(ColumnsToWin.ButtonFor(5), MatchLimits.MostColumnsToWin(numTot) >= 5);
+        MenuWidgets.SetEnabled(ColumnsToWin.ButtonFor(4), MatchOptions.MostColumnsToWin(numTot) >= 4);
+        MenuWidgets.SetEnabled(ColumnsToWin.ButtonFor(5), MatchOptions.MostColumnsToWin(numTot) >= 5);
     }
 
     /// <summary>After a change of users or bots: a choice that has just become blocked falls back.</summary>

@@ -40,7 +40,5 @@ public static class GameBootstrap
         stopButton.ResetClassState();
         BoardWaypoints.ResetClassState();
         BotPlayer.ResetClassState();
-        PairingChoice.ResetClassState();
-        StoppingDecision.ResetClassState();
     }
 }

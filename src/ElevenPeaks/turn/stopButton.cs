@@ -3,6 +3,7 @@ using ElevenPeaks.Content;
 using ElevenPeaks.Dice;
 using ElevenPeaks.Match;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Turn;
 
@@ -77,57 +78,51 @@ public sealed class stopButton : Behaviour
         GameControl.audioManager?.Play("ButtonSound");
         setStopButtonLockedTrue();
         setLowOpacity();
-        blackMarkerColumn = GameControl.getBlackMarkerColumn();
-        for (int i = 0; i < blackMarkerColumn.Length; i++)
-        {
-            blackMarkerColumn[i] -= 2;
-        }
-        playerPos = GameControl.getPlayerPos();
-        blackMarkerPos = GameControl.getBlackMarkerPos();
+        var state = GameControl.Live();
+        blackMarkerColumn = state.BlackMarkerColumn;
+        playerPos = state.CurrentPositions;
+        blackMarkerPos = state.BlackMarkerPos;
         resetBlackMarkers();
-        foreach (int column in blackMarkerColumn)
-        {
-            if (column != -2)
-            {
-                MovePieceUp(column);
-            }
-        }
-        // Commit only after every move: a piece's fan place compares its old position with the others'.
-        foreach (int column in blackMarkerColumn)
-        {
-            if (column >= 0)
-            {
-                playerPos[column] = blackMarkerPos[column];
-            }
-        }
+        var view = new StopView(state);
+        TurnRules.Stop(state, ref view);
+        GameControl.Keep(state);
         resetTurn();
         DiceHolder.setRollAllowedTrue();
     }
 
-    private static void MovePieceUp(int column)
+    /// <summary>The pieces of a stop: created, moved up, a captured column filled and cleared of the others' pieces.</summary>
+    private readonly struct StopView(MatchState state) : IStopView
     {
-        int player = GameControl.playerTurn;
-        var row = allPlayerMarkersScript[player - 1];
-        if (playerPos[column] < 1)
+        public void PieceUp(int column, int step, bool newPiece)
         {
-            row[column] = createMarker(player);
+            int player = state.PlayerTurn;
+            var row = allPlayerMarkersScript[player - 1];
+            if (newPiece)
+            {
+                row[column] = createMarker(player);
+            }
+            row[column]?.moveTo(column, step - 1, false);
         }
-        row[column]?.moveTo(column, blackMarkerPos[column] - 1, false);
-        if (blackMarkerPos[column] == BoardWaypoints.getWaypointsLength(column))
+
+        public void ColumnCaptured(int column)
         {
-            removeProgressOnColumn(column);
-            fillColumn(column, player);
+            fillColumn(column, state.PlayerTurn);
             removeMarkersOnColumn(column);
-            GameControl.playerWinsColumn(column);
+        }
+
+        public void ColumnWon(int column, bool matchWon)
+        {
+            GameControl.Keep(state);
+            GameControl.ShowColumnWon(matchWon);
         }
     }
 
     /// <summary>Clears the turn's black markers and, for a user or after a bust, passes the turn on.</summary>
     public static void resetTurn()
     {
-        Array.Clear(GameControl.blackMarkerPos);
-        Array.Clear(GameControl.blackMarkerColumn);
-        GameControl.resetMarkersLeft();
+        var state = GameControl.Live();
+        TurnRules.EndTurn(state);
+        GameControl.Keep(state);
         if (!GameControl.isCurrentPlayerBot() || DiceHolder.noProgress)
         {
             GameControl.nextPlayer();
@@ -141,16 +136,7 @@ public sealed class stopButton : Behaviour
         blackMarker3Script?.reset();
     }
 
-    public static void removeProgressOnColumn(int column)
-    {
-        for (int p = 1; p <= GameControl.numPlayers; p++)
-        {
-            if (p != GameControl.playerTurn)
-            {
-                GameControl.allPlayersPos[p - 1][column] = 0;
-            }
-        }
-    }
+    public static void removeProgressOnColumn(int column) => TurnRules.RemoveProgressOnColumn(GameControl.Live(), column);
 
     public static void removeMarkersOnColumn(int column)
     {

@@ -1,4 +1,4 @@
-using ElevenPeaks.Bot;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Tests.Bot;
 

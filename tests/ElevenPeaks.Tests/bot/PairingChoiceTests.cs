@@ -40,10 +40,10 @@ public class PairingChoiceTests
             BotBoard.Pieces(pieces);
             BotBoard.BothSums(bothSums);
             BotBoard.Open(open);
-            int slot = PairingChoice.decideOnCombination();
+            int slot = BotPlayer.decideOnCombination();
             var scores = BotBoard.Numbers(expected);
-            Assert.True(scores.SequenceEqual(PairingChoice.allContainersScore),
-                $"{situation}: scores {string.Join(" ", PairingChoice.allContainersScore)}");
+            Assert.True(scores.SequenceEqual(BotPlayer.allContainersScore),
+                $"{situation}: scores {string.Join(" ", BotPlayer.allContainersScore)}");
             Assert.Equal(scores.Max(), scores[slot]);
         }
     }
@@ -75,8 +75,8 @@ public class PairingChoiceTests
         BotBoard.Fresh(3);
         BotBoard.Throw(sum + (sum == 7 ? " 8" : " 7") + " 6 8 5 9");
         BotBoard.Piece(player, sum, step);
-        PairingChoice.decideOnCombination();
-        return PairingChoice.allContainersScore[0];
+        BotPlayer.decideOnCombination();
+        return BotPlayer.allContainersScore[0];
     }
 
     [Theory]
@@ -89,7 +89,7 @@ public class PairingChoiceTests
         BotBoard.Throw("4 7 9 10 6 8");
         BotBoard.BlackMarkers("4:6 10:6");
         random.Ints(draw);
-        Assert.Equal(expected, PairingChoice.decideOnCombination());
+        Assert.Equal(expected, BotPlayer.decideOnCombination());
         Assert.Equal(0, random.IntsLeft);
     }
 
@@ -105,7 +105,7 @@ public class PairingChoiceTests
         BotBoard.BlackMarkers("4:6");
         BotBoard.Open(open);
         random.Ints(BotBoard.Numbers(draws));
-        Assert.Equal(expected, PairingChoice.decideOnCombination());
+        Assert.Equal(expected, BotPlayer.decideOnCombination());
         Assert.Equal(0, random.IntsLeft);
     }
 }

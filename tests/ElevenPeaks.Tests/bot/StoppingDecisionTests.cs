@@ -1,5 +1,6 @@
 using ElevenPeaks.Bot;
 using ElevenPeaks.Match;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Tests.Bot;
 
@@ -22,7 +23,7 @@ public class StoppingDecisionTests
     {
         foreach (string decision in expected.Split(' '))
         {
-            Assert.Equal(decision == "T", StoppingDecision.decideOnStopping());
+            Assert.Equal(decision == "T", BotPlayer.decideOnStopping());
         }
     }
 
@@ -38,7 +39,7 @@ public class StoppingDecisionTests
         for (int level = 1; level <= 3; level++)
         {
             var random = Board(level, markers, wonByBot: won, mode: mode, pieces: pieces);
-            Assert.True(stops == StoppingDecision.decideOnStopping(), $"{situation}, level {level}");
+            Assert.True(stops == BotPlayer.decideOnStopping(), $"{situation}, level {level}");
             Assert.Equal(0, random.ValueDraws);
         }
     }
@@ -56,7 +57,7 @@ public class StoppingDecisionTests
         {
             var random = Board(1, markers, notWon);
             random.Values(draw);
-            Assert.Equal(stops, StoppingDecision.decideOnStopping());
+            Assert.Equal(stops, BotPlayer.decideOnStopping());
             Assert.Equal(1, random.ValueDraws);
         }
     }
@@ -75,7 +76,7 @@ public class StoppingDecisionTests
         {
             var random = Board(level, markers, columnsNotWon);
             random.Values(Array.ConvertAll(draws.Split(' ', StringSplitOptions.RemoveEmptyEntries), float.Parse));
-            Assert.True(stops == StoppingDecision.decideOnStopping(), $"{situation}, level {level}");
+            Assert.True(stops == BotPlayer.decideOnStopping(), $"{situation}, level {level}");
             Assert.Equal(0, random.ValuesLeft);
         }
     }
@@ -116,8 +117,8 @@ public class StoppingDecisionTests
             GameControl.columnsNotWon = columnsNotWon;
             AssertDecisions(string.Join(" ", Enumerable.Repeat("F", budget + 1)) + " T");
             Assert.Equal(0, random.ValueDraws);
-            StoppingDecision.StartTurn();
-            Assert.Equal((-1, 0), (StoppingDecision.numRolls, StoppingDecision.rollsAfterAllMarkersOut));
+            BotPlayer.StartTurn();
+            Assert.Equal((-1, 0), (BotPlayer.numRolls, BotPlayer.rollsAfterAllMarkersOut));
         }
     }
 
@@ -131,7 +132,7 @@ public class StoppingDecisionTests
     {
         BotBoard.Fresh(3);
         BotBoard.BlackMarkers(markers);
-        Assert.Equal(key, StoppingDecision.BlackMarkerKey());
+        Assert.Equal(key, ClassicBot.BlackMarkerKey(GameControl.Live()));
         Assert.Equal(index, BotPlayer.OddsIndexOf(key));
         Assert.Equal(OddsTables.Keys(), BotPlayer.oddsPosition);
         Assert.Equal(OddsTables.Percentages(), BotPlayer.oddsPercentage);

@@ -1,8 +1,9 @@
 using ElevenPeaks.Dice;
 using ElevenPeaks.Match;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 using ElevenPeaks.Tests.Match;
-using V = ElevenPeaks.Dice.PairingVerdict;
+using V = ElevenPeaks.Rules.PairingVerdict;
 
 namespace ElevenPeaks.Tests.Dice;
 
@@ -14,7 +15,7 @@ public class PairingRulesTests
     [InlineData(true, false, V.RightOnly)]
     [InlineData(true, true, V.None)]
     public void TwoOrThreeFreeMarkers(bool left, bool right, V expected) =>
-        Assert.Equal(expected, DiceHolder.JudgeMultiple(left, right));
+        Assert.Equal(expected, ThrowRules.JudgeMultiple(left, right));
 
     // left locked, right locked, left column has a black marker (A), right (B), same column
     [Theory]
@@ -26,7 +27,7 @@ public class PairingRulesTests
     [InlineData(false, false, false, false, true, V.Both)]
     [InlineData(false, false, false, false, false, V.Either)]
     public void OneFreeMarker(bool left, bool right, bool a, bool b, bool same, V expected) =>
-        Assert.Equal(expected, DiceHolder.JudgeOne(left, right, a, b, same));
+        Assert.Equal(expected, ThrowRules.JudgeOne(left, right, a, b, same));
 
     [Theory]
     [InlineData(false, false, true, true, V.Both)]
@@ -38,7 +39,7 @@ public class PairingRulesTests
     [InlineData(false, false, true, false, V.LeftOnly)]
     [InlineData(false, true, true, true, V.LeftOnly)]
     public void NoFreeMarker(bool left, bool right, bool a, bool b, V expected) =>
-        Assert.Equal(expected, DiceHolder.JudgeNone(left, right, a, b));
+        Assert.Equal(expected, ThrowRules.JudgeNone(left, right, a, b));
 
     // verdict -> and/or text and size, left red, right red, left open, right open, progress both, pairing locked
     [Theory]

@@ -1,4 +1,4 @@
-namespace ElevenPeaks.Dice;
+namespace ElevenPeaks.Rules;
 
 /// <summary>What a pairing offers after a throw.</summary>
 public enum PairingVerdict

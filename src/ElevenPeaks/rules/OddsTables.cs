@@ -1,4 +1,4 @@
-namespace ElevenPeaks.Bot;
+namespace ElevenPeaks.Rules;
 
 /// <summary>
 /// For every set of three distinct sums (2 to 12, in lexicographic order): its key (the sums' digits written one after

@@ -1,0 +1,9 @@
+namespace ElevenPeaks.Rules;
+
+/// <summary>A bot's strength. The values are the stored and shown numbers.</summary>
+public enum BotLevel
+{
+    Easy = 1,
+    Medium = 2,
+    Hard = 3,
+}
