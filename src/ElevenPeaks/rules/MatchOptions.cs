@@ -10,7 +10,7 @@ public static class MatchOptions
     public const RuleVariant FirstVariant = RuleVariant.Normal;
     public const RuleVariant LastVariant = RuleVariant.Blocking;
     public const BotLevel FirstLevel = BotLevel.Easy;
-    public const BotLevel LastLevel = BotLevel.Hard;
+    public const BotLevel LastLevel = BotLevel.Expert;
 
     public static bool IsVariant(int value) => value >= (int)FirstVariant && value <= (int)LastVariant;
 

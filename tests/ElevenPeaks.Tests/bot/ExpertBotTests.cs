@@ -1,18 +1,23 @@
 using System.Globalization;
 using ElevenPeaks.Bot;
 using ElevenPeaks.Bot.Expert;
+using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Tests.Bot;
 
 public class ExpertBotTests
 {
     /// <summary>Player 1 to move against player 2, three columns to win; markers "sum:step", pieces "player:sum:step".</summary>
-    private static ExpertBoard Board(string markers, string pieces = "", string captured = "", int variant = 0)
+    private static MatchState Board(string markers, string pieces = "", string captured = "", RuleVariant variant = RuleVariant.Normal)
     {
-        var board = new ExpertBoard { Variant = variant };
+        var board = new MatchState();
+        board.NewMatch(2, 3, variant);
+        board.PlayerTurn = 1;
         foreach (var (sum, step) in Pairs(markers))
         {
             board.BlackMarkerPos[sum - 2] = step;
+            board.BlackMarkerColumn[BoardShape.MarkerCount - board.MarkersLeft] = sum;
             board.MarkersLeft--;
         }
         foreach (string piece in Words(pieces))
@@ -24,7 +29,7 @@ public class ExpertBotTests
         foreach (var (player, sum) in Pairs(captured))
         {
             board.ColumnsWon[sum - 2] = player;
-            board.Positions[player - 1][sum - 2] = ExpertBoard.Lengths[sum - 2];
+            board.Positions[player - 1][sum - 2] = BoardShape.Length(sum - 2);
             board.ColumnsWonBySeat[player - 1]++;
         }
         return board;
@@ -70,28 +75,27 @@ public class ExpertBotTests
         // (slots 0 and 1) or 8 alone (slot 3).
         var board = Board("7:12 6:3 8:3", captured: "1:2 1:12");
         var expert = new ExpertBot();
-        Assert.Equal(0, expert.ChooseSlot(board, 1, 4, 2, 2));
-        board.BlackMarkerPos[5] = 13;
-        board.BlackMarkerPos[4] = 4;
-        Assert.True(expert.ShouldStop(board));
-    }
-
-    [Fact]
-    public void A_throw_with_nothing_to_play_gives_no_slot()
-    {
-        // Markers on 6, 7 and 8; dice 1, 1, 1, 1 offer only the sum 2.
-        Assert.Equal(-1, new ExpertBot().ChooseSlot(Board("6:2 7:2 8:2"), 0, 0, 0, 0));
+        var judgement = new ThrowJudgement();
+        ThrowRules.Judge(board, 1, 4, 2, 2, ref judgement);
+        Span<int> scores = stackalloc int[BoardShape.SlotCount];
+        var choice = BotChoice.Of(board, ref judgement, scores);
+        int slot = expert.ChooseSlot(ref choice, new SeededRandomSource(1));
+        Assert.Equal(0, slot);
+        AdvanceRules.PlaySlot(board, judgement, slot);
+        var memory = BotTurnMemory.NewTurn;
+        Assert.True(expert.ShouldStop(board, ref memory, OddsTable.Standard, new SeededRandomSource(1)));
     }
 
     [Theory]
     // Fresh markers on the likeliest sums: little at stake, 8 % to bust.
-    [InlineData("6:1 7:1 8:1", "", 0, false)]
+    [InlineData("6:1 7:1 8:1", "", RuleVariant.Normal, false)]
     // Far up the short columns with more than half the throws busting.
-    [InlineData("2:2 3:4 12:2", "", 0, true)]
+    [InlineData("2:2 3:4 12:2", "", RuleVariant.Normal, true)]
     // Blocking: a marker on the opponent's step may not stop, even to win.
-    [InlineData("2:3 3:5 4:4", "2:4:4", 2, false)]
-    public void Stops_when_keeping_is_worth_more_than_throwing_on(string markers, string pieces, int variant, bool stops)
+    [InlineData("2:3 3:5 4:4", "2:4:4", RuleVariant.Blocking, false)]
+    public void Stops_when_keeping_is_worth_more_than_throwing_on(string markers, string pieces, RuleVariant variant, bool stops)
     {
-        Assert.Equal(stops, new ExpertBot().ShouldStop(Board(markers, pieces, variant: variant)));
+        var memory = BotTurnMemory.NewTurn;
+        Assert.Equal(stops, new ExpertBot().ShouldStop(Board(markers, pieces, variant: variant), ref memory, OddsTable.Standard, new SeededRandomSource(1)));
     }
 }

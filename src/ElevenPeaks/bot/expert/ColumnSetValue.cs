@@ -1,3 +1,5 @@
+using ElevenPeaks.Rules;
+
 namespace ElevenPeaks.Bot.Expert;
 
 /// <summary>
@@ -10,13 +12,13 @@ internal sealed class ColumnSetValue
     private const int MaxColumns = 3;
 
     private readonly double[] othersByCaptures = new double[1 << MaxColumns];
-    private readonly double[] rest = new double[ExpertBoard.ColumnCount];
+    private readonly double[] rest = new double[BoardShape.ColumnCount];
     private readonly int[] columns = new int[MaxColumns];
     private int count, restCount, need;
     private double sharpness;
 
     /// <summary>Prepares for stops on these columns (the third -1 for two), the mover's other pieces at <paramref name="committed"/>.</summary>
-    public void Prepare(PositionValue value, ExpertBoard board, ReadOnlySpan<int> committed, int c0, int c1, int c2)
+    public void Prepare(PositionValue value, MatchState board, ReadOnlySpan<int> committed, int c0, int c1, int c2)
     {
         sharpness = value.Sharpness;
         columns[0] = c0;
@@ -37,7 +39,7 @@ internal sealed class ColumnSetValue
             double others = 0;
             for (int seat = 0; seat < board.NumPlayers; seat++)
             {
-                if (seat != board.Seat)
+                if (seat != board.PlayerTurn - 1)
                 {
                     others += value.Share(closed, board.Positions[seat], board.ColumnsToWin - board.ColumnsWonBySeat[seat]);
                 }
@@ -45,7 +47,7 @@ internal sealed class ColumnSetValue
             othersByCaptures[captures] = others;
         }
         restCount = 0;
-        for (int c = 0; c < ExpertBoard.ColumnCount; c++)
+        for (int c = 0; c < BoardShape.ColumnCount; c++)
         {
             if ((baseClosed & (1 << c)) == 0 && c != c0 && c != c1 && c != c2)
             {
@@ -53,7 +55,7 @@ internal sealed class ColumnSetValue
             }
         }
         Array.Sort(rest, 0, restCount);
-        need = board.ColumnsToWin - board.ColumnsWonBySeat[board.Seat];
+        need = board.ColumnsToWin - board.ColumnsWonBySeat[board.PlayerTurn - 1];
     }
 
     /// <summary>The mover's win chance when stopping with the marker columns at these steps (p2 ignored for two).</summary>
@@ -97,7 +99,7 @@ internal sealed class ColumnSetValue
     private void Add(int i, int step, Span<double> own, ref int n, ref int captures)
     {
         int column = columns[i];
-        if (step >= ExpertBoard.Lengths[column])
+        if (step >= BoardShape.ColumnLengths[column])
         {
             captures |= 1 << i;
             return;

@@ -1,3 +1,5 @@
+using ElevenPeaks.Rules;
+
 namespace ElevenPeaks.Bot.Expert;
 
 /// <summary>
@@ -9,16 +11,16 @@ internal static class DistinctThrows
 {
     public const int Count = 126;
     public const int AllThrows = 6 * 6 * 6 * 6;
-    public const int Pairings = 3;
+    public const int PairingCount = BoardShape.PairingCount;
 
     /// <summary>How many ordered throws each stands for.</summary>
     public static readonly int[] Weight = new int[Count];
 
     /// <summary>Columns of pairing p of throw t at [t * 6 + 2p] and [t * 6 + 2p + 1].</summary>
-    public static readonly int[] PairColumns = new int[Count * 2 * Pairings];
+    public static readonly int[] PairColumns = new int[Count * BoardShape.SlotCount];
 
     /// <summary>Per column, the share of throws offering its sum in some pairing.</summary>
-    public static readonly double[] SumChance = new double[ExpertBoard.ColumnCount];
+    public static readonly double[] SumChance = new double[BoardShape.ColumnCount];
 
     static DistinctThrows()
     {
@@ -45,21 +47,12 @@ internal static class DistinctThrows
         }
     }
 
-    /// <summary>The columns of pairing p (0 to 2) of four side values, in the dice panel's order.</summary>
-    public static (int Left, int Right) Pairing(int p, int d1, int d2, int d3, int d4) => p switch
-    {
-        0 => (d1 + d2, d3 + d4),
-        1 => (d1 + d3, d2 + d4),
-        _ => (d1 + d4, d2 + d3),
-    };
-
     private static void WritePairings(int t, int a, int b, int c, int d)
     {
-        for (int p = 0; p < Pairings; p++)
+        for (int p = 0; p < PairingCount; p++)
         {
-            var (left, right) = Pairing(p, a, b, c, d);
-            PairColumns[t * 6 + 2 * p] = left;
-            PairColumns[t * 6 + 2 * p + 1] = right;
+            PairColumns[t * 6 + 2 * p] = Pairings.Column(Pairings.LeftSlot(p), a, b, c, d);
+            PairColumns[t * 6 + 2 * p + 1] = Pairings.Column(Pairings.RightSlot(p), a, b, c, d);
         }
     }
 
@@ -70,7 +63,7 @@ internal static class DistinctThrows
         {
             mask |= 1 << PairColumns[t * 6 + i];
         }
-        for (int column = 0; column < ExpertBoard.ColumnCount; column++)
+        for (int column = 0; column < BoardShape.ColumnCount; column++)
         {
             if ((mask & (1 << column)) != 0)
             {

@@ -1,16 +1,18 @@
-using ElevenPeaks.Dice;
+using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Bot.Expert;
 
 /// <summary>
-/// The Expert level: after a throw it plays the pairing that leaves the best state of the turn, and it stops when
-/// keeping the progress is worth at least as much as throwing on (both measured as the chance of winning the match).
-/// One instance per thread; decisions allocate nothing once the turn's tables exist.
+/// The Expert level: after a throw it plays the container that leaves the best state of the turn, and it stops when
+/// keeping the progress is worth at least as much as throwing on, both measured as its chance of winning the match.
+/// It draws no random numbers. Its tables live for a turn, so each thread keeps its own instance; decisions allocate
+/// nothing once the tables exist.
 /// </summary>
-public sealed class ExpertBot
+public sealed class ExpertBot : IBotStrategy
 {
     private readonly TurnSearch search = new();
-    private readonly int[] after = new int[ExpertBoard.ColumnCount];
+    private readonly int[] after = new int[BoardShape.ColumnCount];
 
     /// <summary>How sharply the position value turns a lead into a win chance.</summary>
     public double Sharpness
@@ -19,62 +21,66 @@ public sealed class ExpertBot
         set => search.Value.Sharpness = value;
     }
 
-    /// <summary>The chance, 0 to 1, that the next throw from the board's black markers busts.</summary>
-    public double BustChance(ExpertBoard board)
+    /// <summary>The chance, 0 to 1, that the next throw from the state's black markers busts.</summary>
+    public double BustChance(MatchState state)
     {
-        search.Use(board);
+        search.Use(state);
         return search.BustChance();
     }
 
-    /// <summary>The slot 0 to 5 (1L, 1R, 2L, 2R, 3L, 3R) to play for a throw of side values, or -1 when it busts.</summary>
-    public int ChooseSlot(ExpertBoard board, int d1, int d2, int d3, int d4)
+    /// <summary>The current player's chance of winning the match if the turn stopped now (as the Expert values it).</summary>
+    public double StopValue(MatchState state)
     {
-        search.Use(board);
+        search.Use(state);
+        return search.StopValue(state.BlackMarkerPos);
+    }
+
+    /// <summary>The best selectable slot; with none selectable, -1.</summary>
+    public int ChooseSlot(ref BotChoice choice, IRandomSource rng)
+    {
+        var state = choice.State;
+        search.Use(state);
         double best = double.NegativeInfinity;
         int bestSlot = -1;
-        for (int p = 0; p < DistinctThrows.Pairings; p++)
+        for (int slot = 0; slot < BoardShape.SlotCount; slot++)
         {
-            var (x, y) = DistinctThrows.Pairing(p, d1, d2, d3, d4);
-            switch (search.Judge(board.BlackMarkerPos, board.MarkersLeft, x, y))
+            if (!choice.Selectable[slot])
             {
-                case PairingVerdict.Both:
-                    Consider(board, 2 * p, x, x == y ? 2 : 1, x == y ? -1 : y, ref best, ref bestSlot);
-                    break;
-                case PairingVerdict.Either:
-                    Consider(board, 2 * p, x, 1, -1, ref best, ref bestSlot);
-                    Consider(board, 2 * p + 1, y, 1, -1, ref best, ref bestSlot);
-                    break;
-                case PairingVerdict.LeftOnly:
-                    Consider(board, 2 * p, x, 1, -1, ref best, ref bestSlot);
-                    break;
-                case PairingVerdict.RightOnly:
-                    Consider(board, 2 * p + 1, y, 1, -1, ref best, ref bestSlot);
-                    break;
+                continue;
+            }
+            double v = search.StateValue(after, Play(state, ref choice, slot));
+            if (v > best)
+            {
+                best = v;
+                bestSlot = slot;
             }
         }
         return bestSlot;
     }
 
     /// <summary>True to stop after the pairing just played, false to throw again.</summary>
-    public bool ShouldStop(ExpertBoard board)
+    public bool ShouldStop(MatchState state, ref BotTurnMemory memory, in OddsTable odds, IRandomSource rng)
     {
-        search.Use(board);
-        if (!search.StopAllowed(board.BlackMarkerPos))
+        search.Use(state);
+        if (!AdvanceRules.StopAllowed(state))
         {
             return false;
         }
-        double stop = search.StopValue(board.BlackMarkerPos);
-        return stop >= 1 || stop >= search.ContinueValue(board.BlackMarkerPos, board.MarkersLeft);
+        double stop = search.StopValue(state.BlackMarkerPos);
+        return stop >= 1 || stop >= search.ContinueValue(state.BlackMarkerPos, state.MarkersLeft);
     }
 
-    private void Consider(ExpertBoard board, int slot, int column, int steps, int second, ref double best, ref int bestSlot)
+    /// <summary>The black markers after the slot's container, into <see cref="after"/>; returns the markers left.</summary>
+    private int Play(MatchState state, ref BotChoice choice, int slot)
     {
-        int left = search.Play(board.BlackMarkerPos, board.MarkersLeft, column, steps, second, after);
-        double v = search.StateValue(after, left);
-        if (v > best)
+        int pairing = Pairings.Pairing(slot);
+        int left = choice.Columns[Pairings.LeftSlot(pairing)], right = choice.Columns[Pairings.RightSlot(pairing)];
+        if (!choice.ProgressBoth[pairing])
         {
-            best = v;
-            bestSlot = slot;
+            return search.Play(state.BlackMarkerPos, state.MarkersLeft, choice.Columns[slot], 1, -1, after);
         }
+        return left == right
+            ? search.Play(state.BlackMarkerPos, state.MarkersLeft, left, 2, -1, after)
+            : search.Play(state.BlackMarkerPos, state.MarkersLeft, left, 1, right, after);
     }
 }

@@ -1,3 +1,5 @@
+using ElevenPeaks.Rules;
+
 namespace ElevenPeaks.Bot.Expert;
 
 /// <summary>
@@ -19,18 +21,18 @@ internal sealed class PositionValue
     /// The mover's chance of winning if their pieces stood at <paramref name="mine"/> (a column at its top counts as
     /// captured, and closes it to the others).
     /// </summary>
-    public double WinChance(ExpertBoard board, ReadOnlySpan<int> mine)
+    public double WinChance(MatchState board, ReadOnlySpan<int> mine)
     {
-        var lengths = ExpertBoard.Lengths;
+        var lengths = BoardShape.ColumnLengths;
         int captured = 0;
-        for (int c = 0; c < ExpertBoard.ColumnCount; c++)
+        for (int c = 0; c < BoardShape.ColumnCount; c++)
         {
-            if (board.IsOpen(c) && mine[c] >= lengths[c])
+            if (board.ColumnsWon[c] == 0 && mine[c] >= lengths[c])
             {
                 captured++;
             }
         }
-        int need = board.ColumnsToWin - board.ColumnsWonBySeat[board.Seat] - captured;
+        int need = board.ColumnsToWin - board.ColumnsWonBySeat[board.PlayerTurn - 1] - captured;
         if (need <= 0)
         {
             return 1;
@@ -40,7 +42,7 @@ internal sealed class PositionValue
         double others = 0;
         for (int seat = 0; seat < board.NumPlayers; seat++)
         {
-            if (seat != board.Seat)
+            if (seat != board.PlayerTurn - 1)
             {
                 others += Share(closed, board.Positions[seat], board.ColumnsToWin - board.ColumnsWonBySeat[seat]);
             }
@@ -50,12 +52,12 @@ internal sealed class PositionValue
     }
 
     /// <summary>A bit per column that is captured or that the mover's pieces would capture.</summary>
-    public static int ClosedMask(ExpertBoard board, ReadOnlySpan<int> mine)
+    public static int ClosedMask(MatchState board, ReadOnlySpan<int> mine)
     {
         int closed = 0;
-        for (int c = 0; c < ExpertBoard.ColumnCount; c++)
+        for (int c = 0; c < BoardShape.ColumnCount; c++)
         {
-            if (!board.IsOpen(c) || mine[c] >= ExpertBoard.Lengths[c])
+            if (board.ColumnsWon[c] != 0 || mine[c] >= BoardShape.ColumnLengths[c])
             {
                 closed |= 1 << c;
             }
@@ -75,7 +77,7 @@ internal sealed class PositionValue
         }
         Span<double> cheapest = stackalloc double[MaxNeeded];
         int held = 0;
-        for (int c = 0; c < ExpertBoard.ColumnCount; c++)
+        for (int c = 0; c < BoardShape.ColumnCount; c++)
         {
             if ((closed & (1 << c)) != 0)
             {
@@ -112,8 +114,8 @@ internal sealed class PositionValue
 
     private static double[][] BuildCosts()
     {
-        var lengths = ExpertBoard.Lengths;
-        var costs = new double[ExpertBoard.ColumnCount][];
+        var lengths = BoardShape.ColumnLengths;
+        var costs = new double[BoardShape.ColumnCount][];
         for (int c = 0; c < costs.Length; c++)
         {
             costs[c] = new double[lengths[c] + 1];

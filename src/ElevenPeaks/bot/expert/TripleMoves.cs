@@ -1,3 +1,5 @@
+using ElevenPeaks.Rules;
+
 namespace ElevenPeaks.Bot.Expert;
 
 /// <summary>
@@ -9,7 +11,7 @@ namespace ElevenPeaks.Bot.Expert;
 internal static class TripleMoves
 {
     public const int SetCount = 165;
-    private const int Columns = ExpertBoard.ColumnCount;
+    private const int Columns = BoardShape.ColumnCount;
 
     /// <summary>Set index of the sorted columns a &lt; b &lt; c at [(a * 11 + b) * 11 + c].</summary>
     public static readonly int[] Index = new int[Columns * Columns * Columns];
@@ -91,7 +93,7 @@ internal static class TripleMoves
     private static int OfferedMoves(int th, int a, int b, int c)
     {
         int offered = 0;
-        for (int p = 0; p < DistinctThrows.Pairings; p++)
+        for (int p = 0; p < DistinctThrows.PairingCount; p++)
         {
             int x = DistinctThrows.PairColumns[th * 6 + 2 * p], y = DistinctThrows.PairColumns[th * 6 + 2 * p + 1];
             int move = Steps(x, a, b, c) + Steps(y, a, b, c);

@@ -1,4 +1,4 @@
-using ElevenPeaks.Dice;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Bot.Expert;
 
@@ -11,8 +11,8 @@ internal static class TurnMoves
     public static PairingVerdict Judge(int markersLeft, bool lockedLeft, bool lockedRight, bool markerLeft, bool markerRight, bool sameColumn) =>
         markersLeft switch
         {
-            >= 2 => DiceHolder.JudgeMultiple(lockedLeft, lockedRight),
-            1 => DiceHolder.JudgeOne(lockedLeft, lockedRight, markerLeft, markerRight, sameColumn),
-            _ => DiceHolder.JudgeNone(lockedLeft, lockedRight, markerLeft, markerRight),
+            >= 2 => ThrowRules.JudgeMultiple(lockedLeft, lockedRight),
+            1 => ThrowRules.JudgeOne(lockedLeft, lockedRight, markerLeft, markerRight, sameColumn),
+            _ => ThrowRules.JudgeNone(lockedLeft, lockedRight, markerLeft, markerRight),
         };
 }

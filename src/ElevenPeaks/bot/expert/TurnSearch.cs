@@ -1,4 +1,4 @@
-using ElevenPeaks.Dice;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Bot.Expert;
 
@@ -11,7 +11,7 @@ namespace ElevenPeaks.Bot.Expert;
 /// </summary>
 internal sealed class TurnSearch
 {
-    private const int Columns = ExpertBoard.ColumnCount;
+    private const int Columns = BoardShape.ColumnCount;
     private const int MaxStep = 13;
     private const int TripleBox = 13 * 11 * 11;
     private const int PairBox = 13 * 11;
@@ -22,14 +22,15 @@ internal sealed class TurnSearch
 
     public readonly PositionValue Value = new();
 
-    private ExpertBoard board = new();
+    private MatchState board = new();
     private readonly int[] committed = new int[Columns];
     private readonly int[] mine = new int[Columns];
     private readonly int[][] land = NewGrid<int>();
     private readonly bool[][] held = NewGrid<bool>();
     private readonly int[][] seen = [new int[Columns], new int[Columns], new int[Columns], new int[Columns]];
     private readonly int[] seenWon = new int[Columns];
-    private int seenSeat = -1, seenMode = -1, seenPlayers, seenToWin;
+    private int seenTurn = -1, seenPlayers, seenToWin;
+    private RuleVariant seenVariant;
     private double seenSharpness;
 
     private readonly float[][] triples = new float[TripleMoves.SetCount][];
@@ -41,7 +42,7 @@ internal sealed class TurnSearch
     private double bustValue;
 
     /// <summary>Takes a board for the next questions; a new committed position starts a new turn's tables.</summary>
-    public void Use(ExpertBoard next)
+    public void Use(MatchState next)
     {
         board = next;
         if (SameTurn())
@@ -50,7 +51,7 @@ internal sealed class TurnSearch
         }
         Remember();
         turn++;
-        Array.Copy(board.Positions[board.Seat], committed, Columns);
+        Array.Copy(board.Positions[board.PlayerTurn - 1], committed, Columns);
         FillLandings();
         Array.Copy(committed, mine, Columns);
         bustValue = Value.WinChance(board, mine);
@@ -72,7 +73,7 @@ internal sealed class TurnSearch
 
     public bool StopAllowed(ReadOnlySpan<int> markers)
     {
-        if (board.Variant != 2)
+        if (board.Variant != RuleVariant.Blocking)
         {
             return true;
         }
@@ -146,16 +147,16 @@ internal sealed class TurnSearch
     {
         bool fresh = markers[column] == 0;
         int from = fresh ? committed[column] : markers[column];
-        markers[column] = land[column][Math.Min(from + steps, ExpertBoard.Lengths[column])];
+        markers[column] = land[column][Math.Min(from + steps, BoardShape.ColumnLengths[column])];
         return fresh ? markersLeft - 1 : markersLeft;
     }
 
     private bool Locked(ReadOnlySpan<int> markers, int column) =>
-        !board.IsOpen(column) || markers[column] == ExpertBoard.Lengths[column];
+        board.ColumnsWon[column] != 0 || markers[column] == BoardShape.ColumnLengths[column];
 
     private bool AnyPlayable(int t)
     {
-        for (int p = 0; p < DistinctThrows.Pairings; p++)
+        for (int p = 0; p < DistinctThrows.PairingCount; p++)
         {
             int x = DistinctThrows.PairColumns[t * 6 + 2 * p], y = DistinctThrows.PairColumns[t * 6 + 2 * p + 1];
             if (Judge(board.BlackMarkerPos, board.MarkersLeft, x, y) != PairingVerdict.None)
@@ -175,7 +176,7 @@ internal sealed class TurnSearch
         for (int t = 0; t < DistinctThrows.Count; t++)
         {
             double best = -1;
-            for (int p = 0; p < DistinctThrows.Pairings; p++)
+            for (int p = 0; p < DistinctThrows.PairingCount; p++)
             {
                 int x = DistinctThrows.PairColumns[t * 6 + 2 * p], y = DistinctThrows.PairColumns[t * 6 + 2 * p + 1];
                 switch (Judge(markers, markersLeft, x, y))
@@ -253,7 +254,7 @@ internal sealed class TurnSearch
         int c0 = TripleMoves.SetColumns[3 * set], c1 = TripleMoves.SetColumns[3 * set + 1], c2 = TripleMoves.SetColumns[3 * set + 2];
         if (i0 + i1 + i2 <= Horizon + 1)
         {
-            var lengths = ExpertBoard.Lengths;
+            var lengths = BoardShape.ColumnLengths;
             return table[(i0 * (lengths[c1] - committed[c1]) + i1) * (lengths[c2] - committed[c2]) + i2];
         }
         Span<int> markers = stackalloc int[Columns];
@@ -276,7 +277,7 @@ internal sealed class TurnSearch
         }
         tripleTurn[set] = turn;
         int c0 = TripleMoves.SetColumns[3 * set], c1 = TripleMoves.SetColumns[3 * set + 1], c2 = TripleMoves.SetColumns[3 * set + 2];
-        var lengths = ExpertBoard.Lengths;
+        var lengths = BoardShape.ColumnLengths;
         int n0 = lengths[c0] - committed[c0], n1 = lengths[c1] - committed[c1], n2 = lengths[c2] - committed[c2];
         // Per column, the box coordinate reached from coordinate i by d steps, at [3i + d].
         Span<int> next0 = stackalloc int[3 * n0], next1 = stackalloc int[3 * n1], next2 = stackalloc int[3 * n2];
@@ -342,7 +343,7 @@ internal sealed class TurnSearch
     /// <summary>Box coordinates (step - committed - 1) after 0, 1 or 2 steps from each coordinate, landing and clamped.</summary>
     private void FillNext(int column, Span<int> next)
     {
-        int top = ExpertBoard.Lengths[column], from = committed[column] + 1;
+        int top = BoardShape.ColumnLengths[column], from = committed[column] + 1;
         for (int i = 0; i < next.Length / 3; i++)
         {
             for (int d = 0; d < 3; d++)
@@ -356,7 +357,7 @@ internal sealed class TurnSearch
     {
         var table = Triple(set);
         int c0 = TripleMoves.SetColumns[3 * set], c1 = TripleMoves.SetColumns[3 * set + 1], c2 = TripleMoves.SetColumns[3 * set + 2];
-        var lengths = ExpertBoard.Lengths;
+        var lengths = BoardShape.ColumnLengths;
         int[] l0 = land[c0], l1 = land[c1], l2 = land[c2];
         int top0 = lengths[c0], top1 = lengths[c1], top2 = lengths[c2];
         double sum = 0;
@@ -398,7 +399,7 @@ internal sealed class TurnSearch
         int ia = pa - committed[a] - 1, ib = pb - committed[b] - 1;
         if (ia + ib <= Horizon + 1)
         {
-            return table[ia * (ExpertBoard.Lengths[b] - committed[b]) + ib];
+            return table[ia * (BoardShape.ColumnLengths[b] - committed[b]) + ib];
         }
         Span<int> markers = stackalloc int[Columns];
         markers[a] = pa;
@@ -415,7 +416,7 @@ internal sealed class TurnSearch
             return table;
         }
         pairTurn[key] = turn;
-        var lengths = ExpertBoard.Lengths;
+        var lengths = BoardShape.ColumnLengths;
         int nb = lengths[b] - committed[b], reach = Horizon + 1;
         Span<int> markers = stackalloc int[Columns];
         pairStops.Prepare(Value, board, committed, a, b, -1);
@@ -440,19 +441,19 @@ internal sealed class TurnSearch
 
     private double PairContinue(int a, int b, int pa, int pb, float[] table)
     {
-        var lengths = ExpertBoard.Lengths;
+        var lengths = BoardShape.ColumnLengths;
         bool lockedA = pa == lengths[a], lockedB = pb == lengths[b];
         double sum = 0;
         int bust = 0;
         for (int t = 0; t < DistinctThrows.Count; t++)
         {
             double best = -1;
-            for (int p = 0; p < DistinctThrows.Pairings; p++)
+            for (int p = 0; p < DistinctThrows.PairingCount; p++)
             {
                 int x = DistinctThrows.PairColumns[t * 6 + 2 * p], y = DistinctThrows.PairColumns[t * 6 + 2 * p + 1];
                 bool onX = x == a || x == b, onY = y == a || y == b;
-                bool lockX = !board.IsOpen(x) || (x == a && lockedA) || (x == b && lockedB);
-                bool lockY = !board.IsOpen(y) || (y == a && lockedA) || (y == b && lockedB);
+                bool lockX = board.ColumnsWon[x] != 0 || (x == a && lockedA) || (x == b && lockedB);
+                bool lockY = board.ColumnsWon[y] != 0 || (y == a && lockedA) || (y == b && lockedB);
                 switch (TurnMoves.Judge(1, lockX, lockY, onX, onY, x == y))
                 {
                     case PairingVerdict.Both when x == y:
@@ -499,7 +500,7 @@ internal sealed class TurnSearch
 
     private void Step(int column, int steps, int a, ref int pa, int b, ref int pb, ref int fresh, ref int freshPos)
     {
-        var lengths = ExpertBoard.Lengths;
+        var lengths = BoardShape.ColumnLengths;
         if (column == a)
         {
             pa = land[a][Math.Min(pa + steps, lengths[a])];
@@ -520,28 +521,28 @@ internal sealed class TurnSearch
     /// <summary>Where a black marker ends when it lands on a step: past other players' pieces under Jumping.</summary>
     private void FillLandings()
     {
-        var lengths = ExpertBoard.Lengths;
+        var lengths = BoardShape.ColumnLengths;
         for (int c = 0; c < Columns; c++)
         {
             Array.Clear(held[c]);
             for (int seat = 0; seat < board.NumPlayers; seat++)
             {
                 int step = board.Positions[seat][c];
-                if (seat != board.Seat && step > 0)
+                if (seat != board.PlayerTurn - 1 && step > 0)
                 {
                     held[c][step] = true;
                 }
             }
             for (int step = lengths[c]; step >= 0; step--)
             {
-                land[c][step] = board.Variant == 1 && step > 0 && step < lengths[c] && held[c][step] ? land[c][step + 1] : step;
+                land[c][step] = board.Variant == RuleVariant.Jumping && step > 0 && step < lengths[c] && held[c][step] ? land[c][step + 1] : step;
             }
         }
     }
 
     private bool SameTurn()
     {
-        if (seenSeat != board.Seat || seenMode != board.Variant || seenPlayers != board.NumPlayers
+        if (seenTurn != board.PlayerTurn || seenVariant != board.Variant || seenPlayers != board.NumPlayers
             || seenToWin != board.ColumnsToWin || seenSharpness != Value.Sharpness
             || !board.ColumnsWon.AsSpan().SequenceEqual(seenWon))
         {
@@ -559,13 +560,13 @@ internal sealed class TurnSearch
 
     private void Remember()
     {
-        seenSeat = board.Seat;
-        seenMode = board.Variant;
+        seenTurn = board.PlayerTurn;
+        seenVariant = board.Variant;
         seenPlayers = board.NumPlayers;
         seenToWin = board.ColumnsToWin;
         seenSharpness = Value.Sharpness;
         board.ColumnsWon.CopyTo(seenWon, 0);
-        for (int seat = 0; seat < ExpertBoard.MaxSeats; seat++)
+        for (int seat = 0; seat < BoardShape.SeatCount; seat++)
         {
             board.Positions[seat].CopyTo(seen[seat], 0);
         }
