@@ -91,7 +91,7 @@ public sealed class MatchShortcut
                 Mode = InRange(part, value, 0, 2);
                 break;
             case "level":
-                Level = InRange(part, value, 1, 3);
+                Level = InRange(part, value, (int)MatchOptions.FirstLevel, (int)MatchOptions.LastLevel);
                 break;
             default:
                 DebugLog.Log(LogPrefix + "ignoring '" + part + "': unknown name (users, bots, columns, mode, level)");

@@ -33,7 +33,8 @@ public static class RulesText
             "step above.\n\n" +
             "<b>Blocking</b>: while one of your black markers shares a step with another player's piece, you may " +
             "not stop. Roll again until it has moved past, and risk a bust.\n\n" +
-            "Bots play Easy (at random), Medium or Hard (they weigh the odds before they push their luck)."),
+            "Bots play Easy (at random), Medium or Hard (they weigh the odds before they push their luck), or " +
+            "Expert (it works out the exact odds of every choice)."),
         new("Keys",
             "<b>Space</b> or <b>Enter</b>: roll the dice\n" +
             "<b>1</b> to <b>6</b>: the six sums, pairing by pairing, left then right\n" +
@@ -55,7 +56,8 @@ public static class RulesText
         "room for fewer bots.";
 
     public const string LevelHelp =
-        "<b>Bot level</b>: Easy bots choose at random; Medium and Hard bots pick the best sums and know when to stop.";
+        "<b>Bot level</b>: Easy bots choose at random; Medium and Hard bots pick the best sums and know when to " +
+        "stop; Expert bots weigh the exact odds of every choice.";
 
     public const string ColumnsHelp =
         "<b>Columns to win</b>: captured columns needed for victory. With more seats the board fills up faster, " +

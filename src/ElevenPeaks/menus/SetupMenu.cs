@@ -18,7 +18,7 @@ public abstract class SetupMenu : Behaviour
     public const string ColumnsGroup = "ColumnsToWin";
     public const string ModeGroup = "GameMode";
 
-    public static readonly string[] LevelValues = ["Easy", "Medium", "Hard"];
+    public static readonly string[] LevelValues = ["Easy", "Medium", "Hard", "Expert"];
     public static readonly string[] ColumnValues = ["3", "4", "5"];
     public static readonly string[] ModeValues = ["Normal", "Jumping", "Blocking"];
 
@@ -175,7 +175,7 @@ public abstract class SetupMenu : Behaviour
     protected abstract string DescribeSeats();
 
     protected string DescribeBots() =>
-        numBots + " " + (botDifficulty is >= 1 and <= 3 ? LevelValues[botDifficulty - 1] : "") +
+        numBots + " " + (MatchOptions.IsLevel(botDifficulty) ? LevelValues[botDifficulty - 1] : "") +
         (numBots == 1 ? " bot" : " bots");
 
     private void ShowSummary()

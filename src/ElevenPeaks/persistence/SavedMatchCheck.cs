@@ -1,5 +1,6 @@
 using ElevenPeaks.Board;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Persistence;
 
@@ -50,9 +51,9 @@ public static class SavedMatchCheck
         {
             return $"numUsers {users} and numBots {bots} do not make {players} seats";
         }
-        if (store.GetInt("botDifficulty") is < 1 or > 3)
+        if (!MatchOptions.IsLevel(store.GetInt("botDifficulty")))
         {
-            return "botDifficulty is outside 1 to 3";
+            return $"botDifficulty is outside {(int)MatchOptions.FirstLevel} to {(int)MatchOptions.LastLevel}";
         }
         if (store.GetInt("numColumnsForWin") is < 3 or > 5)
         {
