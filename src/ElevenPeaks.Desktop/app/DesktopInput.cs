@@ -9,20 +9,28 @@ namespace ElevenPeaks.Desktop.App;
 /// queue of presses: once per press however long the key is held (auto-repeat is not a press), and a tap too quick
 /// to be down at the start of any frame still counts.
 /// </summary>
-public sealed class DesktopInput(GameApp app)
+public sealed class DesktopInput(GameApp app, Action toggleFullscreen)
 {
-    /// <param name="pixelsPerPoint">Render pixels per screen point (above 1 on high-DPI screens).</param>
-    public void Poll(float pixelsPerPoint)
+    public void Poll()
     {
         for (int key = GetKeyPressed(); key != 0; key = GetKeyPressed())
         {
-            if (GameKeyFor((KeyboardKey)key) is { } game)
+            if (IsFullscreenKey((KeyboardKey)key))
+            {
+                toggleFullscreen();
+            }
+            else if (GameKeyFor((KeyboardKey)key) is { } game)
             {
                 Services.Input.Press(game);
             }
         }
-        PollMouse(pixelsPerPoint);
+        PollMouse();
     }
+
+    /// <summary>F11, or Enter with Alt held (then it does not throw the dice).</summary>
+    private static bool IsFullscreenKey(KeyboardKey key) =>
+        key == KeyboardKey.F11
+        || (key is KeyboardKey.Enter or KeyboardKey.KpEnter && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)));
 
     public static GameKey? GameKeyFor(KeyboardKey key) => key switch
     {
@@ -40,10 +48,11 @@ public sealed class DesktopInput(GameApp app)
         _ => null,
     };
 
-    private void PollMouse(float pixelsPerPoint)
+    // Mouse and camera both work in window pixels.
+    private void PollMouse()
     {
         var mouse = GetMousePosition();
-        var (x, y) = Services.Camera.ScreenToWorld(mouse.X * pixelsPerPoint, mouse.Y * pixelsPerPoint);
+        var (x, y) = Services.Camera.ScreenToWorld(mouse.X, mouse.Y);
         if (IsMouseButtonPressed(MouseButton.Left))
         {
             app.Tap(x, y);

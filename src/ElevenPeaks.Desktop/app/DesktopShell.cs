@@ -2,6 +2,7 @@ using ElevenPeaks.Board;
 using ElevenPeaks.Desktop.Audio;
 using ElevenPeaks.Desktop.Device;
 using ElevenPeaks.Desktop.Rendering;
+using ElevenPeaks.Layout;
 using ElevenPeaks.Match;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
@@ -18,6 +19,7 @@ namespace ElevenPeaks.Desktop.App;
 public sealed class DesktopShell
 {
     public const string Title = "Eleven Peaks";
+    public const string MatchTitle = "Eleven Peaks: match";
     private const float LongestFrame = 0.1f;
     private const string MenuScene = "Menu";
     private const string GameScene = "Game";
@@ -34,11 +36,12 @@ public sealed class DesktopShell
     private SceneDump? dump;
     private FrameCapture? capture;
     private MatchShortcut? match;
+    private WindowState window;
 
     public DesktopShell(LaunchOptions options)
     {
         this.options = options;
-        input = new DesktopInput(app);
+        input = new DesktopInput(app, SwitchFullscreen);
         device = new DesktopDevice(exit);
     }
 
@@ -110,18 +113,66 @@ public sealed class DesktopShell
         }
     }
 
-    private static void OpenWindow()
+    private void OpenWindow()
     {
-        var size = WindowSize.Load(Services.Store);
+        window = WindowState.Load(Services.Store);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint
             | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
         RaylibLog.Route();
-        InitWindow(size.Width, size.Height, Title);
+        InitWindow(window.Width, window.Height, Title);
         SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
+        WindowLook.SetIcon();
+        var (minWidth, minHeight) = ScreenLayout.MinimumHint();
+        SetWindowMinSize(minWidth, minHeight);
+        PlaceWindow();
         int refresh = GetMonitorRefreshRate(GetCurrentMonitor());
         // VSync paces the loop; the cap keeps it from spinning where VSync is not honoured (Xvfb).
         SetTargetFPS(refresh > 0 ? refresh : 60);
+    }
+
+    /// <summary>Where the window was last, if that is still on a screen; shrunk to fit the screen it opens on.</summary>
+    private void PlaceWindow()
+    {
+        int monitor = GetCurrentMonitor();
+        var fitted = window.FitTo(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+        if (fitted.Width != window.Width || fitted.Height != window.Height)
+        {
+            SetWindowSize(fitted.Width, fitted.Height);
+        }
+        if (window.X is { } x && window.Y is { } y && WindowLook.OnSomeMonitor(x, y))
+        {
+            SetWindowPosition(x, y);
+        }
+        window = fitted;
+        if (window.Maximized)
+        {
+            MaximizeWindow();
+        }
+        if (window.Fullscreen)
+        {
+            SwitchFullscreen();
+        }
+    }
+
+    /// <summary>F11 and Alt+Enter: fullscreen on the desktop's own resolution, or back to the window.</summary>
+    private void SwitchFullscreen()
+    {
+        if (!IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            RememberWindow();
+        }
+        ToggleBorderlessWindowed();
+    }
+
+    /// <summary>The size and place to come back to: only those of an ordinary window count.</summary>
+    private void RememberWindow()
+    {
+        if (IsWindowState(ConfigFlags.BorderlessWindowMode) || IsWindowMaximized() || IsWindowMinimized())
+        {
+            return;
+        }
+        var position = GetWindowPosition();
+        window = window with { Width = GetScreenWidth(), Height = GetScreenHeight(), X = (int)position.X, Y = (int)position.Y };
     }
 
     private void StartGame()
@@ -147,6 +198,7 @@ public sealed class DesktopShell
     private void OnSceneStarted(Scene scene)
     {
         CameraScript.Fit();
+        SetWindowTitle(scene.Name == GameScene ? MatchTitle : Title);
         dump?.Write();
     }
 
@@ -154,39 +206,49 @@ public sealed class DesktopShell
     {
         float dt = MathF.Min(GetFrameTime(), LongestFrame);
         FollowWindowSize();
-        input.Poll(PixelsPerPoint());
+        input.Poll();
         lifecycle.Watch();
         app.Frame(dt);
         device.Shake.Update(dt);
         dump?.Update(dt);
         BeginDrawing();
-        view.Draw(app.Draw, PixelsPerPoint(), device.Shake.Offset);
+        view.Draw(app.Draw, device.Shake.Offset);
         capture?.AfterDraw(dt);
         EndDrawing();
     }
 
-    /// <summary>Refits the camera when the window's drawing area changes size.</summary>
-    private static void FollowWindowSize()
+    /// <summary>
+    /// Refits the camera when the window changes size. The camera works in window pixels (screen points on a scaled
+    /// display, where raylib draws at the display's own resolution). A window made too small to read, where the window
+    /// manager let it happen, is set back to the nearest readable size.
+    /// </summary>
+    private void FollowWindowSize()
     {
         var camera = Services.Camera;
-        int width = Math.Max(1, GetRenderWidth());
-        int height = Math.Max(1, GetRenderHeight());
+        int width = Math.Max(1, GetScreenWidth());
+        int height = Math.Max(1, GetScreenHeight());
         if (width == camera.ScreenWidth && height == camera.ScreenHeight)
         {
             return;
         }
+        var readable = ScreenLayout.Readable(width, height);
+        if (readable != (width, height) && !IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            SetWindowSize(readable.Width, readable.Height);
+        }
         camera.ScreenWidth = width;
         camera.ScreenHeight = height;
         CameraScript.Fit();
+        RememberWindow();
     }
-
-    private static float PixelsPerPoint() => Math.Max(1f, GetRenderWidth() / (float)Math.Max(1, GetScreenWidth()));
 
     private void ShutDown()
     {
         DebugLog.Log($"Closing: {exit.Reason}");
         lifecycle.SetPaused(true);
-        new WindowSize(GetScreenWidth(), GetScreenHeight()).Store(Services.Store);
+        RememberWindow();
+        (window with { Maximized = IsWindowMaximized(), Fullscreen = IsWindowState(ConfigFlags.BorderlessWindowMode) })
+            .Store(Services.Store);
         Services.Store.Save();
         dump?.Write();
         Services.Scenes.SceneStarted -= OnSceneStarted;

@@ -7,7 +7,7 @@ namespace ElevenPeaks.Desktop.App;
 
 /// <summary>
 /// Keeps a file up to date with the live scene as JSON, for UI tests: every object's path, visibility,
-/// interactable flag, text (and underline) and its rectangle in window pixels. Written at each scene start and once a second,
+/// interactable flag, text (with its underline and drawn font size) and its rectangle, all sizes in window pixels. Written at each scene start and once a second,
 /// atomically (temporary file, then rename).
 /// </summary>
 public sealed class SceneDump(string path)
@@ -53,6 +53,7 @@ public sealed class SceneDump(string path)
         json.WriteNumber("frame", Services.Clock.Frame);
         json.WriteNumber("windowWidth", camera.ScreenWidth);
         json.WriteNumber("windowHeight", camera.ScreenHeight);
+        json.WriteString("layout", camera.Layout.ToString());
         json.WriteStartArray("objects");
         if (scenes.Current is { } scene)
         {
@@ -86,6 +87,8 @@ public sealed class SceneDump(string path)
         {
             json.WriteString("text", label.Text);
             json.WriteBoolean("underline", label.Underline);
+            // The size the text is drawn at, in window pixels (its box may be taller).
+            json.WriteNumber("fontPx", MathF.Round(label.FontSize * obj.WorldScale * Services.Camera.PixelsPerUnit, 1));
         }
         if (obj.GetComponent<Widget>() is { } widget)
         {

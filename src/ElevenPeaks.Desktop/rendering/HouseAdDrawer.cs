@@ -42,8 +42,8 @@ public sealed class HouseAdDrawer(IDrawTarget target, ITextMeasure measure)
     private void DrawBanner(HouseAdvertising ads, ViewCamera camera)
     {
         float width = Math.Min(camera.ViewWidth, BannerMaxWidth);
-        float edge = ads.BannerPosition == BannerPosition.TopCenter ? camera.OrthographicSize - BannerHeight / 2 : -camera.OrthographicSize + BannerHeight / 2;
-        var strip = new BoardRect(0, edge, width, BannerHeight);
+        float edge = ads.BannerPosition == BannerPosition.TopCenter ? camera.ViewTop - BannerHeight / 2 : camera.ViewBottom + BannerHeight / 2;
+        var strip = new BoardRect(camera.CenterX, edge, width, BannerHeight);
         target.FillRect(strip, 0, UiPalette.BannerFill);
         target.FillRect(strip with { CenterY = strip.Top - 0.02f, Height = 0.04f }, 0, UiPalette.BannerLine);
         for (int i = 0; i < UiPalette.Players.Length; i++)
@@ -60,13 +60,13 @@ public sealed class HouseAdDrawer(IDrawTarget target, ITextMeasure measure)
 
     private void DrawCard(HouseAdvertising ads, ViewCamera camera)
     {
-        target.FillRect(new BoardRect(0, 0, camera.ViewWidth + 1, camera.ViewHeight + 1), 0, UiPalette.Dimmer);
-        var card = new BoardRect(0, 0, CardWidth, CardHeight);
+        target.FillRect(new BoardRect(camera.CenterX, camera.CenterY, camera.ViewWidth + 1, camera.ViewHeight + 1), 0, UiPalette.Dimmer);
+        var card = new BoardRect(camera.CenterX, camera.CenterY, CardWidth, CardHeight);
         target.FillRect(card, CardRadius, UiPalette.CardFill);
         target.StrokeRect(card, CardRadius, 0.05f, UiPalette.Accent);
         text.Paint(cardKicker, card with { CenterY = card.Top - 0.55f, Height = 0.4f }, 0.26f, TextAlign.Center, UiPalette.Accent);
         text.Paint(cardTitle, card with { CenterY = card.Top - 1.3f, Height = 0.9f }, 0.8f, TextAlign.Center, ColorF.White);
-        DrawDiceRow(card.Top - 2.6f);
+        DrawDiceRow(card.CenterX, card.Top - 2.6f);
         text.Paint(cardLine, card with { CenterY = card.Bottom + 1.75f, Height = 1.0f }, 0.38f, TextAlign.Center, ColorF.White);
         text.Paint(Countdown(ads.AdvertRemaining), card with { CenterY = card.Bottom + 0.55f, Height = 0.4f }, 0.3f,
             TextAlign.Center, UiPalette.MutedText);
@@ -76,11 +76,11 @@ public sealed class HouseAdDrawer(IDrawTarget target, ITextMeasure measure)
         }
     }
 
-    private void DrawDiceRow(float y)
+    private void DrawDiceRow(float x, float y)
     {
         var faces = GameContent.DiceSides;
         float gap = 0.3f;
-        float start = -(CardDice.Length * DieSize + (CardDice.Length - 1) * gap) / 2 + DieSize / 2;
+        float start = x - (CardDice.Length * DieSize + (CardDice.Length - 1) * gap) / 2 + DieSize / 2;
         for (int i = 0; i < CardDice.Length; i++)
         {
             if (CardDice[i] < faces.Count)

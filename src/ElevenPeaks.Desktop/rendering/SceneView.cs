@@ -25,17 +25,18 @@ public sealed class SceneView : IDisposable
         ads = new HouseAdDrawer(target, fonts);
     }
 
-    /// <param name="pixelsPerPoint">Render pixels per screen point: raylib draws in points on high-DPI screens.</param>
     /// <param name="shake">The view's offset in board units.</param>
-    public void Draw(DrawList items, float pixelsPerPoint, (float X, float Y) shake)
+    /// <remarks>The camera maps to window pixels (screen points), which raylib scales to the display's resolution.</remarks>
+    public void Draw(DrawList items, (float X, float Y) shake)
     {
         var camera = Services.Camera;
         var view = new Camera2D
         {
             Offset = new Vector2(GetScreenWidth() / 2f, GetScreenHeight() / 2f),
-            Target = new Vector2(shake.X * RaylibDrawTarget.Scale, -shake.Y * RaylibDrawTarget.Scale),
+            Target = new Vector2((camera.CenterX + shake.X) * RaylibDrawTarget.Scale,
+                -(camera.CenterY + shake.Y) * RaylibDrawTarget.Scale),
             Rotation = 0,
-            Zoom = camera.PixelsPerUnit / pixelsPerPoint / RaylibDrawTarget.Scale,
+            Zoom = camera.PixelsPerUnit / RaylibDrawTarget.Scale,
         };
         ClearBackground(RaylibDrawTarget.ToColor(UiPalette.Backdrop));
         BeginMode2D(view);

@@ -1,25 +1,44 @@
+using ElevenPeaks.Layout;
 using ElevenPeaks.Platform;
 
 namespace ElevenPeaks.Board;
 
-/// <summary>Fits the portrait board (10.8 by 19.2 units) to the screen: the full width always stays visible.</summary>
+/// <summary>
+/// Fits the view to the window: the portrait area keeps the phone's board whole (the full width always visible),
+/// the landscape area the scene's side-by-side arrangement. A change of layout moves the scene's placed objects.
+/// </summary>
 public sealed class CameraScript : Behaviour
 {
     public const float PortraitAspect = 0.5625f;
     public const float PortraitSize = 9.6f;
 
-    public static float FitOrthographicSize(int screenWidth, int screenHeight)
-    {
-        float a = screenWidth / (float)screenHeight;
-        return a >= PortraitAspect ? PortraitSize : PortraitAspect / a * PortraitSize;
-    }
+    private static CameraScript? current;
+    private LayoutMode? placedFor;
+
+    /// <summary>What the view keeps whole in the landscape layout; the portrait one is the same in every scene.</summary>
+    public LayoutArea LandscapeArea { get; init; } = ScreenLayout.MenuLandscape;
+
+    public static float FitOrthographicSize(int screenWidth, int screenHeight) =>
+        ScreenLayout.Portrait.OrthographicSize(screenWidth, screenHeight);
+
+    public override void Awake() => current = this;
 
     public override void Start() => Fit();
 
-    /// <summary>Fits the camera to the current screen; the window calls it again when resized.</summary>
+    /// <summary>Fits the camera to the current window; the window calls it again whenever it is resized.</summary>
     public static void Fit()
     {
         var camera = Services.Camera;
-        camera.OrthographicSize = FitOrthographicSize(camera.ScreenWidth, camera.ScreenHeight);
+        var mode = ScreenLayout.Choose(camera.ScreenWidth, camera.ScreenHeight);
+        var area = mode == LayoutMode.Landscape && current is { } script ? script.LandscapeArea : ScreenLayout.Portrait;
+        camera.OrthographicSize = area.OrthographicSize(camera.ScreenWidth, camera.ScreenHeight);
+        camera.CenterX = area.CenterX;
+        camera.CenterY = area.CenterY;
+        camera.Layout = mode;
+        if (current is { } shown && shown.placedFor != mode)
+        {
+            shown.placedFor = mode;
+            Placement.ApplyAll(shown.Owner.Root, mode);
+        }
     }
 }

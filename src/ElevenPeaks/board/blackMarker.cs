@@ -18,6 +18,20 @@ public sealed class blackMarker : Glider
 
     public void setStartPos() => startPos = Owner.WorldPosition;
 
+    /// <summary>Moves the start point (the tray moved with the layout): a marker resting or heading there follows it.</summary>
+    public void MoveStartPos(Point position)
+    {
+        if (Owner.WorldPosition == startPos)
+        {
+            Owner.WorldPosition = position;
+        }
+        if (currentWaypoint == startPos)
+        {
+            currentWaypoint = position;
+        }
+        startPos = position;
+    }
+
     /// <summary>Glides to waypoint index <paramref name="position"/> of the column, at the fan place the player's piece will take.</summary>
     public void moveTo(int column, int position)
     {

@@ -1,3 +1,4 @@
+using ElevenPeaks.Layout;
 using ElevenPeaks.Platform;
 
 namespace ElevenPeaks.Menus;
@@ -27,8 +28,10 @@ public static class MenuStyle
     public const float TitleSize = 0.72f;
     public const float HeadingSize = 0.46f;
     public const float ButtonTextSize = 0.42f;
-    public const float BodySize = 0.35f;
-    public const float SmallSize = 0.3f;
+    public const float BodySize = 0.38f;
+
+    // The smallest text a screen shows: readable at the smallest window.
+    public const float SmallSize = ScreenLayout.SmallestFontSize;
 
     /// <summary>How far a disabled control fades.</summary>
     public const float DisabledAlpha = 0.35f;

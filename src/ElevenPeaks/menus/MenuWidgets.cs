@@ -1,3 +1,4 @@
+using ElevenPeaks.Layout;
 using ElevenPeaks.Platform;
 
 namespace ElevenPeaks.Menus;
@@ -9,6 +10,15 @@ public static class MenuWidgets
     public const string BackgroundSuffix = "Background";
     public const float ScreenWidth = 10.2f;
     public const float ScreenHeight = 18.2f;
+
+    // A sub-screen in landscape: two columns under the title, the footer buttons at its foot.
+    public const float FoldedWidth = 20f;
+    public const float FoldedHeight = 11.2f;
+    public const float FoldedColumnX = 5f;
+    private const float FoldedTitleY = 4.95f;
+    private const float FooterY = -7.95f;
+    private const float FoldedFooterY = -4.85f;
+    private const float FooterInset = 2.4f;
 
     /// <summary>A rounded panel; by default it swallows taps meant for what lies beneath.</summary>
     public static SceneObject Panel(SceneObject parent, string name, float x, float y, float width, float height,
@@ -103,7 +113,47 @@ public static class MenuWidgets
     /// <summary>One of the two buttons at the foot of a sub-screen, back on the left, the other on the right.</summary>
     public static Button FooterButton(SceneObject screen, string name, string text, bool left, ButtonKind kind,
         Action onClick) =>
-        Button(screen, name, text, left ? -2.9f : 2.9f, -7.95f, 3.6f, 1.05f, kind, onClick);
+        Button(screen, name, text, left ? -2.9f : 2.9f, FooterY, 3.6f, 1.05f, kind, onClick);
+
+    /// <summary>
+    /// The landscape layout of a tall screen: what stands above <paramref name="splitY"/> moves to the left column,
+    /// the rest to the right one, each column shifted up or down by its own amount; the title goes to the top and the
+    /// footer buttons to the foot. With no split the content stays in one centred column. Objects already placed
+    /// keep their places; the dialogs, built after this, place themselves.
+    /// </summary>
+    public static void Fold(SceneObject screen, float? splitY, float leftShift, float rightShift = 0,
+        float width = FoldedWidth)
+    {
+        if (screen.GetComponent<Image>() is not null)
+        {
+            Placement.Landscape(screen, screen.LocalPosition.X, screen.LocalPosition.Y, width, FoldedHeight);
+        }
+        foreach (var child in screen.Children)
+        {
+            if (child.GetComponent<Placement>() is not null)
+            {
+                continue;
+            }
+            var p = child.LocalPosition;
+            if (child.Name == "Title")
+            {
+                Placement.Landscape(child, 0, FoldedTitleY);
+            }
+            else if (p.Y == FooterY)
+            {
+                Placement.Landscape(child, MathF.Sign(p.X) * (width / 2 - FooterInset), FoldedFooterY);
+            }
+            else if (splitY is not { } split)
+            {
+                Placement.Landscape(child, p.X, p.Y + leftShift);
+            }
+            else
+            {
+                bool left = p.Y > split;
+                Placement.Landscape(child, p.X + (left ? -FoldedColumnX : FoldedColumnX), p.Y + (left ? leftShift : rightShift));
+            }
+        }
+    }
 
     /// <summary>
     /// A dialog: a holder whose dimmed full-screen backdrop swallows every tap, and a centred panel on it.
@@ -141,16 +191,21 @@ public static class MenuWidgets
         return holder;
     }
 
+    /// <summary>The landscape height of a help dialog's buttons.</summary>
+    public const float HelpFooterY = -4.45f;
+
     /// <summary>A help dialog with a heading, a text and its "ExitButton".</summary>
     public static SceneObject HelpDialog(SceneObject parent, string heading, string text)
     {
         var holder = Dialog(parent, "HelpHolder", 9.8f, 14.6f);
-        Label(holder, "Heading", "<b>" + heading + "</b>", 0, 6.3f, 9, 0.8f, MenuStyle.HeadingSize,
-            MenuStyle.AccentTextColor);
-        Label(holder, "Body", text, 0, 0.3f, 8.8f, 10.8f, MenuStyle.BodySize, MenuStyle.TextColor,
-            TextAlign.Left);
-        Button(holder, "ExitButton", "Close", 0, -6.2f, 4.4f, 1.1f, ButtonKind.Primary,
-            Show(holder, false));
+        // Landscape: a wide page, read in long lines.
+        Placement.Landscape(holder.Child("Panel")!, 0, 0, 17f, 10.6f);
+        Placement.Landscape(Label(holder, "Heading", "<b>" + heading + "</b>", 0, 6.3f, 9, 0.8f, MenuStyle.HeadingSize,
+            MenuStyle.AccentTextColor).Owner, 0, 4.5f);
+        Placement.Landscape(Label(holder, "Body", text, 0, 0.3f, 8.8f, 10.8f, MenuStyle.BodySize, MenuStyle.TextColor,
+            TextAlign.Left).Owner, 0, -0.05f, 15.6f, 7.4f);
+        Placement.Landscape(Button(holder, "ExitButton", "Close", 0, -6.2f, 4.4f, 1.1f, ButtonKind.Primary,
+            Show(holder, false)).Owner, 0, HelpFooterY);
         return holder;
     }
 

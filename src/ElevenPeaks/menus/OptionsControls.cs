@@ -1,4 +1,5 @@
 using ElevenPeaks.Content;
+using ElevenPeaks.Layout;
 using ElevenPeaks.Platform;
 
 namespace ElevenPeaks.Menus;
@@ -17,12 +18,15 @@ public static class OptionsControls
     private const float ToggleHeight = 1.0f;
     private const float SliderWidth = 4.0f;
 
-    /// <summary>The rows on a card, top one at <paramref name="top"/>.</summary>
-    public static void Build(SceneObject parent, OptionsScreen screen, float top)
+    /// <summary>The rows on a card, top one at <paramref name="top"/>; in landscape the card is centred on
+    /// <paramref name="landscapeX"/>, <paramref name="landscapeY"/>.</summary>
+    public static void Build(SceneObject parent, OptionsScreen screen, float top, float landscapeX, float landscapeY)
     {
         float cardHeight = 4 * RowSpacing;
-        MenuWidgets.Panel(parent, "OptionsCard", 0, top + RowSpacing / 2 - cardHeight / 2, 9.4f, cardHeight,
+        float cardOffset = RowSpacing / 2 - cardHeight / 2;
+        var card = MenuWidgets.Panel(parent, "OptionsCard", 0, top + cardOffset, 9.4f, cardHeight,
             MenuStyle.CardColor, blocksTaps: false);
+        Placement.Landscape(card, landscapeX, landscapeY);
         screen.fastForwardToggle = ToggleRow(parent, "FastForward", "Fast play", "Bots play quickly", top);
         screen.fastForwardToggle.OnValueChanged(_ => screen.changeFastForward());
         screen.vibrationToggle = ToggleRow(parent, "Vibration", "Vibration", "Buzz when your turn comes",
@@ -32,6 +36,11 @@ public static class OptionsControls
         screen.musicSlider.OnValueChanged(_ => screen.sendMusicSliderValue());
         screen.effectSlider = SliderRow(parent, "Effects", "Effects", "Dice, pieces and turns", top - 3 * RowSpacing);
         screen.effectSlider.OnValueChanged(_ => screen.sendEffectSliderValue());
+        string[] rows = ["FastForward", "Vibration", "Music", "Effects"];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            Placement.Landscape(parent.Child(rows[i])!, landscapeX, landscapeY - cardOffset - i * RowSpacing);
+        }
     }
 
     private static Toggle ToggleRow(SceneObject parent, string name, string text, string hint, float y)

@@ -1,3 +1,4 @@
+using ElevenPeaks.Layout;
 using ElevenPeaks.Platform;
 
 namespace ElevenPeaks.Menus;
@@ -10,29 +11,39 @@ public static class RulesPanel
     // Clear of the advertising strip at the foot of the match screen.
     private const float Top = 9.1f;
     private const float Height = 17.6f;
+    private const float FooterY = -3.95f;
 
     public static SceneObject Build(SceneObject parent)
     {
         var holder = MenuWidgets.Dialog(parent, Name, MenuWidgets.ScreenWidth, Height, Top - Height / 2);
-        MenuWidgets.Label(holder, "Title", "<b>How to play</b>", 0, 8.2f, 9, 0.9f, MenuStyle.TitleSize, MenuStyle.TextColor);
+        // Landscape: a wide page, its controls in one row at the foot.
+        Placement.Landscape(holder.Child("Panel")!, 0, 0, 18f, 9.4f);
+        Placed(MenuWidgets.Label(holder, "Title", "<b>How to play</b>", 0, 8.2f, 9, 0.9f, MenuStyle.TitleSize,
+            MenuStyle.TextColor), 0, 4.05f);
         var pager = holder.Add(new RulesPager
         {
-            heading = MenuWidgets.Label(holder, "Heading", "", 0, 7.1f, 9, 0.7f, MenuStyle.HeadingSize,
-                MenuStyle.AccentTextColor),
-            body = MenuWidgets.Label(holder, "Body", "", 0, 0.9f, 9.2f, 11.4f, MenuStyle.BodySize,
-                MenuStyle.TextColor, TextAlign.Left),
-            pageNumber = MenuWidgets.Label(holder, "PageNumber", "", 0, -6.25f, 2.4f, 0.8f, MenuStyle.BodySize,
-                MenuStyle.MutedTextColor),
+            heading = Placed(MenuWidgets.Label(holder, "Heading", "", 0, 7.1f, 9, 0.7f, MenuStyle.HeadingSize,
+                MenuStyle.AccentTextColor), 0, 3.2f),
+            body = Placed(MenuWidgets.Label(holder, "Body", "", 0, 0.9f, 9.2f, 11.4f, MenuStyle.BodySize,
+                MenuStyle.TextColor, TextAlign.Left), 0, -0.3f, 16.8f, 6.0f),
+            pageNumber = Placed(MenuWidgets.Label(holder, "PageNumber", "", 0, -6.25f, 2.4f, 0.8f, MenuStyle.BodySize,
+                MenuStyle.MutedTextColor), -3.9f, FooterY),
         });
-        pager.previousButton = MenuWidgets.Button(holder, "PreviousButton", "Back", -3.2f, -6.25f, 2.9f, 1.05f,
-            ButtonKind.Plain, pager.Previous);
-        pager.nextButton = MenuWidgets.Button(holder, "NextButton", "Next", 3.2f, -6.25f, 2.9f, 1.05f,
-            ButtonKind.Plain, pager.Next);
-        MenuWidgets.Button(holder, "ExitButton", "Got it", 0, -7.7f, 4.4f, 1.1f, ButtonKind.Primary, () =>
+        pager.previousButton = Placed(MenuWidgets.Button(holder, "PreviousButton", "Back", -3.2f, -6.25f, 2.9f, 1.05f,
+            ButtonKind.Plain, pager.Previous), -6.9f, FooterY);
+        pager.nextButton = Placed(MenuWidgets.Button(holder, "NextButton", "Next", 3.2f, -6.25f, 2.9f, 1.05f,
+            ButtonKind.Plain, pager.Next), 6.9f, FooterY);
+        Placed(MenuWidgets.Button(holder, "ExitButton", "Got it", 0, -7.7f, 4.4f, 1.1f, ButtonKind.Primary, () =>
         {
             holder.SetActive(false);
             pager.ShowPage(0);
-        });
+        }), 0, FooterY);
         return holder;
+    }
+
+    private static T Placed<T>(T widget, float x, float y, float? width = null, float? height = null) where T : Component
+    {
+        Placement.Landscape(widget.Owner, x, y, width, height);
+        return widget;
     }
 }

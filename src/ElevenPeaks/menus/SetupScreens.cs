@@ -28,6 +28,7 @@ public static class SetupScreens
         Group(screen, SetupMenu.BotsGroup, "Bots", SinglePlayerMenu.BotCounts, SinglePlayerMenu.BotCounts, 1,
             menu.numBots, menu.changeNumBots, rows[0]);
         CommonGroups(screen, menu, rows[1..]);
+        MenuWidgets.Fold(screen, splitY: -1.0f, leftShift: -3.4f, rightShift: 4.2f);
         AddHelp(screen, menu, [RulesText.BotsHelp, RulesText.LevelHelp, RulesText.ColumnsHelp, RulesText.ModeHelp]);
         return menu;
     }
@@ -42,6 +43,7 @@ public static class SetupScreens
         Group(screen, SetupMenu.BotsGroup, "Bots", LocalMultiplayerMenu.BotCounts, ["None", "1", "2"], 0,
             menu.numBots, menu.changeNumBots, rows[1]);
         CommonGroups(screen, menu, rows[2..]);
+        MenuWidgets.Fold(screen, splitY: 0.5f, leftShift: -4.2f, rightShift: 3.3f);
         AddHelp(screen, menu,
             [RulesText.PlayersHelp, RulesText.LocalBotsHelp, RulesText.LevelHelp, RulesText.ColumnsHelp, RulesText.ModeHelp]);
         return menu;

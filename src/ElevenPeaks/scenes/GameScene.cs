@@ -2,6 +2,7 @@ using ElevenPeaks.Board;
 using ElevenPeaks.Bot;
 using ElevenPeaks.Content;
 using ElevenPeaks.Dice;
+using ElevenPeaks.Layout;
 using ElevenPeaks.Match;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Turn;
@@ -10,8 +11,9 @@ namespace ElevenPeaks.Scenes;
 
 /// <summary>
 /// The "Game" scene: the board of eleven columns, the seat labels, the dice panel with its three pairings, the stop
-/// and skip controls, the black markers and the end-of-match panel, laid out for the portrait view of 10.8 by 19.2
-/// units. The bottom unit stays free for the advertising banner.
+/// and skip controls, the black markers and the end-of-match panel. Portrait: the phone view of 10.8 by 19.2 units,
+/// the panels above and below the board. Landscape: the board on the left at full height, the panels in a column on
+/// its right. In both the bottom unit stays free for the advertising banner.
 /// </summary>
 public static class GameScene
 {
@@ -31,6 +33,19 @@ public static class GameScene
     private const float PairRowY = -6.45f;
     private const float PairHolderSpacing = 3.6f;
 
+    // The landscape column right of the board, and its rows from the top.
+    private static readonly float SideColumnX = ScreenLayout.GameLandscape.Right - 3.8f;
+    private const float SideColumnWidth = 7.0f;
+    private const float SeatBlockY = 5.3f;
+    private const float SideDiceRowY = 2.85f;
+    private const float SideTrayRowY = 1.35f;
+    private const float SidePairTopY = 0.2f;
+    private const float SidePairSpacing = 1.16f;
+    private const float SideHolderHeight = 1.08f;
+    private const float SideContainerOffset = 1.8f;
+    private const float SideContainerWidth = 2.95f;
+    private const float SideContainerHeight = 0.98f;
+
     private static readonly ColorF ColumnFill = new(0.09f, 0.11f, 0.24f, 0.88f);
     private static readonly ColorF StripFill = new(0.05f, 0.06f, 0.15f, 0.78f);
     private static readonly ColorF StepColor = new(0.82f, 0.86f, 1f, 0.8f);
@@ -42,15 +57,16 @@ public static class GameScene
 
     private static readonly Lazy<Picture> dicePanelPicture =
         new(() => CardPicture("DicePanel", 4.9f, 1.55f, ColorF.FromBytes(36, 44, 100), ColorF.FromBytes(24, 28, 70), ColorF.FromBytes(255, 255, 255, 90)));
-    private static readonly Lazy<Picture> containerPicture =
-        new(() => CardPicture("Container", ContainerWidth, 3.3f, ColorF.FromBytes(58, 70, 150), ColorF.FromBytes(34, 40, 98), ColorF.FromBytes(255, 205, 90, 200)));
+    private static readonly Lazy<Picture> containerPicture = new(() => ContainerPicture("Container", ContainerWidth, 3.3f));
+    private static readonly Lazy<Picture> sideContainerPicture =
+        new(() => ContainerPicture("SideContainer", SideContainerWidth, SideContainerHeight));
     private static readonly Lazy<Picture> stopPicture =
         new(() => CardPicture("Stop", 1.8f, 1.1f, ColorF.FromBytes(232, 70, 64), ColorF.FromBytes(168, 28, 40), ColorF.FromBytes(255, 255, 255, 110)));
 
     public static Scene Build()
     {
         var scene = new Scene(Name);
-        SceneCommon.AddCamera(scene);
+        SceneCommon.AddCamera(scene, ScreenLayout.GameLandscape);
         SceneCommon.AddBackground(scene);
         SceneCommon.AddSingletons(scene);
         AddBoardFrame(scene);
@@ -116,8 +132,11 @@ public static class GameScene
 
     private static void AddTopStrip(SceneObject canvas, GameControl control)
     {
-        Panel(canvas, "TopPanel", 0, 8.0f, 10.5f, 2.9f, StripFill);
+        var backing = Panel(canvas, "TopPanel", 0, 8.0f, 10.5f, 2.9f, StripFill);
+        Placement.Landscape(backing, SideColumnX, SeatBlockY, SideColumnWidth, 2.9f);
         var text = new SceneObject("TextHolder", canvas) { LocalPosition = new Point(0, 8.0f, 0) };
+        // The seat labels hang from the holder's top edge, so the holder sits 0.3 above the block's centre.
+        Placement.Landscape(text, SideColumnX, SeatBlockY + 0.3f);
         for (int player = 1; player <= GameControl.SeatCount; player++)
         {
             var seat = new SceneObject("Player" + player + "Text", text) { LocalPosition = new Point(-2.4f, 0, 0) };
@@ -132,15 +151,20 @@ public static class GameScene
                 TopInset = 50 * player,
                 AnchorHeight = 2.8f,
             });
+            Placement.Landscape(seat, -1.55f, 0, width: 3.7f);
         }
         var caption = new SceneObject("TurnCaption", text) { LocalPosition = new Point(2.5f, 1.0f, 0) };
-        caption.Add(new TextLabel { Text = "Turn", FontSize = 0.3f, FaceColor = Muted, Width = 2f, Height = 0.4f });
+        caption.Add(new TextLabel { Text = "Turn", FontSize = 0.36f, FaceColor = Muted, Width = 2f, Height = 0.45f });
+        Placement.Landscape(caption, 1.35f, 0.75f);
         var marker = new SceneObject("PlayerTurnMarker", text) { LocalPosition = new Point(2.5f, 0.25f, 0) };
         marker.Add(new Image { Width = 1.0f, Height = 1.0f });
+        Placement.Landscape(marker, 1.35f, -0.05f);
         var columns = new SceneObject("ColumnsToWinText", text) { LocalPosition = new Point(2.5f, -0.75f, 0) };
-        columns.Add(new TextLabel { Text = "Columns to win: 0", FontSize = 0.32f, FaceColor = Muted, Width = 3.6f, Height = 0.45f });
+        columns.Add(new TextLabel { Text = "Columns to win: 0", FontSize = 0.36f, FaceColor = Muted, Width = 3.9f, Height = 0.45f });
+        Placement.Landscape(columns, 0, -1.45f, width: 6.6f);
 
         var pause = LabelledButton(canvas, "PauseButton", "<b>II</b>", 4.65f, 8.85f, 0.85f, 0.85f, 0.36f, null);
+        Placement.Landscape(pause.Owner, SideColumnX + 3.0f, SeatBlockY + 1.0f);
         pause.AddClick(control.playButtonSound);
     }
 
@@ -148,6 +172,7 @@ public static class GameScene
     {
         var row = new SceneObject("DiceHolderContainer", canvas);
         var panel = new SceneObject("DiceHolder", row) { LocalPosition = new Point(-1.15f, DiceRowY, 0) };
+        Placement.Landscape(panel, SideColumnX - 1.05f, SideDiceRowY);
         var tap = panel.Add(new Button { Width = 4.9f, Height = 1.55f });
         panel.Add(new Image { Picture = dicePanelPicture.Value, Width = 4.9f, Height = 1.55f });
         for (int die = 1; die <= 4; die++)
@@ -159,6 +184,7 @@ public static class GameScene
         tap.AddClick(dice.diceHolderSelect);
 
         var skip = LabelledButton(row, "SkipButton", "<b>Skip</b>", 4.35f, DiceRowY, 1.8f, 1.1f, 0.4f, null);
+        Placement.Landscape(skip.Owner, SideColumnX + 2.55f, SideTrayRowY);
         skip.AddClick(control.playButtonSound);
         skip.AddClick(control.setSkipBotTurnsTrue);
         skip.AddClick(() => skip.Owner.SetActive(false));
@@ -169,6 +195,7 @@ public static class GameScene
     // The two containers of a pairing leave room between them for its "&" or "OR".
     private const float ContainerOffset = 0.9f;
     private const float ContainerWidth = 1.3f;
+    private const float AndOrScale = 1.2f;
 
     private static void AddPairings(SceneObject canvas)
     {
@@ -179,40 +206,50 @@ public static class GameScene
             {
                 LocalPosition = new Point((pairing - 2) * PairHolderSpacing, PairRowY, 0),
             };
-            Panel(holder, "Backing", 0, 0, 3.45f, 3.6f, StripFill);
-            AddContainer(holder, "ContainerL", -ContainerOffset);
-            AddContainer(holder, "ContainerR", ContainerOffset);
+            Placement.Landscape(holder, SideColumnX, SidePairTopY - (pairing - 1) * SidePairSpacing);
+            var backing = Panel(holder, "Backing", 0, 0, 3.45f, 3.6f, StripFill);
+            Placement.Landscape(backing, 0, 0, SideColumnWidth, SideHolderHeight);
+            AddContainer(holder, "ContainerL", -ContainerOffset, -SideContainerOffset);
+            AddContainer(holder, "ContainerR", ContainerOffset, SideContainerOffset);
             for (int die = 1; die <= 4; die++)
             {
                 float x = die <= 2 ? -ContainerOffset : ContainerOffset;
                 float y = die % 2 == 1 ? 0.85f : -0.05f;
                 var face = new SceneObject("PairDice" + die, holder) { LocalPosition = new Point(x, y, 0) };
                 face.Add(new Image { Picture = GameContent.DiceSides[5], Width = 0.8f, Height = 0.8f });
+                // Landscape: the pair side by side, then its sum, across the container.
+                float sideX = (die <= 2 ? -SideContainerOffset : SideContainerOffset) + (die % 2 == 1 ? -0.95f : -0.15f);
+                Placement.Landscape(face, sideX, 0, 0.72f, 0.72f);
             }
-            SumLabel(holder, "Text1", -ContainerOffset);
-            SumLabel(holder, "Text2", ContainerOffset);
-            var andOr = new SceneObject("TextAndOr", holder) { LocalPosition = new Point(0, 0.4f, 0) };
+            SumLabel(holder, "Text1", -ContainerOffset, -SideContainerOffset + 0.85f);
+            SumLabel(holder, "Text2", ContainerOffset, SideContainerOffset + 0.85f);
+            // Drawn a fifth larger than its font size, so the small "OR" stays readable.
+            var andOr = new SceneObject("TextAndOr", holder) { LocalPosition = new Point(0, 0.4f, 0), Scale = AndOrScale };
             andOr.Add(new TextLabel { Text = "&", FontSize = DiceHolder.AndFontSize, FaceColor = Gold, Bold = true, Width = 0.9f, Height = 0.6f });
+            Placement.Landscape(andOr, 0, 0);
             andOr.SetActive(false);
         }
     }
 
-    private static void AddContainer(SceneObject holder, string name, float x)
+    private static void AddContainer(SceneObject holder, string name, float x, float sideX)
     {
         var container = new SceneObject(name, holder) { LocalPosition = new Point(x, 0, 0) };
         var button = container.Add(new Button { Width = ContainerWidth, Height = 3.3f });
         container.Add(new Image { Picture = containerPicture.Value, Width = ContainerWidth, Height = 3.3f });
+        Placement.Landscape(container, sideX, 0, SideContainerWidth, SideContainerHeight, picture: sideContainerPicture.Value);
         var shade = new SceneObject(UnselectableShade.ShadeName, container);
         shade.Add(new Image { Color = ShadeFill, Width = ContainerWidth, Height = 3.3f, CornerRadius = 0.22f });
+        Placement.Landscape(shade, 0, 0, SideContainerWidth, SideContainerHeight);
         container.Add(new UnselectableShade());
         var choice = container.Add(new combContainer());
         button.AddClick(choice.combSelect);
     }
 
-    private static void SumLabel(SceneObject holder, string name, float x)
+    private static void SumLabel(SceneObject holder, string name, float x, float sideX)
     {
         var label = new SceneObject(name, holder) { LocalPosition = new Point(x, -1.1f, 0) };
         label.Add(new TextLabel { Text = "", FontSize = 0.62f, Bold = true, Width = 1.3f, Height = 0.8f });
+        Placement.Landscape(label, sideX, 0, width: 1.1f);
     }
 
     /// <summary>The tray of the three black markers beside the dice, and the stop control.</summary>
@@ -222,6 +259,8 @@ public static class GameScene
         var container = new SceneObject("BlackMarkerContainer", canvas);
         var tray = new SceneObject("Tray", container) { LocalPosition = new Point(-4.55f, DiceRowY, 0.5f), Layer = DrawLayer.Board };
         tray.Add(new Image { Color = StripFill, Width = 1.55f, Height = 1.1f, CornerRadius = 0.3f });
+        float sideTrayX = SideColumnX - 2.7f;
+        Placement.Landscape(tray, sideTrayX, SideTrayRowY);
         for (int marker = 1; marker <= GameControl.MarkerCount; marker++)
         {
             var black = new SceneObject("BlackMarker" + marker, container)
@@ -231,9 +270,11 @@ public static class GameScene
                 Layer = DrawLayer.Board,
             };
             black.Add(new Image { Picture = GameContent.Markers[0], Width = stopButton.PieceImageSize, Height = stopButton.PieceImageSize });
-            black.Add(new blackMarker());
+            var glide = black.Add(new blackMarker());
+            Placement.Landscape(black, sideTrayX + (marker - 2) * 0.47f, SideTrayRowY, glide.MoveStartPos);
         }
         var stop = new SceneObject("Stop", container) { LocalPosition = new Point(2.35f, DiceRowY, 0) };
+        Placement.Landscape(stop, SideColumnX + 2.55f, SideDiceRowY);
         var button = stop.Add(new Button { Width = 1.8f, Height = 1.1f });
         stop.Add(new Image { Picture = stopPicture.Value, Width = 1.8f, Height = 1.1f });
         var text = new SceneObject("Text", stop);
@@ -250,6 +291,7 @@ public static class GameScene
         winning.Layer = DrawLayer.Overlay;
         winning.Add(new Image { Color = new ColorF(0, 0, 0, 0.62f), Width = 60, Height = 60, BlocksTaps = true });
         var holder = new SceneObject("WinningHolder", winning) { LocalPosition = new Point(0, 0.6f, 0) };
+        Placement.Landscape(holder, ScreenLayout.GameLandscape.CenterX, ScreenLayout.GameLandscape.CenterY + 0.4f);
         holder.Add(new Image { Color = ColorF.FromBytes(30, 34, 80), Width = 8.6f, Height = 5.4f, CornerRadius = 0.4f });
         var title = new SceneObject("Title", holder) { LocalPosition = new Point(0, 1.95f, 0) };
         title.Add(new TextLabel { Text = "Match over", FontSize = 0.36f, FaceColor = Muted, Width = 8, Height = 0.5f });
@@ -265,10 +307,11 @@ public static class GameScene
         winning.SetActive(false);
     }
 
-    private static void Panel(SceneObject parent, string name, float x, float y, float width, float height, ColorF color)
+    private static SceneObject Panel(SceneObject parent, string name, float x, float y, float width, float height, ColorF color)
     {
         var panel = new SceneObject(name, parent) { LocalPosition = new Point(x, y, 0) };
         panel.Add(new Image { Color = color, Width = width, Height = height, CornerRadius = 0.3f });
+        return panel;
     }
 
     /// <summary>A button with a rounded face and a centred label; the button comes first, it is what a tap reaches.</summary>
@@ -285,6 +328,9 @@ public static class GameScene
 
     private static Color32 Color32FromF(ColorF c) =>
         new((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
+
+    private static Picture ContainerPicture(string name, float width, float height) =>
+        CardPicture(name, width, height, ColorF.FromBytes(58, 70, 150), ColorF.FromBytes(34, 40, 98), ColorF.FromBytes(255, 205, 90, 200));
 
     /// <summary>A rounded card with a vertical gradient and a thin edge, at 64 pixels per unit, for tinted widgets.</summary>
     private static Picture CardPicture(string name, float width, float height, ColorF top, ColorF bottom, ColorF edge)

@@ -1,3 +1,4 @@
+using ElevenPeaks.Layout;
 using ElevenPeaks.Menus;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
@@ -21,7 +22,7 @@ public static class MenuScene
     public static Scene Build()
     {
         var scene = new Scene(Name);
-        SceneCommon.AddCamera(scene);
+        SceneCommon.AddCamera(scene, ScreenLayout.MenuLandscape);
         SceneCommon.AddBackground(scene);
         SceneCommon.AddSingletons(scene);
         var canvas = scene.Add("Canvas");
@@ -42,7 +43,8 @@ public static class MenuScene
 
     private static void BuildMainPanel(SceneObject main, MainMenu mainMenu, OptionsMenu options)
     {
-        MenuWidgets.Label(main, "Title", "<b>Eleven Peaks</b>", 0, 7.7f, 10, 1.2f, 1.05f, MenuStyle.TextColor);
+        var title = MenuWidgets.Label(main, "Title", "<b>Eleven Peaks</b>", 0, 7.7f, 10, 1.2f, 1.05f, MenuStyle.TextColor);
+        Placement.Landscape(title.Owner, -MenuWidgets.FoldedColumnX, 1.65f);
         MenuWidgets.Label(main, "Tagline", "Roll the dice, push your luck, capture the peaks", 0, 6.75f, 10, 0.6f,
             MenuStyle.BodySize, MenuStyle.MutedTextColor);
         AddPeaks(main, 3.9f);
@@ -62,19 +64,23 @@ public static class MenuScene
         AddSmallButtons(main, mainMenu, -4.05f);
         mainMenu.exitButton = MenuWidgets.Button(main, "ExitButton", "Exit", 0, -5.75f, 4.2f, 1.1f,
             ButtonKind.Plain, () => mainMenu.exitHolder?.SetActive(true));
-        MenuWidgets.Label(main, "Hint", "Escape goes back on every screen", 0, -8.9f, 10, 0.5f, MenuStyle.SmallSize,
-            MenuStyle.MutedTextColor);
+        var hint = MenuWidgets.Label(main, "Hint", "Escape goes back on every screen", 0, -8.9f, 10, 0.5f,
+            MenuStyle.SmallSize, MenuStyle.MutedTextColor);
+        // Landscape: the name and the peaks on the left, the buttons on the right, the hint across the foot.
+        Placement.Landscape(hint.Owner, 0, -5.3f);
+        MenuWidgets.Fold(main, splitY: 3.0f, leftShift: -6.05f, rightShift: 1.7f);
 
         // Dialogs last, so each draws over the panel; the continue prompt over everything.
         var rules = RulesPanel.Build(main);
         mainMenu.rulesHolder = mainMenu.RulesHolder = rules;
         var help = MenuWidgets.HelpDialog(main, "Help", RulesText.MainHelp + "\n\n" + RulesText.Pages[^1].Body);
         mainMenu.helpHolder = help;
-        MenuWidgets.Button(help, "RulesButton", "How to play", 0, -4.7f, 4.4f, 1.1f, ButtonKind.Plain, () =>
+        var howToPlay = MenuWidgets.Button(help, "RulesButton", "How to play", 0, -4.7f, 4.4f, 1.1f, ButtonKind.Plain, () =>
         {
             help.SetActive(false);
             rules.SetActive(true);
         });
+        Placement.Landscape(howToPlay.Owner, -5.5f, MenuWidgets.HelpFooterY);
         mainMenu.exitHolder = MenuWidgets.ConfirmDialog(main, "ExitHolder", "Leave Eleven Peaks?",
             "See you at the peaks.", "Quit", ButtonKind.Danger, mainMenu.exitGame, "Stay");
         var prompt = MenuWidgets.ConfirmDialog(main, "ContinueGameHolder", "Match in progress",
@@ -126,13 +132,15 @@ public static class MenuScene
     {
         var options = new OptionsMenu();
         var screen = MenuWidgets.Screen(canvas, "OptionsMenu", "Options", options);
-        OptionsControls.Build(screen, options, 6.0f);
+        OptionsControls.Build(screen, options, 6.0f, 0, 0.4f);
         MenuWidgets.Label(screen, "Note", "Your choices are kept when you leave this screen.", 0, -1.2f, 9, 0.6f,
             MenuStyle.SmallSize, MenuStyle.MutedTextColor);
         options.ReturnButton = MenuWidgets.FooterButton(screen, "ReturnButton", "Back", left: true, ButtonKind.Plain,
             () => options.Close(mainMenu));
         MenuWidgets.FooterButton(screen, "HelpButton", "Help", left: false, ButtonKind.Plain,
             () => options.HelpHolder?.SetActive(true));
+        // One column: the card, with its note under it.
+        MenuWidgets.Fold(screen, splitY: null, leftShift: -2.65f, width: 12f);
         options.HelpHolder = MenuWidgets.HelpDialog(screen, "Options", RulesText.OptionsHelp);
         return options;
     }
@@ -153,6 +161,7 @@ public static class MenuScene
             () => mainMenu.changeMenu(8));
         MenuWidgets.FooterButton(screen, "ResetButton", "Reset", left: false, ButtonKind.Danger,
             () => stats.ResetHolder?.SetActive(true));
+        MenuWidgets.Fold(screen, splitY: -1.5f, leftShift: -2.9f, rightShift: 4.0f);
         stats.ResetHolder = MenuWidgets.ConfirmDialog(screen, "ResetHolder", "Reset statistics?",
             "Every count of games played and won goes back to 0. This cannot be undone.", "Reset", ButtonKind.Danger,
             stats.resetPrefs, "Keep");

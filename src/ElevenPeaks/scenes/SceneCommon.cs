@@ -1,6 +1,7 @@
 using ElevenPeaks.Audio;
 using ElevenPeaks.Board;
 using ElevenPeaks.Content;
+using ElevenPeaks.Layout;
 using ElevenPeaks.Menus;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
@@ -14,11 +15,15 @@ public static class SceneCommon
     public const float ViewHeight = 19.2f;
     public const float BackgroundScrollSpeed = 0.015f;
 
+    /// <summary>The strip at the foot of the view kept free for the advertising banner.</summary>
+    public const float BannerHeight = 1f;
+
     /// <summary>The sound names the game plays, in catalogue order.</summary>
     public static readonly string[] SoundNames =
         ["ButtonSound", "DieShuffle", "DieThrow", "BlownSound", "MarkerSound", "PlayerTurnSound", "WinningColumn", "WinningGame"];
 
-    public static void AddCamera(Scene scene) => scene.Add("Main Camera").Add(new CameraScript());
+    public static void AddCamera(Scene scene, LayoutArea landscape) =>
+        scene.Add("Main Camera").Add(new CameraScript { LandscapeArea = landscape });
 
     public static void AddBackground(Scene scene)
     {

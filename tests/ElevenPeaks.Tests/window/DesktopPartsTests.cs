@@ -1,5 +1,6 @@
 using ElevenPeaks.Desktop.App;
 using ElevenPeaks.Desktop.Device;
+using ElevenPeaks.Layout;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Scenes;
@@ -69,18 +70,48 @@ public class DesktopPartsTests
     }
 
     [Theory]
-    [InlineData(null, null, 540, 960)]
-    [InlineData(800, 600, 800, 600)]
-    [InlineData(100, 600, 540, 960)]
-    [InlineData(800, 90000, 540, 960)]
+    [InlineData(null, null, 1280, 800)]
+    [InlineData(1000, 700, 1000, 700)]
+    [InlineData(540, 960, 540, 960)]
+    [InlineData(800, 90000, 1280, 800)]
     public void The_window_opens_at_its_stored_size_when_that_is_sensible(int? width, int? height, int openWidth, int openHeight)
     {
         var store = new MemoryPreferenceStore();
         if (width is { } w && height is { } h)
         {
-            new WindowSize(w, h).Store(store);
+            new WindowState(w, h).Store(store);
         }
-        Assert.Equal(new WindowSize(openWidth, openHeight), WindowSize.Load(store));
+        var opened = WindowState.Load(store);
+        Assert.Equal((openWidth, openHeight), (opened.Width, opened.Height));
+    }
+
+    [Fact]
+    public void A_stored_window_too_small_to_read_opens_at_the_nearest_readable_size()
+    {
+        var store = new MemoryPreferenceStore();
+        new WindowState(300, 200).Store(store);
+        var opened = WindowState.Load(store);
+        Assert.True(ScreenLayout.IsReadable(opened.Width, opened.Height));
+        Assert.Equal(ScreenLayout.Readable(300, 200), (opened.Width, opened.Height));
+    }
+
+    [Fact]
+    public void Position_maximised_and_fullscreen_come_back_as_they_were_stored()
+    {
+        var store = new MemoryPreferenceStore();
+        var state = new WindowState(1400, 900, 120, 80, Maximized: true, Fullscreen: true);
+        state.Store(store);
+        Assert.Equal(state, WindowState.Load(store));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 1280, 800)]
+    [InlineData(1366, 768, 1013, 633)]
+    [InlineData(0, 0, 1280, 800)]
+    public void The_first_window_shrinks_to_fit_a_small_screen_keeping_its_shape(int screenWidth, int screenHeight, int width, int height)
+    {
+        var fitted = WindowState.Default.FitTo(screenWidth, screenHeight);
+        Assert.Equal((width, height), (fitted.Width, fitted.Height));
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public sealed class DesktopWindowTests : IDisposable
         Assert.True(app.WaitForFile(ShotPath, StartLimit), "no frame was written:\n" + app.Output);
 
         var frame = PngPixels.Read(ShotPath);
-        Assert.Equal((540, 960), (frame.Width, frame.Height));
+        Assert.Equal((1280, 800), (frame.Width, frame.Height));
         Assert.True(frame.DistinctColours() > 200, $"{frame.DistinctColours()} colours: a blank frame?");
         Assert.InRange(frame.ShareBrighterThan(40), 0.03, 0.95);
         Assert.True(frame.ShareBrighterThan(200) > 0.002, "no bright pixels: the title is missing");
@@ -37,17 +37,17 @@ public sealed class DesktopWindowTests : IDisposable
         Assert.InRange(Rect(title).Y, 0, 480);
         Assert.True(FindObject(dump, "Manager").GetProperty("activeSelf").GetBoolean());
         Assert.True(FindObject(dump, "AudioManager").GetProperty("activeSelf").GetBoolean());
-        AssertButtonsInside(dump, 540, 960);
+        AssertButtonsInside(dump, 1280, 800);
 
         Assert.Equal(0, app.SignalAndWait(signal, ExitLimit));
         Assert.Contains($"Closing: {signalName}", File.ReadAllText(Path.Combine(DataDir, "eleven-peaks.log")));
         string prefs = File.ReadAllText(Path.Combine(DataDir, "prefs.txt"));
-        Assert.Contains("i windowWidth=540", prefs);
-        Assert.Contains("i windowHeight=960", prefs);
+        Assert.Contains("i windowWidth=1280", prefs);
+        Assert.Contains("i windowHeight=800", prefs);
     }
 
     [SkippableFact]
-    public void The_window_opens_at_the_stored_size_and_the_camera_keeps_the_title_in_view()
+    public void The_window_opens_at_the_stored_size_and_the_camera_keeps_the_menu_in_view()
     {
         Skip.IfNot(DesktopProcess.HasDisplay, DesktopProcess.NoDisplayReason);
         Directory.CreateDirectory(DataDir);
@@ -58,8 +58,9 @@ public sealed class DesktopWindowTests : IDisposable
         var frame = PngPixels.Read(ShotPath);
         Assert.Equal((800, 600), (frame.Width, frame.Height));
         using var dump = JsonDocument.Parse(File.ReadAllText(DumpPath));
+        // Landscape: the name on the left, the buttons on the right.
         var title = Rect(ShownTitle(dump));
-        Assert.Equal(400, title.X + title.W / 2, 1.0);
+        Assert.InRange(title.X + title.W / 2, 100, 300);
         Assert.InRange(title.Y, 0, 300);
         AssertButtonsInside(dump, 800, 600);
         Assert.Equal(0, app.SignalAndWait(DesktopProcess.SigTerm, ExitLimit));

@@ -11,6 +11,9 @@ public sealed class WindowDriver(DesktopProcess app, string dumpPath)
 {
     private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(30);
 
+    // The title names the screen after the game ("Eleven Peaks: match").
+    private const string WindowTitle = "^Eleven Peaks";
+
     /// <summary>Waits until the object shows in the dump, clicks its centre and lets the dump catch up.</summary>
     public void ClickWhenShown(string path)
     {
@@ -20,15 +23,19 @@ public sealed class WindowDriver(DesktopProcess app, string dumpPath)
         int y = (int)(rect.GetProperty("y").GetDouble() + rect.GetProperty("h").GetDouble() / 2);
         // Menu switches fade for about 1.5 s; a click on the overlay would be swallowed.
         Thread.Sleep(TimeSpan.FromSeconds(1.6));
-        Xdotool("search", "--sync", "--name", "^Eleven Peaks$", "mousemove", "--window", "%1", x.ToString(),
+        Xdotool("search", "--sync", "--name", WindowTitle, "mousemove", "--window", "%1", x.ToString(),
             y.ToString(), "mousedown", "1", "sleep", "0.1", "mouseup", "1");
         Thread.Sleep(TimeSpan.FromSeconds(0.3));
     }
 
+    /// <summary>Resizes the window, as a person dragging its corner would.</summary>
+    public void Resize(int width, int height) =>
+        Xdotool("search", "--sync", "--name", WindowTitle, "windowsize", "%1", width.ToString(), height.ToString());
+
     /// <summary>Presses a key in the window (xdotool key names: "space", "1", "s").</summary>
     public void Key(string key)
     {
-        Xdotool("search", "--sync", "--name", "^Eleven Peaks$", "key", "--window", "%1", key);
+        Xdotool("search", "--sync", "--name", WindowTitle, "key", "--window", "%1", key);
         Thread.Sleep(TimeSpan.FromSeconds(0.2));
     }
 

@@ -1,0 +1,8 @@
+namespace ElevenPeaks.Layout;
+
+/// <summary>The two arrangements of every screen: the phone's tall one, and side by side for wide windows.</summary>
+public enum LayoutMode
+{
+    Portrait,
+    Landscape,
+}
