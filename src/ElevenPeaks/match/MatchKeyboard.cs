@@ -20,6 +20,7 @@ public sealed class MatchKeyboard : Behaviour
         (GameKey.Stop, "GameCanvas/BlackMarkerContainer/Stop"),
         (GameKey.Skip, "GameCanvas/DiceHolderContainer/SkipButton"),
         (GameKey.Pause, "GameCanvas/PauseButton"),
+        (GameKey.Hint, Coaching.Coach.HintButtonPath),
     ];
 
     private readonly Button?[] buttons = new Button?[bindings.Length];

@@ -40,7 +40,8 @@ public static class RulesText
             "<b>1</b> to <b>6</b>: the six sums, pairing by pairing, left then right\n" +
             "<b>S</b>: stop\n" +
             "<b>K</b>: fast-forward the bots until your next turn\n" +
-            "<b>P</b> or <b>Escape</b>: pause the match\n\n" +
+            "<b>P</b> or <b>Escape</b>: pause the match\n" +
+            "<b>H</b>: ask the coach for a hint (when the coach is on)\n\n" +
             "Escape also goes back on every screen and closes whatever is open.\n\n" +
             "Everything works with the mouse as well."),
     ];
@@ -70,6 +71,8 @@ public static class RulesText
     public const string OptionsHelp =
         "<b>Fast play</b>: bots roll, move and decide quickly.\n\n" +
         "<b>Vibration</b>: the device buzzes when the turn passes to a player (where the device can vibrate).\n\n" +
+        "<b>Coach</b>: on your turn, the chance that your next throw busts, and a Hint button for what an Expert " +
+        "would do.\n\n" +
         "<b>Music</b> and <b>Effects</b>: drag the sliders to set each volume.\n\n" +
         "Your choices are kept when you leave this screen.";
 

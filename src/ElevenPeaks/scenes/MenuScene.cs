@@ -133,7 +133,7 @@ public static class MenuScene
         var options = new OptionsMenu();
         var screen = MenuWidgets.Screen(canvas, "OptionsMenu", "Options", options);
         OptionsControls.Build(screen, options, 6.0f, 0, 0.4f);
-        MenuWidgets.Label(screen, "Note", "Your choices are kept when you leave this screen.", 0, -1.2f, 9, 0.6f,
+        MenuWidgets.Label(screen, "Note", "Your choices are kept when you leave this screen.", 0, -1.45f, 9, 0.6f,
             MenuStyle.SmallSize, MenuStyle.MutedTextColor);
         options.ReturnButton = MenuWidgets.FooterButton(screen, "ReturnButton", "Back", left: true, ButtonKind.Plain,
             () => options.Close(mainMenu));

@@ -70,6 +70,24 @@ public sealed class ExpertBot : IBotStrategy
         return stop >= 1 || stop >= search.ContinueValue(state.BlackMarkerPos, state.MarkersLeft);
     }
 
+    /// <summary>
+    /// What playing a slot leaves: the free black markers, and how many columns its markers then stand on the top of
+    /// (this turn's captures if the player stopped).
+    /// </summary>
+    public (int MarkersLeft, int Tops) Outcome(ref BotChoice choice, int slot)
+    {
+        int left = Play(choice.State, ref choice, slot);
+        int tops = 0;
+        for (int c = 0; c < BoardShape.ColumnCount; c++)
+        {
+            if (after[c] == BoardShape.Length(c))
+            {
+                tops++;
+            }
+        }
+        return (left, tops);
+    }
+
     /// <summary>The black markers after the slot's container, into <see cref="after"/>; returns the markers left.</summary>
     private int Play(MatchState state, ref BotChoice choice, int slot)
     {
