@@ -74,11 +74,11 @@ public static class BotMatchBench
         int noWinner = 0;
         Console.WriteLine($"user's wins against bots ({MatchesPerCell} matches per cell, {ColumnsToWin(1)} columns to win against 1 or 2 bots, {ColumnsToWin(3)} against 3, Normal rule):");
         Console.WriteLine("  level     1 bot  2 bots  3 bots");
-        string[] levels = ["Easy", "Medium", "Hard"];
+        var levels = MatchOptions.LevelNames;
         // The same seeds at every level, so that the levels are compared on the same opening throws.
-        for (int level = 1; level <= 3; level++)
+        for (int level = (int)MatchOptions.FirstLevel; level <= (int)MatchOptions.LastLevel; level++)
         {
-            var line = $"  {levels[level - 1],-7}";
+            var line = $"  {levels[level - (int)MatchOptions.FirstLevel],-7}";
             for (int bots = 1; bots <= 3; bots++)
             {
                 int wins = 0;

@@ -1,3 +1,4 @@
 using ElevenPeaks.Desktop.App;
 
-return new DesktopShell(LaunchOptions.Parse(args)).Run();
+var options = LaunchOptions.Parse(args);
+return options.WriteIcon is { } icon ? WindowLook.WriteIcon(icon) : new DesktopShell(options).Run();

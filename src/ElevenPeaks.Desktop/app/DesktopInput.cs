@@ -13,9 +13,12 @@ public sealed class DesktopInput(GameApp app, Action toggleFullscreen)
 {
     public void Poll()
     {
+        // Alt counts when held, or when pressed earlier in this frame's queue (a quick chord).
+        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         for (int key = GetKeyPressed(); key != 0; key = GetKeyPressed())
         {
-            if (IsFullscreenKey((KeyboardKey)key))
+            alt |= (KeyboardKey)key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
+            if (IsFullscreenKey((KeyboardKey)key, alt))
             {
                 toggleFullscreen();
             }
@@ -28,9 +31,8 @@ public sealed class DesktopInput(GameApp app, Action toggleFullscreen)
     }
 
     /// <summary>F11, or Enter with Alt held (then it does not throw the dice).</summary>
-    private static bool IsFullscreenKey(KeyboardKey key) =>
-        key == KeyboardKey.F11
-        || (key is KeyboardKey.Enter or KeyboardKey.KpEnter && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)));
+    public static bool IsFullscreenKey(KeyboardKey key, bool alt) =>
+        key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter);
 
     public static GameKey? GameKeyFor(KeyboardKey key) => key switch
     {

@@ -4,6 +4,7 @@ using ElevenPeaks.Desktop.Device;
 using ElevenPeaks.Desktop.Rendering;
 using ElevenPeaks.Layout;
 using ElevenPeaks.Match;
+using ElevenPeaks.Menus;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Scenes;
@@ -21,8 +22,8 @@ public sealed class DesktopShell
     public const string Title = "Eleven Peaks";
     public const string MatchTitle = "Eleven Peaks: match";
     private const float LongestFrame = 0.1f;
-    private const string MenuScene = "Menu";
-    private const string GameScene = "Game";
+    private const string MenuScene = SceneNames.Menu;
+    private const string GameScene = SceneNames.Game;
 
     private readonly LaunchOptions options;
     private readonly GameApp app = new();

@@ -4,7 +4,7 @@ namespace ElevenPeaks.Desktop.App;
 
 /// <summary>
 /// The command line: --data-dir DIR, --seed N, --match users=N,bots=N,columns=N,mode=N[,level=N],
-/// --dump-scene FILE, --screenshot FILE.
+/// --dump-scene FILE, --screenshot FILE, --write-icon FILE.
 /// A bad or unknown option is reported in <see cref="Problems"/> and left at its default.
 /// </summary>
 public sealed class LaunchOptions
@@ -14,6 +14,7 @@ public sealed class LaunchOptions
     public string? Match { get; private set; }
     public string? DumpScene { get; private set; }
     public string? Screenshot { get; private set; }
+    public string? WriteIcon { get; private set; }
     public List<string> Problems { get; } = [];
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -50,6 +51,9 @@ public sealed class LaunchOptions
                 return value is not null;
             case "--screenshot":
                 Screenshot = Required(name, value);
+                return value is not null;
+            case "--write-icon":
+                WriteIcon = Required(name, value);
                 return value is not null;
             default:
                 Problems.Add($"Unknown option '{name}' ignored");

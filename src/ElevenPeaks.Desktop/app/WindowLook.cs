@@ -1,6 +1,7 @@
 using ElevenPeaks.Content;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Picture = ElevenPeaks.Platform.Picture;
 
 namespace ElevenPeaks.Desktop.App;
 
@@ -9,13 +10,27 @@ public static class WindowLook
 {
     public const int IconSize = 64;
 
-    // The image borrows the picture's bytes for the call only, so it is never unloaded.
-    public static unsafe void SetIcon()
+    /// <summary>The size of the icon file for desktop menus.</summary>
+    public const int FileIconSize = 256;
+
+    public static void SetIcon() => WithImage(AppIcon.Build(IconSize), SetWindowIcon);
+
+    /// <summary>Writes the icon as a PNG file (for the desktop entry); 0 when written, 1 when not.</summary>
+    public static int WriteIcon(string path)
     {
-        var picture = AppIcon.Build(IconSize);
+        bool written = false;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        WithImage(AppIcon.Build(FileIconSize), image => written = ExportImage(image, path));
+        Console.Error.WriteLine(written ? $"Icon written to {path}" : $"The icon could not be written to {path}");
+        return written ? 0 : 1;
+    }
+
+    // The image borrows the picture's bytes for the call only, so it is never unloaded.
+    private static unsafe void WithImage(Picture picture, Action<Image> use)
+    {
         fixed (byte* pixels = picture.Rgba)
         {
-            SetWindowIcon(new Image
+            use(new Image
             {
                 Data = pixels,
                 Width = picture.Width,

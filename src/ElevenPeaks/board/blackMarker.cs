@@ -53,7 +53,7 @@ public sealed class blackMarker : Glider
         {
             if (moved)
             {
-                audioManager?.Play("MarkerSound");
+                audioManager?.Play(SoundNames.MarkerSound);
             }
             moveAllowed = false;
             moved = false;

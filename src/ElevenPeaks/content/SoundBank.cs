@@ -1,3 +1,4 @@
+using ElevenPeaks.Audio;
 using ElevenPeaks.Platform;
 
 namespace ElevenPeaks.Content;
@@ -5,15 +6,6 @@ namespace ElevenPeaks.Content;
 /// <summary>The game's sound effects, synthesised once on first use.</summary>
 public static class SoundBank
 {
-    public const string ButtonSound = "ButtonSound";
-    public const string DieShuffle = "DieShuffle";
-    public const string DieThrow = "DieThrow";
-    public const string BlownSound = "BlownSound";
-    public const string MarkerSound = "MarkerSound";
-    public const string PlayerTurnSound = "PlayerTurnSound";
-    public const string WinningColumn = "WinningColumn";
-    public const string WinningGame = "WinningGame";
-
     private const float Peak = 0.85f;
     private const int Seed = 1107;
 
@@ -22,7 +14,7 @@ public static class SoundBank
     private static readonly Lazy<IReadOnlyList<AudioClip>> all = new(Build);
     private static readonly Lazy<AudioClip> silence = new(() => new AudioClip("Silence", SoundCanvas.SampleRate, new short[SoundCanvas.SampleRate / 20]));
 
-    /// <summary>Every clip, in the order of the name constants above.</summary>
+    /// <summary>Every clip, in the order of <see cref="SoundNames.All"/>.</summary>
     public static IReadOnlyList<AudioClip> All => all.Value;
 
     /// <summary>The clip with that name; an unknown name is logged and plays as silence.</summary>
@@ -59,7 +51,7 @@ public static class SoundBank
     {
         var canvas = SoundCanvas.OneShot(0.06f);
         canvas.Add(new Tone(1100, 0.055f, 1f) { EndFrequency = 620, Decay = 70, Attack = 0.001f, Harmonics = [1f, 0.15f] }, 0);
-        return canvas.ToClip(ButtonSound, Peak * 0.8f);
+        return canvas.ToClip(SoundNames.ButtonSound, Peak * 0.8f);
     }
 
     // Three shakes of a cup, each a flurry of dice knocking the walls and each other.
@@ -76,7 +68,7 @@ public static class SoundBank
                 Knock(canvas, random, t, level, 1800 + (float)random.NextDouble() * 2200, 0.035f);
             }
         }
-        return canvas.ToClip(DieShuffle, Peak);
+        return canvas.ToClip(SoundNames.DieShuffle, Peak);
     }
 
     // A few clacks that get quicker and quieter as the dice settle.
@@ -90,7 +82,7 @@ public static class SoundBank
             Knock(canvas, random, times[i], level, 1400 + (float)random.NextDouble() * 1600, 0.08f);
             Knock(canvas, random, times[i] + 0.012f, level * 0.5f, 2400 + (float)random.NextDouble() * 1500, 0.05f);
         }
-        return canvas.ToClip(DieThrow, Peak);
+        return canvas.ToClip(SoundNames.DieThrow, Peak);
     }
 
     // A hard, short knock: a brief tick of noise over two quickly dying body modes.
@@ -113,7 +105,7 @@ public static class SoundBank
         }
         float last = Tone.MidiToFrequency(64);
         canvas.Add(new Tone(last, 0.31f, 0.8f) { EndFrequency = last * 0.94f, Attack = 0.02f, Decay = 2.5f, Release = 0.12f, Harmonics = Brass, Vibrato = 0.012f }, 0.51f);
-        return canvas.ToClip(BlownSound, Peak * 0.85f);
+        return canvas.ToClip(SoundNames.BlownSound, Peak * 0.85f);
     }
 
     private static AudioClip Tock(Random random)
@@ -121,7 +113,7 @@ public static class SoundBank
         var canvas = SoundCanvas.OneShot(0.08f);
         canvas.Add(new Tone(760, 0.075f, 1f) { EndFrequency = 690, Decay = 55, Attack = 0.0008f, Harmonics = [1f, 0f, 0.25f] }, 0);
         canvas.Add(new NoiseBurst(0.03f, 0.6f, 1800) { Decay = 300, Resonance = 2 }, 0, random);
-        return canvas.ToClip(MarkerSound, Peak);
+        return canvas.ToClip(SoundNames.MarkerSound, Peak);
     }
 
     private static AudioClip TurnChime()
@@ -129,7 +121,7 @@ public static class SoundBank
         var canvas = SoundCanvas.OneShot(0.42f);
         canvas.Add(BellTone(Tone.MidiToFrequency(79), 0.3f, 0.8f), 0);
         canvas.Add(BellTone(Tone.MidiToFrequency(84), 0.3f, 0.9f), 0.12f);
-        return canvas.ToClip(PlayerTurnSound, Peak * 0.8f);
+        return canvas.ToClip(SoundNames.PlayerTurnSound, Peak * 0.8f);
     }
 
     private static AudioClip ColumnArpeggio()
@@ -141,7 +133,7 @@ public static class SoundBank
             float start = i * 0.085f;
             canvas.Add(BellTone(Tone.MidiToFrequency(notes[i]), 0.7f - start, 0.6f + i * 0.08f), start);
         }
-        return canvas.ToClip(WinningColumn, Peak * 0.85f);
+        return canvas.ToClip(SoundNames.WinningColumn, Peak * 0.85f);
     }
 
     // "Ta-ta-ta-taaa", then a held major chord.
@@ -157,7 +149,7 @@ public static class SoundBank
         {
             canvas.Add(BrassTone(Tone.MidiToFrequency(note), 0.78f, 0.38f) with { Decay = 1.4f, Release = 0.3f, Vibrato = 0.004f }, 0.82f);
         }
-        return canvas.ToClip(WinningGame, Peak);
+        return canvas.ToClip(SoundNames.WinningGame, Peak);
     }
 
     private static Tone BellTone(float frequency, float seconds, float amplitude) =>

@@ -20,7 +20,7 @@ public sealed class DiceHolder : Behaviour
     public const float BustSeconds = 2f;
     public const float AndFontSize = 0.5f;
     public const float OrFontSize = 0.3f;
-    private const int SixFace = 5;
+    private const int SixFace = BoardShape.SideCount - 1;
 
     public static bool rollAllowed = true;
     public static bool progressBoth1 = true;
@@ -135,7 +135,7 @@ public sealed class DiceHolder : Behaviour
         }
         stopButton.setLowOpacity();
         stopButton.setStopButtonLockedTrue();
-        audioManager?.Play("DieShuffle");
+        audioManager?.Play(SoundNames.DieShuffle);
         rollAllowed = false;
         if (GameControl.isBotPlayingFast())
         {
@@ -163,10 +163,10 @@ public sealed class DiceHolder : Behaviour
 
     private void Draw()
     {
-        diceSide1 = Services.Random.Range(0, 6);
-        diceSide2 = Services.Random.Range(0, 6);
-        diceSide3 = Services.Random.Range(0, 6);
-        diceSide4 = Services.Random.Range(0, 6);
+        diceSide1 = Services.Random.Range(0, BoardShape.SideCount);
+        diceSide2 = Services.Random.Range(0, BoardShape.SideCount);
+        diceSide3 = Services.Random.Range(0, BoardShape.SideCount);
+        diceSide4 = Services.Random.Range(0, BoardShape.SideCount);
         ShowFace(rend1, diceSide1);
         ShowFace(rend2, diceSide2);
         ShowFace(rend3, diceSide3);
@@ -184,7 +184,7 @@ public sealed class DiceHolder : Behaviour
     /// <summary>Fixes the throw, shows and judges the pairings; true when the throw is a bust.</summary>
     private bool Throw()
     {
-        audioManager?.Play("DieThrow");
+        audioManager?.Play(SoundNames.DieThrow);
         int s1 = diceSide1, s2 = diceSide2, s3 = diceSide3, s4 = diceSide4;
         GameControl.setDices(s1, s2, s3, s4);
         for (int pairing = 0; pairing < BoardShape.PairingCount; pairing++)
@@ -265,7 +265,7 @@ public sealed class DiceHolder : Behaviour
 
     private void Bust()
     {
-        audioManager?.Play("BlownSound");
+        audioManager?.Play(SoundNames.BlownSound);
         noProgress = true;
         if (GameControl.isCurrentPlayerBot())
         {

@@ -19,7 +19,6 @@ public sealed class GameControl : Behaviour
     public const int ColumnCount = BoardShape.ColumnCount;
     public const int MarkerCount = BoardShape.MarkerCount;
     public const int SeatCount = BoardShape.SeatCount;
-    public const string PlayerTurnSound = "PlayerTurnSound";
     public const float WinningFlareBrightness = 0.6f;
     public const float WinningFlareSeconds = 2f;
     public const float BannerCheckSeconds = 0.5f;
@@ -141,7 +140,7 @@ public sealed class GameControl : Behaviour
         playBotTurn();
         if (!isCurrentPlayerBot())
         {
-            audioManager?.Play(PlayerTurnSound);
+            audioManager?.Play(SoundNames.PlayerTurnSound);
             if (Manager.instance?.vibrationAllowed == true)
             {
                 Services.Device.Vibrate();
@@ -489,7 +488,7 @@ public sealed class GameControl : Behaviour
             {
                 Services.Device.Vibrate();
             }
-            audioManager?.Play(PlayerTurnSound);
+            audioManager?.Play(SoundNames.PlayerTurnSound);
         }
         SavedMatch.SaveOnTurnPass();
     }
@@ -537,7 +536,7 @@ public sealed class GameControl : Behaviour
 
     public void setSkipBotTurnsTrue() => skipBotTurns = true;
 
-    public void playButtonSound() => audioManager?.Play("ButtonSound");
+    public void playButtonSound() => audioManager?.Play(SoundNames.ButtonSound);
 
     /// <summary>Records the capture of a column by the current player.</summary>
     public static void playerWinsColumn(int column)
@@ -551,7 +550,7 @@ public sealed class GameControl : Behaviour
     /// <summary>The view of a capture the rules have recorded: its sound, the seat label, and the end of the match.</summary>
     internal static void ShowColumnWon(bool matchWon)
     {
-        audioManager?.Play("WinningColumn");
+        audioManager?.Play(SoundNames.WinningColumn);
         updatePlayerText(playerTurn - 1);
         if (matchWon)
         {
@@ -562,7 +561,7 @@ public sealed class GameControl : Behaviour
     /// <summary>The match has just been won: its sound, statistics, closed input and the glow.</summary>
     private static void checkIfPlayerWinsGame()
     {
-        audioManager?.Play("WinningGame");
+        audioManager?.Play(SoundNames.WinningGame);
         gameActive = false;
         if (ifPlayerIsUser[playerThatWon - 1])
         {
@@ -624,12 +623,12 @@ public sealed class GameControl : Behaviour
     /// <summary>A new match with the same configuration.</summary>
     public void playAgain()
     {
-        SceneLoader?.changeScene("Game");
+        SceneLoader?.changeScene(SceneNames.Game);
         gameActive = true;
         resetGame();
     }
 
-    public void exitToMainMenu() => SceneLoader?.changeScene("Menu");
+    public void exitToMainMenu() => SceneLoader?.changeScene(SceneNames.Menu);
 
     public void callStatsLostGame() => StatsMenu.lostGame();
 

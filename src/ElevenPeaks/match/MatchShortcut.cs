@@ -58,7 +58,7 @@ public sealed class MatchShortcut
         }
         int users = Users ?? 1;
         int bots = Bots ?? 0;
-        if (users + bots is < 2 or > 4)
+        if (users + bots is < MatchOptions.FewestSeats or > MatchOptions.MostSeats)
         {
             DebugLog.Log(LogPrefix + users + " users and " + bots + " bots do not make 2 to 4 seats; seats unchanged");
             return;
@@ -79,16 +79,16 @@ public sealed class MatchShortcut
         switch (key)
         {
             case "users":
-                Users = InRange(part, value, 1, 4);
+                Users = InRange(part, value, 1, MatchOptions.MostSeats);
                 break;
             case "bots":
-                Bots = InRange(part, value, 0, 3);
+                Bots = InRange(part, value, 0, MatchOptions.MostSeats - 1);
                 break;
             case "columns":
-                Columns = InRange(part, value, 3, 5);
+                Columns = InRange(part, value, MatchOptions.FewestColumnsToWin, MatchOptions.MostColumnsToWinAtAll);
                 break;
             case "mode":
-                Mode = InRange(part, value, 0, 2);
+                Mode = InRange(part, value, (int)MatchOptions.FirstVariant, (int)MatchOptions.LastVariant);
                 break;
             case "level":
                 Level = InRange(part, value, (int)MatchOptions.FirstLevel, (int)MatchOptions.LastLevel);

@@ -51,7 +51,7 @@ public sealed class MainMenu : Behaviour
     public void continueGameHolderYes()
     {
         continueGameHolder?.SetActive(false);
-        SceneLoader?.changeScene("Game");
+        SceneLoader?.changeScene(SceneNames.Game);
     }
 
     public void continueGameHolderNo()

@@ -51,7 +51,7 @@ public sealed class PauseMenu : OptionsScreen
     public void exitToMainMenu()
     {
         StatsMenu.lostGame();
-        SceneLoader?.changeScene("Menu");
+        SceneLoader?.changeScene(SceneNames.Menu);
     }
 
     /// <summary>The pause control: shows the screen and stops the clock; a match that has ended has nothing to pause.</summary>

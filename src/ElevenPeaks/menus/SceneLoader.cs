@@ -58,15 +58,15 @@ public sealed class SceneLoader : Behaviour
     {
         switch (scene)
         {
-            case "Menu":
+            case SceneNames.Menu:
                 Services.Ads.HideBanner();
-                return "Menu";
-            case "Game":
+                return SceneNames.Menu;
+            case SceneNames.Game:
                 Services.Ads.ShowAdvert();
-                return "Game";
+                return SceneNames.Game;
             default:
                 DebugLog.Log("SceneTransition Error");
-                return "Menu";
+                return SceneNames.Menu;
         }
     }
 

@@ -18,18 +18,18 @@ public abstract class SetupMenu : Behaviour
     public const string ColumnsGroup = "ColumnsToWin";
     public const string ModeGroup = "GameMode";
 
-    public static readonly string[] LevelValues = ["Easy", "Medium", "Hard", "Expert"];
+    public static readonly string[] LevelValues = MatchOptions.LevelNames;
     public static readonly string[] ColumnValues = ["3", "4", "5"];
-    public static readonly string[] ModeValues = ["Normal", "Jumping", "Blocking"];
+    public static readonly string[] ModeValues = MatchOptions.VariantNames;
 
     public static SceneLoader? SceneLoader;
 
     public int numTot;
     public int numPlayers;
     public int numBots;
-    public int botDifficulty = 2;
+    public int botDifficulty = (int)Rules.BotLevel.Medium;
     public int columnsToWIn = 4;
-    public int gameMode = 0;
+    public int gameMode = (int)RuleVariant.Normal;
 
     public Button? ReturnButton;
     public SceneObject? HelpHolder;
@@ -106,7 +106,7 @@ public abstract class SetupMenu : Behaviour
         {
             DebugLog.Log("Setup screen: no settings object, the match starts with the last configuration");
         }
-        SceneLoader?.changeScene("Game");
+        SceneLoader?.changeScene(SceneNames.Game);
     }
 
     /// <summary>Half opacity on the chosen background of a group, none on the others.</summary>
@@ -144,9 +144,9 @@ public abstract class SetupMenu : Behaviour
     protected virtual void BindGroups()
     {
         TotalBots = new ChoiceGroup(Owner, BotsGroup, BotValues, int.Parse(BotValues[0]));
-        BotLevel = new ChoiceGroup(Owner, LevelGroup, LevelValues, 1);
+        BotLevel = new ChoiceGroup(Owner, LevelGroup, LevelValues, (int)MatchOptions.FirstLevel);
         ColumnsToWin = new ChoiceGroup(Owner, ColumnsGroup, ColumnValues, 3);
-        GameMode = new ChoiceGroup(Owner, ModeGroup, ModeValues, 0);
+        GameMode = new ChoiceGroup(Owner, ModeGroup, ModeValues, (int)MatchOptions.FirstVariant);
     }
 
     /// <summary>Blocks what the current selection rules out.</summary>
@@ -175,7 +175,7 @@ public abstract class SetupMenu : Behaviour
     protected abstract string DescribeSeats();
 
     protected string DescribeBots() =>
-        numBots + " " + (MatchOptions.IsLevel(botDifficulty) ? LevelValues[botDifficulty - 1] : "") +
+        numBots + " " + (MatchOptions.IsLevel(botDifficulty) ? LevelValues[botDifficulty - (int)MatchOptions.FirstLevel] : "") +
         (numBots == 1 ? " bot" : " bots");
 
     private void ShowSummary()
@@ -184,7 +184,7 @@ public abstract class SetupMenu : Behaviour
         {
             return;
         }
-        string mode = gameMode is >= 0 and <= 2 ? ModeValues[gameMode] : "Normal";
+        string mode = MatchOptions.IsVariant(gameMode) ? ModeValues[gameMode - (int)MatchOptions.FirstVariant] : nameof(RuleVariant.Normal);
         Summary.Text = DescribeSeats() + "\nFirst to capture " + columnsToWIn + " columns, " + mode + " rules";
     }
 

@@ -1,4 +1,5 @@
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Menus;
 
@@ -17,9 +18,6 @@ public static class SetupScreens
     private const float GroupWidth = 2 * ChoiceSpacing + ChoiceWidth;
     private const float ChoiceGap = ChoiceSpacing - ChoiceWidth;
 
-    private static readonly string[] levelTexts = ["Easy", "Medium", "Hard", "Expert"];
-    private static readonly string[] modeTexts = ["Normal", "Jumping", "Blocking"];
-
     public static SinglePlayerMenu BuildSinglePlayer(SceneObject canvas, MainMenu mainMenu)
     {
         var menu = new SinglePlayerMenu();
@@ -28,7 +26,7 @@ public static class SetupScreens
         Group(screen, SetupMenu.BotsGroup, "Bots", SinglePlayerMenu.BotCounts, SinglePlayerMenu.BotCounts, 1,
             menu.numBots, menu.changeNumBots, rows[0]);
         CommonGroups(screen, menu, rows[1..]);
-        MenuWidgets.Fold(screen, splitY: -1.0f, leftShift: -3.4f, rightShift: 4.2f);
+        MenuWidgets.Fold(screen, splitY: 1.5f, leftShift: -3.05f, rightShift: 2.75f);
         AddHelp(screen, menu, [RulesText.BotsHelp, RulesText.LevelHelp, RulesText.ColumnsHelp, RulesText.ModeHelp]);
         return menu;
     }
@@ -51,12 +49,12 @@ public static class SetupScreens
 
     private static void CommonGroups(SceneObject screen, SetupMenu menu, float[] rows)
     {
-        Group(screen, SetupMenu.LevelGroup, "Bot level", SetupMenu.LevelValues, levelTexts, 1, menu.botDifficulty,
-            menu.changeBotDifficulty, rows[0]);
+        Group(screen, SetupMenu.LevelGroup, "Bot level", SetupMenu.LevelValues, SetupMenu.LevelValues,
+            (int)MatchOptions.FirstLevel, menu.botDifficulty, menu.changeBotDifficulty, rows[0]);
         Group(screen, SetupMenu.ColumnsGroup, "Columns to win", SetupMenu.ColumnValues, SetupMenu.ColumnValues, 3,
             menu.columnsToWIn, menu.changeColumnsToWin, rows[1]);
-        Group(screen, SetupMenu.ModeGroup, "Rule variant", SetupMenu.ModeValues, modeTexts, 0, menu.gameMode,
-            menu.changeGameMode, rows[2]);
+        Group(screen, SetupMenu.ModeGroup, "Rule variant", SetupMenu.ModeValues, SetupMenu.ModeValues,
+            (int)MatchOptions.FirstVariant, menu.gameMode, menu.changeGameMode, rows[2]);
     }
 
     private static SceneObject Screen(SceneObject canvas, string name, string title, SetupMenu menu, Action returnToMain)

@@ -1,5 +1,6 @@
 using ElevenPeaks.Audio;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Persistence;
 
@@ -18,9 +19,9 @@ public sealed class Manager : Behaviour
 
     public int numPlayers = 3;
     public int numBots = 2;
-    public int botDifficulty = 2;
+    public int botDifficulty = (int)BotLevel.Medium;
     public int columnsToWIn = 4;
-    public int gameMode = 0;
+    public int gameMode = (int)RuleVariant.Normal;
     public bool vibrationAllowed = true;
     public bool fastForward = false;
     public bool coach = false;

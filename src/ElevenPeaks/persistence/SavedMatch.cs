@@ -11,6 +11,30 @@ namespace ElevenPeaks.Persistence;
 public static class SavedMatch
 {
     public const string GameActiveKey = "gameActive";
+    public const string NumPlayersKey = "numPlayers";
+    public const string NumBotsKey = "numBots";
+    public const string NumUsersKey = "numUsers";
+    public const string BotDifficultyKey = "botDifficulty";
+    public const string NumColumnsForWinKey = "numColumnsForWin";
+    public const string GameModeKey = "gameMode";
+    public const string PlayerTurnKey = "playerTurn";
+    public const string ColumnsNotWonKey = "columnsNotWon";
+    public const string PlayerTurnOrderKey = "playerTurnOrder";
+    public const string IfPlayerIsUserKey = "ifPlayerIsUser";
+    public const string ColumnsWonKey = "columnsWon";
+    public const string PlayersNumColumnsWonKey = "playersNumColumnsWon";
+
+    public static readonly string[] IntegerKeys =
+        [NumPlayersKey, NumBotsKey, NumUsersKey, BotDifficultyKey, NumColumnsForWinKey, GameModeKey, PlayerTurnKey, ColumnsNotWonKey];
+
+    public static readonly string[] ArrayKeys =
+    [
+        PlayerTurnOrderKey, IfPlayerIsUserKey, PlayerPosKey(1), PlayerPosKey(2), PlayerPosKey(3), PlayerPosKey(4), ColumnsWonKey,
+        PlayersNumColumnsWonKey,
+    ];
+
+    /// <summary>The key of a player's positions, "player1Pos" to "player4Pos".</summary>
+    public static string PlayerPosKey(int player) => "player" + player + "Pos";
 
     /// <summary>No saved match any more: the next match scene seats a new match and the menu offers nothing.</summary>
     public static void Discard() => Services.Store.SetInt(GameActiveKey, 0);
@@ -25,22 +49,22 @@ public static class SavedMatch
             return;
         }
         StoredArrays.SetBool(GameActiveKey, true);
-        store.SetInt("numPlayers", GameControl.numPlayers);
-        store.SetInt("numBots", GameControl.numBots);
-        store.SetInt("numUsers", GameControl.numUsers);
-        store.SetInt("botDifficulty", GameControl.botDifficulty);
-        store.SetInt("numColumnsForWin", GameControl.numColumnsForWin);
-        store.SetInt("gameMode", GameControl.gameMode);
-        store.SetInt("playerTurn", GameControl.playerTurn);
-        StoredArrays.SetIntArray("playerTurnOrder", GameControl.playerTurnOrder);
-        StoredArrays.SetBoolArray("ifPlayerIsUser", GameControl.ifPlayerIsUser);
-        StoredArrays.SetIntArray("player1Pos", GameControl.player1Pos);
-        StoredArrays.SetIntArray("player2Pos", GameControl.player2Pos);
-        StoredArrays.SetIntArray("player3Pos", GameControl.player3Pos);
-        StoredArrays.SetIntArray("player4Pos", GameControl.player4Pos);
-        StoredArrays.SetIntArray("columnsWon", GameControl.columnsWon);
-        StoredArrays.SetIntArray("playersNumColumnsWon", GameControl.playersNumColumnsWon);
-        store.SetInt("columnsNotWon", GameControl.columnsNotWon);
+        store.SetInt(NumPlayersKey, GameControl.numPlayers);
+        store.SetInt(NumBotsKey, GameControl.numBots);
+        store.SetInt(NumUsersKey, GameControl.numUsers);
+        store.SetInt(BotDifficultyKey, GameControl.botDifficulty);
+        store.SetInt(NumColumnsForWinKey, GameControl.numColumnsForWin);
+        store.SetInt(GameModeKey, GameControl.gameMode);
+        store.SetInt(PlayerTurnKey, GameControl.playerTurn);
+        StoredArrays.SetIntArray(PlayerTurnOrderKey, GameControl.playerTurnOrder);
+        StoredArrays.SetBoolArray(IfPlayerIsUserKey, GameControl.ifPlayerIsUser);
+        StoredArrays.SetIntArray(PlayerPosKey(1), GameControl.player1Pos);
+        StoredArrays.SetIntArray(PlayerPosKey(2), GameControl.player2Pos);
+        StoredArrays.SetIntArray(PlayerPosKey(3), GameControl.player3Pos);
+        StoredArrays.SetIntArray(PlayerPosKey(4), GameControl.player4Pos);
+        StoredArrays.SetIntArray(ColumnsWonKey, GameControl.columnsWon);
+        StoredArrays.SetIntArray(PlayersNumColumnsWonKey, GameControl.playersNumColumnsWon);
+        store.SetInt(ColumnsNotWonKey, GameControl.columnsNotWon);
         store.Save();
     }
 
@@ -73,22 +97,22 @@ public static class SavedMatch
     public static void loadActiveGame()
     {
         var store = Services.Store;
-        GameControl.numPlayers = store.GetInt("numPlayers");
-        GameControl.numBots = store.GetInt("numBots");
-        GameControl.numUsers = store.GetInt("numUsers");
-        GameControl.botDifficulty = store.GetInt("botDifficulty");
-        GameControl.numColumnsForWin = store.GetInt("numColumnsForWin");
-        GameControl.gameMode = store.GetInt("gameMode");
-        GameControl.playerTurn = store.GetInt("playerTurn");
-        GameControl.playerTurnOrder = StoredArrays.GetIntArray("playerTurnOrder");
-        GameControl.ifPlayerIsUser = StoredArrays.GetBoolArray("ifPlayerIsUser");
-        GameControl.player1Pos = StoredArrays.GetIntArray("player1Pos");
-        GameControl.player2Pos = StoredArrays.GetIntArray("player2Pos");
-        GameControl.player3Pos = StoredArrays.GetIntArray("player3Pos");
-        GameControl.player4Pos = StoredArrays.GetIntArray("player4Pos");
+        GameControl.numPlayers = store.GetInt(NumPlayersKey);
+        GameControl.numBots = store.GetInt(NumBotsKey);
+        GameControl.numUsers = store.GetInt(NumUsersKey);
+        GameControl.botDifficulty = store.GetInt(BotDifficultyKey);
+        GameControl.numColumnsForWin = store.GetInt(NumColumnsForWinKey);
+        GameControl.gameMode = store.GetInt(GameModeKey);
+        GameControl.playerTurn = store.GetInt(PlayerTurnKey);
+        GameControl.playerTurnOrder = StoredArrays.GetIntArray(PlayerTurnOrderKey);
+        GameControl.ifPlayerIsUser = StoredArrays.GetBoolArray(IfPlayerIsUserKey);
+        GameControl.player1Pos = StoredArrays.GetIntArray(PlayerPosKey(1));
+        GameControl.player2Pos = StoredArrays.GetIntArray(PlayerPosKey(2));
+        GameControl.player3Pos = StoredArrays.GetIntArray(PlayerPosKey(3));
+        GameControl.player4Pos = StoredArrays.GetIntArray(PlayerPosKey(4));
         GameControl.allPlayersPos = [GameControl.player1Pos, GameControl.player2Pos, GameControl.player3Pos, GameControl.player4Pos];
-        GameControl.columnsWon = StoredArrays.GetIntArray("columnsWon");
-        GameControl.playersNumColumnsWon = StoredArrays.GetIntArray("playersNumColumnsWon");
-        GameControl.columnsNotWon = store.GetInt("columnsNotWon");
+        GameControl.columnsWon = StoredArrays.GetIntArray(ColumnsWonKey);
+        GameControl.playersNumColumnsWon = StoredArrays.GetIntArray(PlayersNumColumnsWonKey);
+        GameControl.columnsNotWon = store.GetInt(ColumnsNotWonKey);
     }
 }

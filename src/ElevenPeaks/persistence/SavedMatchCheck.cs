@@ -10,20 +10,14 @@ namespace ElevenPeaks.Persistence;
 /// </summary>
 public static class SavedMatchCheck
 {
-    private const int Columns = 11;
-    private const int Seats = 4;
-
-    private static readonly string[] integerKeys =
-        ["numPlayers", "numBots", "numUsers", "botDifficulty", "numColumnsForWin", "gameMode", "playerTurn", "columnsNotWon"];
-
-    private static readonly string[] arrayKeys =
-        ["playerTurnOrder", "ifPlayerIsUser", "player1Pos", "player2Pos", "player3Pos", "player4Pos", "columnsWon", "playersNumColumnsWon"];
+    private const int Columns = BoardShape.ColumnCount;
+    private const int Seats = BoardShape.SeatCount;
 
     /// <summary>The problem that makes the saved match unusable, naming its key, or null when it can be restored.</summary>
     public static string? FindProblem()
     {
         var store = Services.Store;
-        foreach (string key in integerKeys.Concat(arrayKeys))
+        foreach (string key in SavedMatch.IntegerKeys.Concat(SavedMatch.ArrayKeys))
         {
             if (!store.HasKey(key))
             {
@@ -33,47 +27,47 @@ public static class SavedMatchCheck
         var rows = new int[Seats][];
         for (int p = 1; p <= Seats; p++)
         {
-            rows[p - 1] = StoredArrays.GetIntArray($"player{p}Pos");
+            rows[p - 1] = StoredArrays.GetIntArray(SavedMatch.PlayerPosKey(p));
         }
         return CheckSeats(store) ?? CheckPositions(store, rows) ?? CheckOwners(store, rows);
     }
 
     private static string? CheckSeats(IPreferenceStore store)
     {
-        int players = store.GetInt("numPlayers");
-        int bots = store.GetInt("numBots");
-        int users = store.GetInt("numUsers");
-        if (players is < 2 or > Seats)
+        int players = store.GetInt(SavedMatch.NumPlayersKey);
+        int bots = store.GetInt(SavedMatch.NumBotsKey);
+        int users = store.GetInt(SavedMatch.NumUsersKey);
+        if (players is < MatchOptions.FewestSeats or > MatchOptions.MostSeats)
         {
-            return $"numPlayers {players} is outside 2 to 4";
+            return $"numPlayers {players} is outside {MatchOptions.FewestSeats} to {MatchOptions.MostSeats}";
         }
         if (users < 1 || bots < 0 || users + bots != players)
         {
             return $"numUsers {users} and numBots {bots} do not make {players} seats";
         }
-        if (!MatchOptions.IsLevel(store.GetInt("botDifficulty")))
+        if (!MatchOptions.IsLevel(store.GetInt(SavedMatch.BotDifficultyKey)))
         {
             return $"botDifficulty is outside {(int)MatchOptions.FirstLevel} to {(int)MatchOptions.LastLevel}";
         }
-        if (store.GetInt("numColumnsForWin") is < 3 or > 5)
+        if (store.GetInt(SavedMatch.NumColumnsForWinKey) is < MatchOptions.FewestColumnsToWin or > MatchOptions.MostColumnsToWinAtAll)
         {
-            return "numColumnsForWin is outside 3 to 5";
+            return $"numColumnsForWin is outside {MatchOptions.FewestColumnsToWin} to {MatchOptions.MostColumnsToWinAtAll}";
         }
-        if (store.GetInt("gameMode") is < 0 or > 2)
+        if (!MatchOptions.IsVariant(store.GetInt(SavedMatch.GameModeKey)))
         {
-            return "gameMode is outside 0 to 2";
+            return $"gameMode is outside {(int)MatchOptions.FirstVariant} to {(int)MatchOptions.LastVariant}";
         }
-        int turn = store.GetInt("playerTurn");
+        int turn = store.GetInt(SavedMatch.PlayerTurnKey);
         if (turn < 1 || turn > players)
         {
             return $"playerTurn {turn} is not a seat";
         }
-        var order = StoredArrays.GetIntArray("playerTurnOrder");
+        var order = StoredArrays.GetIntArray(SavedMatch.PlayerTurnOrderKey);
         if (order.Length != players || !order.Order().SequenceEqual(Enumerable.Range(1, players)))
         {
             return "playerTurnOrder is not an order of the seats";
         }
-        var seatKinds = StoredArrays.GetBoolArray("ifPlayerIsUser");
+        var seatKinds = StoredArrays.GetBoolArray(SavedMatch.IfPlayerIsUserKey);
         if (seatKinds.Length != players || seatKinds.Count(u => u) != users)
         {
             return "ifPlayerIsUser does not match the seats";
@@ -85,7 +79,7 @@ public static class SavedMatchCheck
     {
         for (int p = 1; p <= Seats; p++)
         {
-            string key = $"player{p}Pos";
+            string key = SavedMatch.PlayerPosKey(p);
             var row = rows[p - 1];
             if (row.Length != Columns)
             {
@@ -97,7 +91,7 @@ public static class SavedMatchCheck
                 {
                     return $"{key} puts a piece off column {c + 2}";
                 }
-                if (row[c] > 0 && p > store.GetInt("numPlayers"))
+                if (row[c] > 0 && p > store.GetInt(SavedMatch.NumPlayersKey))
                 {
                     return $"{key} has pieces of a seat not in play";
                 }
@@ -108,9 +102,9 @@ public static class SavedMatchCheck
 
     private static string? CheckOwners(IPreferenceStore store, int[][] rows)
     {
-        int players = store.GetInt("numPlayers");
-        var owners = StoredArrays.GetIntArray("columnsWon");
-        var counts = StoredArrays.GetIntArray("playersNumColumnsWon");
+        int players = store.GetInt(SavedMatch.NumPlayersKey);
+        var owners = StoredArrays.GetIntArray(SavedMatch.ColumnsWonKey);
+        var counts = StoredArrays.GetIntArray(SavedMatch.PlayersNumColumnsWonKey);
         if (owners.Length != Columns)
         {
             return "columnsWon does not have 11 entries";
@@ -136,7 +130,7 @@ public static class SavedMatchCheck
                 }
             }
         }
-        int target = store.GetInt("numColumnsForWin");
+        int target = store.GetInt(SavedMatch.NumColumnsForWinKey);
         for (int seat = 0; seat < Seats; seat++)
         {
             if (counts[seat] != owners.Count(o => o == seat + 1) || counts[seat] >= target)
@@ -144,7 +138,7 @@ public static class SavedMatchCheck
                 return $"playersNumColumnsWon does not add up for seat {seat + 1}";
             }
         }
-        if (store.GetInt("columnsNotWon") != Columns - owners.Count(o => o > 0))
+        if (store.GetInt(SavedMatch.ColumnsNotWonKey) != Columns - owners.Count(o => o > 0))
         {
             return "columnsNotWon does not add up";
         }

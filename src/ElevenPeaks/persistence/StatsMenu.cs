@@ -28,7 +28,7 @@ public sealed class StatsMenu : Behaviour
 
     public static readonly ColorF SelectedButtonColor = new(1f, 0.92156863f, 0.015686275f, 1f);
 
-    private static readonly string[] levels = ["easy", "medium", "hard", "expert"];
+    private static readonly string[] levels = MatchOptions.LevelNames.Select(name => name.ToLowerInvariant()).ToArray();
 
     /// <summary>The grid cells: [row, column], rows a to d, columns 1 to 5 ("a1" is [0, 0]).</summary>
     public readonly TextLabel?[,] grid = new TextLabel?[GridSize, GridColumns];
@@ -151,7 +151,7 @@ public sealed class StatsMenu : Behaviour
     public static void discardLastGame()
     {
         var store = Services.Store;
-        Count(store.GetInt("numUsers"), store.GetInt("botDifficulty"), store.GetInt("numBots"), won: false);
+        Count(store.GetInt(SavedMatch.NumUsersKey), store.GetInt(SavedMatch.BotDifficultyKey), store.GetInt(SavedMatch.NumBotsKey), won: false);
     }
 
     /// <summary>Writes 0 under all nineteen counters, then under the Expert's six.</summary>
@@ -175,14 +175,14 @@ public sealed class StatsMenu : Behaviour
     {
         for (int bots = 1; bots <= 3; bots++)
         {
-            for (int level = 1; level <= 3; level++)
+            for (int level = (int)MatchOptions.FirstLevel; level <= (int)MatchOptions.LastLevel; level++)
             {
                 yield return GamesPlayedKey(level, bots);
             }
         }
         for (int bots = 1; bots <= 3; bots++)
         {
-            for (int level = 1; level <= 3; level++)
+            for (int level = (int)MatchOptions.FirstLevel; level <= (int)MatchOptions.LastLevel; level++)
             {
                 yield return WinsKey(level, bots);
             }

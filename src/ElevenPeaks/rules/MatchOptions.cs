@@ -12,6 +12,12 @@ public static class MatchOptions
     public const BotLevel FirstLevel = BotLevel.Easy;
     public const BotLevel LastLevel = BotLevel.Expert;
 
+    /// <summary>The levels' names in order, as the setup screens show them.</summary>
+    public static readonly string[] LevelNames = Names<BotLevel>((int)FirstLevel, (int)LastLevel);
+
+    /// <summary>The variants' names in order, as the setup screens show them.</summary>
+    public static readonly string[] VariantNames = Names<RuleVariant>((int)FirstVariant, (int)LastVariant);
+
     public static bool IsVariant(int value) => value >= (int)FirstVariant && value <= (int)LastVariant;
 
     public static bool IsLevel(int value) => value >= (int)FirstLevel && value <= (int)LastLevel;
@@ -26,4 +32,14 @@ public static class MatchOptions
         3 => 4,
         _ => 3,
     };
+
+    private static string[] Names<T>(int first, int last) where T : struct, Enum
+    {
+        var names = new string[last - first + 1];
+        for (int i = 0; i < names.Length; i++)
+        {
+            names[i] = Enum.GetName(typeof(T), first + i)!;
+        }
+        return names;
+    }
 }

@@ -5,6 +5,7 @@ using ElevenPeaks.Content;
 using ElevenPeaks.Dice;
 using ElevenPeaks.Layout;
 using ElevenPeaks.Match;
+using ElevenPeaks.Menus;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Turn;
 
@@ -18,7 +19,7 @@ namespace ElevenPeaks.Scenes;
 /// </summary>
 public static class GameScene
 {
-    public const string Name = "Game";
+    public const string Name = SceneNames.Game;
 
     // Board: columns side by side, steps bottom first, each column's sum at its foot.
     public const float ColumnSpacing = 0.95f;

@@ -11,7 +11,7 @@ namespace ElevenPeaks.Scenes;
 /// </summary>
 public static class MenuScene
 {
-    public const string Name = "Menu";
+    public const string Name = SceneNames.Menu;
 
     private const float WideButton = 7.2f;
     private const float ButtonHeight = 1.3f;
@@ -80,7 +80,8 @@ public static class MenuScene
             help.SetActive(false);
             rules.SetActive(true);
         });
-        Placement.Landscape(howToPlay.Owner, -5.5f, MenuWidgets.HelpFooterY);
+        Placement.Landscape(howToPlay.Owner, -2.6f, MenuWidgets.HelpFooterY);
+        Placement.Landscape(help.Child("ExitButton")!, 2.6f, MenuWidgets.HelpFooterY);
         mainMenu.exitHolder = MenuWidgets.ConfirmDialog(main, "ExitHolder", "Leave Eleven Peaks?",
             "See you at the peaks.", "Quit", ButtonKind.Danger, mainMenu.exitGame, "Stay");
         var prompt = MenuWidgets.ConfirmDialog(main, "ContinueGameHolder", "Match in progress",

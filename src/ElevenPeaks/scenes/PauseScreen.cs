@@ -14,7 +14,8 @@ public static class PauseScreen
     public const string PauseButtonName = "PauseButton";
 
     private const float ButtonWidth = 6.6f;
-    private const float RightColumnX = 4.9f;
+    private const float LeftColumnX = -4.0f;
+    private const float RightColumnX = 4.7f;
     private const float ColumnWidth = 8.4f;
 
     /// <summary>Builds the screen as the canvas's last child (so it draws over the match) and wires its pause control.</summary>
@@ -27,12 +28,12 @@ public static class PauseScreen
         var pause = screen.Add(new PauseMenu());
         screen.Add(new Image { Color = MenuStyle.Scrim, Width = 60, Height = 60, BlocksTaps = true });
         var panel = MenuWidgets.Panel(screen, "Panel", 0, 0.65f, 10.0f, 15.5f, MenuStyle.PanelColor);
-        Placement.Landscape(panel, 0, 0, 19.6f, 9.4f);
+        Placement.Landscape(panel, 0, 0, 18f, 9.4f);
         Place(MenuWidgets.Label(screen, "Title", "<b>Paused</b>", 0, 7.3f, 9, 0.9f, MenuStyle.TitleSize,
             MenuStyle.TextColor), 3.7f);
         Place(MenuWidgets.Label(screen, "Subtitle", "The match waits until you resume", 0, 6.45f, 9, 0.6f,
             MenuStyle.SmallSize, MenuStyle.MutedTextColor), 2.85f);
-        OptionsControls.Build(screen, pause, 5.3f, -RightColumnX, 0);
+        OptionsControls.Build(screen, pause, 5.3f, LeftColumnX, 0);
 
         var rules = RulesPanel.Build(screen);
         Place(MenuWidgets.Button(screen, "RulesButton", "How to play", 0, -2.3f, ButtonWidth, 1.15f, ButtonKind.Plain,

@@ -18,10 +18,6 @@ public static class SceneCommon
     /// <summary>The strip at the foot of the view kept free for the advertising banner.</summary>
     public const float BannerHeight = 1f;
 
-    /// <summary>The sound names the game plays, in catalogue order.</summary>
-    public static readonly string[] SoundNames =
-        ["ButtonSound", "DieShuffle", "DieThrow", "BlownSound", "MarkerSound", "PlayerTurnSound", "WinningColumn", "WinningGame"];
-
     public static void AddCamera(Scene scene, LayoutArea landscape) =>
         scene.Add("Main Camera").Add(new CameraScript { LandscapeArea = landscape });
 
@@ -41,10 +37,10 @@ public static class SceneCommon
         var audio = scene.Add("AudioManager");
         audio.Add(new AudioSource { Clip = GameContent.Music, Loop = true });
         audio.Add(new PlayOnStart());
-        var catalogue = new Sound[SoundNames.Length];
-        for (int i = 0; i < SoundNames.Length; i++)
+        var catalogue = new Sound[SoundNames.All.Length];
+        for (int i = 0; i < SoundNames.All.Length; i++)
         {
-            catalogue[i] = new Sound(SoundNames[i], SoundBank.Find(SoundNames[i]));
+            catalogue[i] = new Sound(SoundNames.All[i], SoundBank.Find(SoundNames.All[i]));
         }
         audio.Add(new AudioManager { sounds = catalogue });
     }

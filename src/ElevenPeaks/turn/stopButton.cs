@@ -1,3 +1,4 @@
+using ElevenPeaks.Audio;
 using ElevenPeaks.Board;
 using ElevenPeaks.Content;
 using ElevenPeaks.Dice;
@@ -75,7 +76,7 @@ public sealed class stopButton : Behaviour
         {
             return;
         }
-        GameControl.audioManager?.Play("ButtonSound");
+        GameControl.audioManager?.Play(SoundNames.ButtonSound);
         setStopButtonLockedTrue();
         setLowOpacity();
         var state = GameControl.Live();

@@ -9,11 +9,7 @@ public class ContentTests
 {
     private const int NearSilence = 300;
 
-    private static readonly string[] SoundOrder =
-    [
-        SoundBank.ButtonSound, SoundBank.DieShuffle, SoundBank.DieThrow, SoundBank.BlownSound,
-        SoundBank.MarkerSound, SoundBank.PlayerTurnSound, SoundBank.WinningColumn, SoundBank.WinningGame,
-    ];
+    private static readonly string[] SoundOrder = ElevenPeaks.Audio.SoundNames.All;
 
     public static TheoryData<string> SoundNames() => new(SoundOrder);
 

@@ -150,7 +150,7 @@ public class LayoutTests
                 }
                 bool control = widget is Button or Toggle or Slider;
                 bool text = widget is TextLabel { Text.Length: > 0 };
-                if ((control || text) && !window.Contains(rect))
+                if ((control || text || widget is Image { Color.A: > 0 }) && !window.Contains(rect))
                 {
                     yield return $"{obj.PathName} leaves the window at {width}x{height}";
                 }

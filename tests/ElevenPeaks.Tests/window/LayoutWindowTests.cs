@@ -1,8 +1,12 @@
 using System.Text.Json;
+using ElevenPeaks.Layout;
 
 namespace ElevenPeaks.Tests.Window;
 
-/// <summary>The match in a wide window stands side by side, and a window made tall stacks it again, live.</summary>
+/// <summary>
+/// The match in a wide window stands side by side, a window made tall stacks it again, live, and a window made too
+/// small grows back.
+/// </summary>
 public sealed class LayoutWindowTests : IDisposable
 {
     private const string Board = "Board/Column7";
@@ -16,7 +20,7 @@ public sealed class LayoutWindowTests : IDisposable
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [SkippableFact]
-    public void A_match_at_1280x720_is_landscape_and_a_resize_to_portrait_switches_back()
+    public void A_match_at_1280x720_is_landscape_a_resize_to_portrait_switches_back_and_too_small_grows_back()
     {
         Skip.IfNot(DesktopProcess.HasDisplay, DesktopProcess.NoDisplayReason);
         Skip.IfNot(WindowDriver.HasXdotool(), "xdotool is not installed; it resizes the window");
@@ -39,6 +43,12 @@ public sealed class LayoutWindowTests : IDisposable
             "the match in portrait after the resize");
         var (column, panel) = (Rect(tall, Board), Rect(tall, DicePanel));
         Assert.True(panel.Top > column.Bottom, $"the dice panel ({panel}) stands below the board ({column})");
+
+        // Too small to read: the game sets the window back itself, as no window manager does here.
+        window.Resize(300, 300);
+        using var readable = window.WaitFor(d => d.RootElement.GetProperty("windowWidth").GetInt32() is var w
+            && d.RootElement.GetProperty("windowHeight").GetInt32() is var h && (w, h) != (540, 960) && ScreenLayout.IsReadable(w, h),
+            "the window back at a readable size");
         Assert.Equal(0, app.SignalAndWait(DesktopProcess.SigTerm, TimeSpan.FromSeconds(20)));
     }
 
