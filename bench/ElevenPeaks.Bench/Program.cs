@@ -7,6 +7,7 @@ var benches = new (string Name, Action Run)[]
     ("game", GameFrameBench.Run),
     ("menu", MenuFrameBench.Run),
     ("bots", BotMatchBench.Run),
+    ("expert", ExpertDecisionBench.Run),
 };
 
 foreach (var (name, run) in benches)
