@@ -36,6 +36,7 @@ public sealed class DesktopShell
     private SceneView? view;
     private SceneDump? dump;
     private FrameCapture? capture;
+    private FramePresenter? presenter;
     private MatchShortcut? match;
     private WindowState window;
 
@@ -66,10 +67,11 @@ public sealed class DesktopShell
         audio = new RaylibAudioBackend();
         Services.Audio = audio;
         view = new SceneView(Path.Combine(AppContext.BaseDirectory, "fonts"));
+        presenter = new FramePresenter(FramesPerSecond());
         try
         {
             StartGame();
-            RunFrames(view);
+            RunFrames(view, presenter);
         }
         catch (Exception e)
         {
@@ -80,7 +82,7 @@ public sealed class DesktopShell
         return 0;
     }
 
-    private void RunFrames(SceneView view)
+    private void RunFrames(SceneView view, FramePresenter presenter)
     {
         while (!exit.Requested)
         {
@@ -89,7 +91,7 @@ public sealed class DesktopShell
                 exit.Request("window closed");
                 break;
             }
-            Frame(view);
+            Frame(view, presenter);
         }
     }
 
@@ -117,7 +119,8 @@ public sealed class DesktopShell
     private void OpenWindow()
     {
         window = WindowState.Load(Services.Store);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint
+        // No multisampling: under software GL it costs more than the scene, and the shapes bring their own smooth edges.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint
             | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
         RaylibLog.Route();
         InitWindow(window.Width, window.Height, Title);
@@ -126,9 +129,14 @@ public sealed class DesktopShell
         var (minWidth, minHeight) = ScreenLayout.MinimumHint();
         SetWindowMinSize(minWidth, minHeight);
         PlaceWindow();
-        int refresh = GetMonitorRefreshRate(GetCurrentMonitor());
         // VSync paces the loop; the cap keeps it from spinning where VSync is not honoured (Xvfb).
-        SetTargetFPS(refresh > 0 ? refresh : 60);
+        SetTargetFPS(FramesPerSecond());
+    }
+
+    private static int FramesPerSecond()
+    {
+        int refresh = GetMonitorRefreshRate(GetCurrentMonitor());
+        return refresh > 0 ? refresh : 60;
     }
 
     /// <summary>Where the window was last, if that is still on a screen; shrunk to fit the screen it opens on.</summary>
@@ -203,19 +211,24 @@ public sealed class DesktopShell
         dump?.Write();
     }
 
-    private void Frame(SceneView view)
+    private void Frame(SceneView view, FramePresenter presenter)
     {
-        float dt = MathF.Min(GetFrameTime(), LongestFrame);
+        float dt = MathF.Min(presenter.NextFrame(), LongestFrame);
         FollowWindowSize();
         input.Poll();
         lifecycle.Watch();
         app.Frame(dt);
         device.Shake.Update(dt);
         dump?.Update(dt);
-        BeginDrawing();
-        view.Draw(app.Draw, device.Shake.Offset);
-        capture?.AfterDraw(dt);
-        EndDrawing();
+        bool captureDue = capture?.Due(dt) ?? false;
+        if (presenter.Begin(view, app.Draw, device.Shake.Offset, force: captureDue))
+        {
+            if (captureDue)
+            {
+                capture!.Capture();
+            }
+            presenter.End();
+        }
     }
 
     /// <summary>

@@ -17,33 +17,39 @@ public sealed class FrameCapture(string path)
     private float elapsed;
     private float sinceCheck;
     private bool firstDone;
+    private bool requested;
 
-    /// <summary>Call after the frame is drawn, before it is shown.</summary>
-    public void AfterDraw(float unscaledDeltaTime)
+    /// <summary>Call once a frame, before drawing: whether this frame is to be captured (and so must be drawn).</summary>
+    public bool Due(float unscaledDeltaTime)
     {
         elapsed += unscaledDeltaTime;
         if (!firstDone)
         {
-            if (elapsed >= DelaySeconds)
-            {
-                firstDone = true;
-                Capture();
-            }
-            return;
+            firstDone = elapsed >= DelaySeconds;
+            return firstDone;
         }
         sinceCheck += unscaledDeltaTime;
-        if (sinceCheck >= RequestCheckSeconds)
+        if (sinceCheck < RequestCheckSeconds)
         {
-            sinceCheck = 0;
-            if (File.Exists(requestPath))
-            {
-                Capture();
-                File.Delete(requestPath);
-            }
+            return false;
+        }
+        sinceCheck = 0;
+        requested = File.Exists(requestPath);
+        return requested;
+    }
+
+    /// <summary>Call after a due frame is drawn, before it is shown. A request is removed once its picture is written.</summary>
+    public void Capture()
+    {
+        Write();
+        if (requested)
+        {
+            requested = false;
+            File.Delete(requestPath);
         }
     }
 
-    private void Capture()
+    private void Write()
     {
         Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();

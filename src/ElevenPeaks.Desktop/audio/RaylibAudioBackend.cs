@@ -8,7 +8,9 @@ namespace ElevenPeaks.Desktop.Audio;
 
 /// <summary>
 /// The game's channels on the audio device: one sound alias per channel over a shared sound per clip, and a music
-/// stream for each looping channel. Without a device everything is silent after one log line.
+/// stream for each looping channel. Without a device everything is silent after one log line, and no clip is ever
+/// synthesised. With one, the clips are synthesised on a worker thread from the start; a channel asked to play
+/// before its clip is ready starts as soon as it is. A clip's samples are let go once the device has its copy.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -23,6 +25,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<AudioSource, (AudioClip Clip, Raylib_cs.Sound Sound)> aliases = [];
     private readonly Dictionary<AudioSource, Stream> streams = [];
     private readonly List<Stream> playing = [];
+    private readonly List<AudioSource> waiting = [];
 
     public RaylibAudioBackend()
     {
@@ -31,13 +34,23 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (!IsReady)
         {
             DebugLog.Log("Audio: no audio device; the game runs silently");
+            return;
         }
+        Task.Run(MakeClips);
     }
 
     public bool IsReady { get; }
 
     public void Play(AudioSource source)
     {
+        if (IsReady && source.Clip is { IsMade: false })
+        {
+            if (!waiting.Contains(source))
+            {
+                waiting.Add(source);
+            }
+            return;
+        }
         if (source.Loop)
         {
             if (StreamFor(source) is { } stream)
@@ -58,6 +71,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Stop(AudioSource source)
     {
+        waiting.Remove(source);
         if (streams.TryGetValue(source, out var stream))
         {
             StopMusicStream(stream.Music);
@@ -70,8 +84,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     }
 
     public bool IsPlaying(AudioSource source) =>
-        streams.TryGetValue(source, out var stream) ? IsMusicStreamPlaying(stream.Music)
-        : aliases.TryGetValue(source, out var alias) && IsSoundPlaying(alias.Sound);
+        waiting.Contains(source) || (streams.TryGetValue(source, out var stream) ? (bool)IsMusicStreamPlaying(stream.Music)
+        : aliases.TryGetValue(source, out var alias) && IsSoundPlaying(alias.Sound));
 
     public void Apply(AudioSource source)
     {
@@ -92,6 +106,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Release(AudioSource source)
     {
+        waiting.Remove(source);
         if (streams.Remove(source, out var stream))
         {
             playing.Remove(stream);
@@ -105,6 +120,16 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Update()
     {
+        for (int i = waiting.Count - 1; i >= 0; i--)
+        {
+            var source = waiting[i];
+            if (source.Clip is not { IsMade: false })
+            {
+                waiting.RemoveAt(i);
+                Play(source);
+                Apply(source);
+            }
+        }
         for (int i = 0; i < playing.Count; i++)
         {
             UpdateMusicStream(playing[i].Music);
@@ -130,6 +155,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
         streams.Clear();
         playing.Clear();
+        waiting.Clear();
         if (IsReady)
         {
             CloseAudioDevice();
@@ -178,6 +204,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             };
             sound = LoadSoundFromWave(wave);
         }
+        clip.ReleaseSamples();
         clips.Add(clip, sound);
         return sound;
     }
@@ -195,6 +222,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Release(source);
         // The decoder reads the WAV in place for as long as the stream lives, so it gets memory that never moves.
         byte[] wav = WavEncoder.Encode(clip);
+        clip.ReleaseSamples();
         nint data = (nint)NativeMemory.Alloc((nuint)wav.Length);
         wav.CopyTo(new Span<byte>((void*)data, wav.Length));
         Music music;
@@ -213,6 +241,16 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         SetMusicVolume(music, source.Volume);
         SetMusicPitch(music, source.Pitch);
         return stream;
+    }
+
+    // The effects first: they are short and wanted at once, while the music may start a moment late.
+    private static void MakeClips()
+    {
+        foreach (var clip in GameContent.Sounds)
+        {
+            _ = clip.Samples;
+        }
+        _ = GameContent.Music.Samples;
     }
 
     private static unsafe void UnloadStream(Stream stream)

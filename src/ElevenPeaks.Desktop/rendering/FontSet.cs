@@ -7,14 +7,16 @@ namespace ElevenPeaks.Desktop.Rendering;
 
 /// <summary>
 /// The regular and bold faces, loaded once at a large size with mipmaps and trilinear filtering so that text stays
-/// crisp from the smallest label to the title. Glyph widths are kept at size 1 for layout.
+/// crisp from the smallest label to the title. Glyph widths are kept at size 1 for layout. The glyphs' own bitmaps
+/// are freed once the atlas is on the GPU: drawing needs only the atlas and the glyph rectangles.
 /// </summary>
 public sealed class FontSet : ITextMeasure, IDisposable
 {
-    public const int LoadSize = 128;
+    public const int LoadSize = 96;
 
-    // Wide gaps between glyphs in the atlas, so the small mipmap levels do not blend neighbours into each other.
-    private const int AtlasPadding = 24;
+    // Gaps between glyphs in the atlas, so the mipmap levels that the smallest labels use (about an eighth of the
+    // load size) do not blend neighbours into each other.
+    private const int AtlasPadding = 12;
     private const string RegularFile = "DejaVuSans.ttf";
     private const string BoldFile = "DejaVuSans-Bold.ttf";
 
@@ -103,6 +105,11 @@ public sealed class FontSet : ITextMeasure, IDisposable
                 Texture = LoadTextureFromImage(atlas),
             };
             UnloadImage(atlas);
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default;
+            }
             return font;
         }
     }

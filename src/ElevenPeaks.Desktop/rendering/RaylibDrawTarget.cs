@@ -10,29 +10,19 @@ namespace ElevenPeaks.Desktop.Rendering;
 /// The drawing primitives on raylib, inside a 2D camera whose y runs down: board point (x, y) is drawn at
 /// (x, -y) times <see cref="Scale"/>.
 /// </summary>
-public sealed class RaylibDrawTarget(TextureCache textures, FontSet fonts) : IDrawTarget
+public sealed class RaylibDrawTarget(TextureCache textures, FontSet fonts, ShapeSprites shapes) : IDrawTarget
 {
-    /// <summary>Draw-space units per board unit: raylib draws rounded shapes smaller than 1 as plain rectangles.</summary>
+    /// <summary>Draw-space units per board unit.</summary>
     public const float Scale = 100f;
 
-    private const int CornerSegments = 16;
-
-    public void FillRect(in BoardRect rect, float cornerRadius, ColorF color)
-    {
-        var r = ToRectangle(rect);
-        if (cornerRadius <= 0)
-        {
-            DrawRectangleRec(r, ToColor(color));
-            return;
-        }
-        DrawRectangleRounded(r, Roundness(rect, cornerRadius), CornerSegments, ToColor(color));
-    }
+    public void FillRect(in BoardRect rect, float cornerRadius, ColorF color) =>
+        shapes.FillRounded(ToRectangle(rect), cornerRadius * Scale, ToColor(color));
 
     public void StrokeRect(in BoardRect rect, float cornerRadius, float thickness, ColorF color) =>
-        DrawRectangleRoundedLinesEx(ToRectangle(rect), Roundness(rect, cornerRadius), CornerSegments, thickness * Scale, ToColor(color));
+        shapes.StrokeRounded(ToRectangle(rect), cornerRadius * Scale, thickness * Scale, ToColor(color));
 
     public void FillCircle(float x, float y, float radius, ColorF color) =>
-        DrawCircleV(new Vector2(x * Scale, -y * Scale), radius * Scale, ToColor(color));
+        shapes.FillCircle(new Vector2(x * Scale, -y * Scale), radius * Scale, ToColor(color));
 
     public void DrawPicture(Picture picture, in BoardRect rect, ColorF tint)
     {
@@ -40,15 +30,27 @@ public sealed class RaylibDrawTarget(TextureCache textures, FontSet fonts) : IDr
         DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), ToRectangle(rect), Vector2.Zero, 0, ToColor(tint));
     }
 
+    /// <summary>Only the part inside the view is drawn, shifted by whole pixels (see <see cref="TileShift"/>).</summary>
     public void DrawTiled(Picture picture, in BoardRect rect, float repeat, float offsetX, ColorF tint)
     {
+        if (repeat <= 0 || rect.Width <= 0)
+        {
+            return;
+        }
+        var camera = Services.Camera;
+        var seen = TileShift.Visible(rect, camera);
+        if (seen.Width <= 0 || seen.Height <= 0)
+        {
+            return;
+        }
         var texture = textures.GetRepeating(picture);
-        float width = texture.Width * repeat;
-        float height = rect.Width > 0 ? width * rect.Height / rect.Width : 0;
-        // Only the fraction matters, and keeping it small keeps the texture coordinates precise.
-        float shift = offsetX - MathF.Floor(offsetX);
-        var source = new Rectangle(shift * texture.Width, 0, width, height);
-        DrawTexturePro(texture, source, ToRectangle(rect), Vector2.Zero, 0, ToColor(tint));
+        float tileWidth = rect.Width / repeat;
+        float tileHeight = tileWidth * texture.Height / texture.Width;
+        float shift = TileShift.Snap(offsetX, tileWidth * camera.PixelsPerUnit);
+        var source = new Rectangle(
+            ((seen.Left - rect.Left) / tileWidth + shift) * texture.Width, (rect.Top - seen.Top) / tileHeight * texture.Height,
+            seen.Width / tileWidth * texture.Width, seen.Height / tileHeight * texture.Height);
+        DrawTexturePro(texture, source, ToRectangle(seen), Vector2.Zero, 0, ToColor(tint));
     }
 
     public void DrawAdditive(Picture picture, in BoardRect rect, ColorF tint)
@@ -73,10 +75,4 @@ public sealed class RaylibDrawTarget(TextureCache textures, FontSet fonts) : IDr
 
     private static Rectangle ToRectangle(in BoardRect rect) =>
         new(rect.Left * Scale, -rect.Top * Scale, rect.Width * Scale, rect.Height * Scale);
-
-    private static float Roundness(in BoardRect rect, float radius)
-    {
-        float shorter = Math.Min(rect.Width, rect.Height);
-        return shorter > 0 ? Math.Clamp(2 * radius / shorter, 0f, 1f) : 0;
-    }
 }

@@ -4,7 +4,10 @@ using Picture = ElevenPeaks.Platform.Picture;
 
 namespace ElevenPeaks.Desktop.Rendering;
 
-/// <summary>One GPU texture per picture, made on first use, mipmapped and trilinear filtered.</summary>
+/// <summary>
+/// One GPU texture per picture, made on first use: mipmapped and trilinear filtered, except repeating pictures, which
+/// are drawn near their own size and take plain bilinear filtering.
+/// </summary>
 public sealed class TextureCache : IDisposable
 {
     private sealed class Entry(Texture2D texture)
@@ -15,12 +18,12 @@ public sealed class TextureCache : IDisposable
 
     private readonly Dictionary<Picture, Entry> textures = [];
 
-    public Texture2D Get(Picture picture) => Find(picture).Texture;
+    public Texture2D Get(Picture picture) => Find(picture, repeats: false).Texture;
 
     /// <summary>The texture set to repeat, for tiled drawing.</summary>
     public Texture2D GetRepeating(Picture picture)
     {
-        var entry = Find(picture);
+        var entry = Find(picture, repeats: true);
         if (!entry.Repeats)
         {
             SetTextureWrap(entry.Texture, TextureWrap.Repeat);
@@ -38,18 +41,18 @@ public sealed class TextureCache : IDisposable
         textures.Clear();
     }
 
-    private Entry Find(Picture picture)
+    private Entry Find(Picture picture, bool repeats)
     {
         if (!textures.TryGetValue(picture, out var entry))
         {
-            entry = new Entry(Upload(picture));
+            entry = new Entry(Upload(picture, mipmaps: !repeats));
             textures.Add(picture, entry);
         }
         return entry;
     }
 
     // The image borrows the picture's bytes only for the upload, so it is never unloaded.
-    private static unsafe Texture2D Upload(Picture picture)
+    private static unsafe Texture2D Upload(Picture picture, bool mipmaps)
     {
         Texture2D texture;
         fixed (byte* pixels = picture.Rgba)
@@ -64,8 +67,11 @@ public sealed class TextureCache : IDisposable
             };
             texture = LoadTextureFromImage(image);
         }
-        GenTextureMipmaps(ref texture);
-        SetTextureFilter(texture, TextureFilter.Trilinear);
+        if (mipmaps)
+        {
+            GenTextureMipmaps(ref texture);
+        }
+        SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         return texture;
     }
 }

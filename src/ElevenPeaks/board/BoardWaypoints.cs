@@ -25,6 +25,11 @@ public sealed class BoardWaypoints : Behaviour
     public static Point[] waypoints12 = new Point[3];
     public static Point[][] allWaypoints = new Point[ColumnLengths.Length][];
 
+    // The field initialisers above are the program-start values; resets go back to them.
+    internal static readonly ClassState programStart;
+
+    static BoardWaypoints() => programStart = ClassState.Capture(typeof(BoardWaypoints));
+
     /// <summary>Fills the waypoints from the children of the holders, in scene order, bottom step first.</summary>
     public override void Start()
     {
@@ -51,19 +56,5 @@ public sealed class BoardWaypoints : Behaviour
     public static Point getLastWaypoint(int column) => allWaypoints[column][^1];
 
     /// <summary>Back to program-start values (tests).</summary>
-    internal static void ResetClassState()
-    {
-        waypoints2 = new Point[3];
-        waypoints3 = new Point[5];
-        waypoints4 = new Point[7];
-        waypoints5 = new Point[9];
-        waypoints6 = new Point[11];
-        waypoints7 = new Point[13];
-        waypoints8 = new Point[11];
-        waypoints9 = new Point[9];
-        waypoints10 = new Point[7];
-        waypoints11 = new Point[5];
-        waypoints12 = new Point[3];
-        allWaypoints = new Point[ColumnLengths.Length][];
-    }
+    internal static void ResetClassState() => programStart.Restore();
 }

@@ -37,7 +37,7 @@ public sealed class BotPlayer : Behaviour
     public static int rollsAfterAllMarkersOut;
 
     // The containers' selectable flags as the choice reads them, refreshed at every choice.
-    private static readonly bool[] selectable = new bool[BoardShape.SlotCount];
+    private static bool[] selectable = new bool[BoardShape.SlotCount];
 
     // Counts the throws handed over, so that a turn can tell a completed throw from one still in the air.
     private static int throwsReceived;
@@ -46,6 +46,11 @@ public sealed class BotPlayer : Behaviour
     public Button? container1L, container1R, container2L, container2R, container3L, container3R;
     public SequenceHandle botTurn = SequenceHandle.None;
     public bool rollAgain = true;
+
+    // The field initialisers above are the program-start values; resets go back to them.
+    internal static readonly ClassState programStart;
+
+    static BotPlayer() => programStart = ClassState.Capture(typeof(BotPlayer));
 
     /// <summary>Binds the dice panel and the containers, then fills the odds tables.</summary>
     public override void Start()
@@ -205,16 +210,5 @@ public sealed class BotPlayer : Behaviour
     }
 
     /// <summary>Back to program-start values (tests).</summary>
-    internal static void ResetClassState()
-    {
-        diceCombinations = new int[BoardShape.SlotCount];
-        lockedArray = new bool[BoardShape.SlotCount];
-        containerArray = new Button?[BoardShape.SlotCount];
-        allContainersScore = new int[BoardShape.SlotCount];
-        StartTurn();
-        oddsPosition = new int[OddsTables.SetCount];
-        oddsPercentage = new int[OddsTables.SetCount];
-        oddsRolls = new int[OddsTables.SetCount];
-        throwsReceived = 0;
-    }
+    internal static void ResetClassState() => programStart.Restore();
 }

@@ -51,7 +51,11 @@ public static class MusicTrack
 
     public static float LengthSeconds => Bars.Length * BeatsPerBar * SecondsPerBeat;
 
-    public static AudioClip Build()
+    /// <summary>The track, made when it is first played.</summary>
+    public static AudioClip Build() =>
+        new(Name, SoundCanvas.SampleRate, SoundCanvas.LoopLength(LengthSeconds), Render);
+
+    private static short[] Render()
     {
         var mix = SoundCanvas.Loop(LengthSeconds);
         AddPad(mix);
@@ -61,7 +65,7 @@ public static class MusicTrack
         melody.Echo(SecondsPerBeat * 0.75f, 0.32f);
         mix.Mix(melody);
         AddShaker(mix);
-        return mix.ToClip(Name, 0.7f);
+        return mix.ToSamples(0.7f);
     }
 
     private static void AddPad(SoundCanvas mix)

@@ -3,7 +3,10 @@ using ElevenPeaks.Platform;
 
 namespace ElevenPeaks.Content;
 
-/// <summary>The game's sound effects, synthesised once on first use.</summary>
+/// <summary>
+/// The game's sound effects. Each clip is named and timed at once and synthesised only when first played, each
+/// from its own seeded noise, so no clip waits for another.
+/// </summary>
 public static class SoundBank
 {
     private const float Peak = 0.85f;
@@ -11,6 +14,21 @@ public static class SoundBank
 
     private static readonly float[] Bell = [1f, 0.35f, 0.12f, 0.05f];
     private static readonly float[] Brass = [1f, 0.7f, 0.5f, 0.32f, 0.2f, 0.1f];
+
+    private sealed record Recipe(string Name, float Seconds, float Gain, Action<SoundCanvas, Random> Paint);
+
+    private static readonly Recipe[] Recipes =
+    [
+        new(SoundNames.ButtonSound, 0.06f, Peak * 0.8f, Click),
+        new(SoundNames.DieShuffle, 0.9f, Peak, Shuffle),
+        new(SoundNames.DieThrow, 0.42f, Peak, Throw),
+        new(SoundNames.BlownSound, 0.82f, Peak * 0.85f, Blown),
+        new(SoundNames.MarkerSound, 0.08f, Peak, Tock),
+        new(SoundNames.PlayerTurnSound, 0.42f, Peak * 0.8f, TurnChime),
+        new(SoundNames.WinningColumn, 0.72f, Peak * 0.85f, ColumnArpeggio),
+        new(SoundNames.WinningGame, 1.6f, Peak, Fanfare),
+    ];
+
     private static readonly Lazy<IReadOnlyList<AudioClip>> all = new(Build);
     private static readonly Lazy<AudioClip> silence = new(() => new AudioClip("Silence", SoundCanvas.SampleRate, new short[SoundCanvas.SampleRate / 20]));
 
@@ -31,33 +49,31 @@ public static class SoundBank
         return silence.Value;
     }
 
-    private static IReadOnlyList<AudioClip> Build()
+    private static AudioClip[] Build()
     {
-        var random = new Random(Seed);
-        return
-        [
-            Click(),
-            Shuffle(random),
-            Throw(random),
-            Blown(),
-            Tock(random),
-            TurnChime(),
-            ColumnArpeggio(),
-            Fanfare(),
-        ];
+        var clips = new AudioClip[Recipes.Length];
+        for (int i = 0; i < Recipes.Length; i++)
+        {
+            var recipe = Recipes[i];
+            int seed = Seed + i;
+            clips[i] = new AudioClip(recipe.Name, SoundCanvas.SampleRate, SoundCanvas.OneShotLength(recipe.Seconds), () =>
+            {
+                var canvas = SoundCanvas.OneShot(recipe.Seconds);
+                recipe.Paint(canvas, new Random(seed));
+                return canvas.ToSamples(recipe.Gain);
+            });
+        }
+        return clips;
     }
 
-    private static AudioClip Click()
+    private static void Click(SoundCanvas canvas, Random random)
     {
-        var canvas = SoundCanvas.OneShot(0.06f);
         canvas.Add(new Tone(1100, 0.055f, 1f) { EndFrequency = 620, Decay = 70, Attack = 0.001f, Harmonics = [1f, 0.15f] }, 0);
-        return canvas.ToClip(SoundNames.ButtonSound, Peak * 0.8f);
     }
 
     // Three shakes of a cup, each a flurry of dice knocking the walls and each other.
-    private static AudioClip Shuffle(Random random)
+    private static void Shuffle(SoundCanvas canvas, Random random)
     {
-        var canvas = SoundCanvas.OneShot(0.9f);
         for (int shake = 0; shake < 3; shake++)
         {
             float shakeStart = 0.02f + shake * 0.29f;
@@ -68,13 +84,11 @@ public static class SoundBank
                 Knock(canvas, random, t, level, 1800 + (float)random.NextDouble() * 2200, 0.035f);
             }
         }
-        return canvas.ToClip(SoundNames.DieShuffle, Peak);
     }
 
     // A few clacks that get quicker and quieter as the dice settle.
-    private static AudioClip Throw(Random random)
+    private static void Throw(SoundCanvas canvas, Random random)
     {
-        var canvas = SoundCanvas.OneShot(0.42f);
         float[] times = [0.005f, 0.085f, 0.15f, 0.2f, 0.245f, 0.3f];
         for (int i = 0; i < times.Length; i++)
         {
@@ -82,7 +96,6 @@ public static class SoundBank
             Knock(canvas, random, times[i], level, 1400 + (float)random.NextDouble() * 1600, 0.08f);
             Knock(canvas, random, times[i] + 0.012f, level * 0.5f, 2400 + (float)random.NextDouble() * 1500, 0.05f);
         }
-        return canvas.ToClip(SoundNames.DieThrow, Peak);
     }
 
     // A hard, short knock: a brief tick of noise over two quickly dying body modes.
@@ -94,9 +107,8 @@ public static class SoundBank
     }
 
     // "Wah, wah, wah, waaah": a sad slide down a few semitones.
-    private static AudioClip Blown()
+    private static void Blown(SoundCanvas canvas, Random random)
     {
-        var canvas = SoundCanvas.OneShot(0.82f);
         int[] notes = [67, 66, 65];
         for (int i = 0; i < notes.Length; i++)
         {
@@ -105,41 +117,33 @@ public static class SoundBank
         }
         float last = Tone.MidiToFrequency(64);
         canvas.Add(new Tone(last, 0.31f, 0.8f) { EndFrequency = last * 0.94f, Attack = 0.02f, Decay = 2.5f, Release = 0.12f, Harmonics = Brass, Vibrato = 0.012f }, 0.51f);
-        return canvas.ToClip(SoundNames.BlownSound, Peak * 0.85f);
     }
 
-    private static AudioClip Tock(Random random)
+    private static void Tock(SoundCanvas canvas, Random random)
     {
-        var canvas = SoundCanvas.OneShot(0.08f);
         canvas.Add(new Tone(760, 0.075f, 1f) { EndFrequency = 690, Decay = 55, Attack = 0.0008f, Harmonics = [1f, 0f, 0.25f] }, 0);
         canvas.Add(new NoiseBurst(0.03f, 0.6f, 1800) { Decay = 300, Resonance = 2 }, 0, random);
-        return canvas.ToClip(SoundNames.MarkerSound, Peak);
     }
 
-    private static AudioClip TurnChime()
+    private static void TurnChime(SoundCanvas canvas, Random random)
     {
-        var canvas = SoundCanvas.OneShot(0.42f);
         canvas.Add(BellTone(Tone.MidiToFrequency(79), 0.3f, 0.8f), 0);
         canvas.Add(BellTone(Tone.MidiToFrequency(84), 0.3f, 0.9f), 0.12f);
-        return canvas.ToClip(SoundNames.PlayerTurnSound, Peak * 0.8f);
     }
 
-    private static AudioClip ColumnArpeggio()
+    private static void ColumnArpeggio(SoundCanvas canvas, Random random)
     {
-        var canvas = SoundCanvas.OneShot(0.72f);
         int[] notes = [72, 76, 79, 84, 88];
         for (int i = 0; i < notes.Length; i++)
         {
             float start = i * 0.085f;
             canvas.Add(BellTone(Tone.MidiToFrequency(notes[i]), 0.7f - start, 0.6f + i * 0.08f), start);
         }
-        return canvas.ToClip(SoundNames.WinningColumn, Peak * 0.85f);
     }
 
     // "Ta-ta-ta-taaa", then a held major chord.
-    private static AudioClip Fanfare()
+    private static void Fanfare(SoundCanvas canvas, Random random)
     {
-        var canvas = SoundCanvas.OneShot(1.6f);
         (int Note, float Start, float Seconds)[] calls = [(67, 0, 0.13f), (67, 0.15f, 0.13f), (67, 0.3f, 0.13f), (72, 0.45f, 0.36f)];
         foreach (var (note, start, seconds) in calls)
         {
@@ -149,7 +153,6 @@ public static class SoundBank
         {
             canvas.Add(BrassTone(Tone.MidiToFrequency(note), 0.78f, 0.38f) with { Decay = 1.4f, Release = 0.3f, Vibrato = 0.004f }, 0.82f);
         }
-        return canvas.ToClip(SoundNames.WinningGame, Peak);
     }
 
     private static Tone BellTone(float frequency, float seconds, float amplitude) =>

@@ -24,9 +24,9 @@ internal sealed class SoundCanvas
         this.loops = loops;
     }
 
-    public static SoundCanvas OneShot(float seconds) => new((int)(seconds * SampleRate), loops: false);
+    public static SoundCanvas OneShot(float seconds) => new(OneShotLength(seconds), loops: false);
 
-    public static SoundCanvas Loop(float seconds) => new((int)MathF.Round(seconds * SampleRate), loops: true);
+    public static SoundCanvas Loop(float seconds) => new(LoopLength(seconds), loops: true);
 
     public void Add(Tone tone, float start) => AddAt(Render(tone), (int)(start * SampleRate));
 
@@ -71,11 +71,16 @@ internal sealed class SoundCanvas
 
     public void Mix(SoundCanvas other) => AddAt(other.samples, 0);
 
+    /// <summary>The length of a canvas of that many seconds, in samples.</summary>
+    public static int OneShotLength(float seconds) => (int)(seconds * SampleRate);
+
+    public static int LoopLength(float seconds) => (int)MathF.Round(seconds * SampleRate);
+
     /// <summary>
     /// Scales the loudest sample to the peak and converts to 16 bits. One-shots get a few
     /// milliseconds of fade at both ends so they never click.
     /// </summary>
-    public AudioClip ToClip(string name, float peak)
+    public short[] ToSamples(float peak)
     {
         float loudest = 0;
         foreach (float s in samples)
@@ -90,7 +95,7 @@ internal sealed class SoundCanvas
             float edge = fade > 0 ? Math.Clamp(MathF.Min(i, samples.Length - 1 - i) / (float)fade, 0, 1) : 1;
             pcm[i] = (short)Math.Clamp(MathF.Round(samples[i] * gain * edge * short.MaxValue), -short.MaxValue, short.MaxValue);
         }
-        return new AudioClip(name, SampleRate, pcm);
+        return pcm;
     }
 
     /// <summary>The tone's samples, made once per distinct tone: music repeats the same notes a lot.</summary>

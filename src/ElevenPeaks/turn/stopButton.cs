@@ -41,6 +41,11 @@ public sealed class stopButton : Behaviour
     public static int[] blackMarkerColumn = [];
     public static int[] playerPos = [];
 
+    // The field initialisers above are the program-start values; resets go back to them.
+    internal static readonly ClassState programStart;
+
+    static stopButton() => programStart = ClassState.Capture(typeof(stopButton));
+
     public override void Start()
     {
         BlackMarker1 = Services.Scenes.FindByName("BlackMarker1");
@@ -238,31 +243,10 @@ public sealed class stopButton : Behaviour
     /// <summary>Empties the registry and locks the stop control, for a new match.</summary>
     public void reset()
     {
-        foreach (var row in allPlayerMarkersScript)
-        {
-            Array.Clear(row);
-        }
-        stopButtonLocked = true;
+        programStart.Restore(nameof(player1MarkersScript), nameof(player2MarkersScript), nameof(player3MarkersScript),
+            nameof(player4MarkersScript), nameof(allPlayerMarkersScript), nameof(stopButtonLocked));
     }
 
     /// <summary>Back to program-start values (tests).</summary>
-    internal static void ResetClassState()
-    {
-        player1MarkersScript = new playerMarker?[GameControl.ColumnCount];
-        player2MarkersScript = new playerMarker?[GameControl.ColumnCount];
-        player3MarkersScript = new playerMarker?[GameControl.ColumnCount];
-        player4MarkersScript = new playerMarker?[GameControl.ColumnCount];
-        allPlayerMarkersScript = [player1MarkersScript, player2MarkersScript, player3MarkersScript, player4MarkersScript];
-        playerMarkers = [];
-        scale = 0;
-        stopButtonLocked = true;
-        markersOnPosition = new int[GameControl.ColumnCount][];
-        BlackMarker1 = BlackMarker2 = BlackMarker3 = null;
-        blackMarker1Script = blackMarker2Script = blackMarker3Script = null;
-        stopButtonImage = null;
-        stopButtonText = null;
-        blackMarkerPos = [];
-        blackMarkerColumn = [];
-        playerPos = [];
-    }
+    internal static void ResetClassState() => programStart.Restore();
 }

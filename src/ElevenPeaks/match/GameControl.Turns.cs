@@ -1,0 +1,184 @@
+using ElevenPeaks.Audio;
+using ElevenPeaks.Board;
+using ElevenPeaks.Dice;
+using ElevenPeaks.Persistence;
+using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
+using ElevenPeaks.Turn;
+using BotDriver = ElevenPeaks.Bot.BotPlayer;
+
+namespace ElevenPeaks.Match;
+
+/// <summary>
+/// The match controller's turns: a choice applied through the rules, the turn passed on, the hand-off to a bot.
+/// </summary>
+public sealed partial class GameControl
+{
+    /// <summary>A bot has the turn and its turn is to go fast (fast play, or the user skipped the bots).</summary>
+    public static bool isBotPlayingFast() =>
+        (Manager.instance?.fastForward == true || skipBotTurns) && isCurrentPlayerBot();
+
+    /// <summary>The glide speed of pieces and black markers this frame.</summary>
+    public static float GlideSpeed(float slow, float fast) => isBotPlayingFast() ? fast : slow;
+
+    private static blackMarker? getScript(int marker) => allBlackMarkerScripts[marker];
+
+    // The rules work on one state object that refers to the live arrays; the scalars are copied in and back out.
+    private static readonly MatchState live = new();
+
+    /// <summary>The match state as the rules see it, taken from the class-wide fields (the same arrays).</summary>
+    internal static MatchState Live()
+    {
+        live.NumPlayers = numPlayers;
+        live.ColumnsToWin = numColumnsForWin;
+        live.Variant = (RuleVariant)gameMode;
+        live.PlayerTurn = playerTurn;
+        live.TurnOrder = playerTurnOrder;
+        live.IsUser = ifPlayerIsUser;
+        live.Positions = allPlayersPos;
+        live.BlackMarkerPos = blackMarkerPos;
+        live.BlackMarkerColumn = blackMarkerColumn;
+        live.MarkersLeft = markersLeft;
+        live.ColumnsWon = columnsWon;
+        live.ColumnsWonBySeat = playersNumColumnsWon;
+        live.ColumnsNotWon = columnsNotWon;
+        live.Winner = playerThatWon;
+        live.GameOver = gameOver;
+        return live;
+    }
+
+    /// <summary>Writes back the scalars a rule may have changed.</summary>
+    internal static void Keep(MatchState state)
+    {
+        playerTurn = state.PlayerTurn;
+        markersLeft = state.MarkersLeft;
+        columnsNotWon = state.ColumnsNotWon;
+        playerThatWon = state.Winner;
+        gameOver = state.GameOver;
+    }
+
+    public static void setDices(int d1, int d2, int d3, int d4)
+    {
+        dice1 = d1;
+        dice2 = d2;
+        dice3 = d3;
+        dice4 = d4;
+    }
+
+    /// <summary>Applies the choice of a container (a tap, or the bot's choice), then hands back to the dice panel.</summary>
+    public static void giveInput(SceneObject container)
+    {
+        containerInputLocked = true;
+        int pairing = PairingOf(container);
+        if (pairing >= 0)
+        {
+            checkCombinations(Pairings.Column(Pairings.LeftSlot(pairing), dice1, dice2, dice3, dice4),
+                Pairings.Column(Pairings.RightSlot(pairing), dice1, dice2, dice3, dice4), pairing, container);
+        }
+        if (AdvanceRules.StopAllowed(Live()))
+        {
+            stopButton.setStopButtonLockedFalse();
+            stopButton.setHighOpacity();
+        }
+        else
+        {
+            stopButton.setStopButtonLockedTrue();
+            stopButton.setLowOpacity();
+        }
+        DiceHolder.setRollAllowedTrue();
+        DiceHolder.setHighOpacity();
+        setContainerLowOpacity();
+        DiceHolder.setDiceCombLowOpacity();
+        DiceHolder.setCombNumberLowOpacity();
+    }
+
+    /// <summary>The pairing index 0 to 2 from the last character of the container holder's name; -1 for none.</summary>
+    private static int PairingOf(SceneObject container)
+    {
+        string holder = container.Parent?.Name ?? "";
+        for (int pairing = 0; pairing < BoardShape.PairingCount; pairing++)
+        {
+            if (holder.EndsWith((char)('1' + pairing)))
+            {
+                return pairing;
+            }
+        }
+        return -1;
+    }
+
+    private static void checkCombinations(int comb1, int comb2, int progressBoth, SceneObject container)
+    {
+        var side = container.Name.EndsWith('L') ? ContainerSide.Left
+            : container.Name.EndsWith('R') ? ContainerSide.Right : ContainerSide.None;
+        var state = Live();
+        var moves = AdvanceRules.Advance(state, comb1, comb2, DiceHolder.getProgressBoth(progressBoth), side);
+        Keep(state);
+        if (moves.Count > 0)
+        {
+            Glide(moves.FirstMarker, moves.FirstColumn);
+        }
+        if (moves.Count > 1)
+        {
+            Glide(moves.SecondMarker, moves.SecondColumn);
+        }
+    }
+
+    private static void Glide(int marker, int column) => getScript(marker)?.moveTo(column, blackMarkerPos[column] - 1);
+
+    /// <summary>Jumping: the black marker moves up past every step another player holds.</summary>
+    public static void checkJump(int column) => AdvanceRules.Jump(Live(), column);
+
+    /// <summary>Blocking: some black marker shares a step with another player's piece.</summary>
+    public static bool checkIfPosOccupied() => AdvanceRules.IsPositionOccupied(Live());
+
+    /// <summary>Passes the turn to the next player in the turn order and announces it.</summary>
+    public static void nextPlayer()
+    {
+        SetUnderline(false);
+        var state = Live();
+        TurnRules.NextPlayer(state);
+        Keep(state);
+        ShowTurnIndicator();
+        SetUnderline(true);
+        if (!gameOver)
+        {
+            playBotTurn();
+        }
+        if (!isCurrentPlayerBot())
+        {
+            if (Manager.instance?.vibrationAllowed == true)
+            {
+                Services.Device.Vibrate();
+            }
+            audioManager?.Play(SoundNames.PlayerTurnSound);
+        }
+        SavedMatch.SaveOnTurnPass();
+    }
+
+    private static void playBotTurn()
+    {
+        if (!isCurrentPlayerBot())
+        {
+            skipBotTurns = false;
+            skipButton?.SetActive(false);
+            return;
+        }
+        skipButton?.SetActive(Manager.instance?.fastForward != true && !skipBotTurns);
+        BotPlayer?.GetComponent<BotDriver>()?.callBotPlaysTurn();
+    }
+
+    /// <summary>Shows or hides the skip control by the fast-play option.</summary>
+    public void changeSkipButton()
+    {
+        if (Manager.instance?.fastForward == true)
+        {
+            skipButton?.SetActive(false);
+        }
+        else if (isCurrentPlayerBot())
+        {
+            skipButton?.SetActive(true);
+        }
+    }
+
+    public void setSkipBotTurnsTrue() => skipBotTurns = true;
+}
