@@ -9,16 +9,18 @@ namespace ElevenPeaks.Desktop.App;
 /// <summary>Routes raylib's own log, from warnings up, into the debug log.</summary>
 public static unsafe class RaylibLog
 {
+    public const TraceLogLevel Threshold = TraceLogLevel.Warning;
+
     public static void Route()
     {
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetTraceLogLevel(Threshold);
         SetTraceLogCallback(&OnLog);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnLog(int level, sbyte* text, sbyte* args)
     {
-        if (level < (int)TraceLogLevel.Warning)
+        if (level < (int)Threshold)
         {
             return;
         }

@@ -29,7 +29,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public RaylibAudioBackend()
     {
-        InitAudioDevice();
+        QuietAudioDevice.Open();
         IsReady = IsAudioDeviceReady();
         if (!IsReady)
         {

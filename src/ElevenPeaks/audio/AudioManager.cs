@@ -1,3 +1,4 @@
+using System.Globalization;
 using ElevenPeaks.Platform;
 
 namespace ElevenPeaks.Audio;
@@ -12,8 +13,10 @@ public sealed class AudioManager : Behaviour
     public const string EffectKey = "effectSliderValue";
 
     public static AudioManager? instance;
-    public static float musicSliderValue = 1f;
-    public static float effectSliderValue = 1f;
+    public const float FullVolume = 1f;
+
+    public static float musicSliderValue = FullVolume;
+    public static float effectSliderValue = FullVolume;
     public static AudioSource? musicSource;
 
     public Sound[] sounds = [];
@@ -29,8 +32,8 @@ public sealed class AudioManager : Behaviour
         var store = Services.Store;
         if (store.HasKey(MusicKey))
         {
-            musicSliderValue = store.GetFloat(MusicKey);
-            effectSliderValue = store.GetFloat(EffectKey);
+            musicSliderValue = StoredLevel(MusicKey);
+            effectSliderValue = StoredLevel(EffectKey);
         }
         foreach (var sound in sounds)
         {
@@ -95,12 +98,27 @@ public sealed class AudioManager : Behaviour
         Services.Store.Save();
     }
 
+    /// <summary>
+    /// A stored level as a volume from 0 to 1: a damaged file can hold anything, and the channels take it as is.
+    /// Not a number reads as full volume, the first-run level.
+    /// </summary>
+    private static float StoredLevel(string key)
+    {
+        float stored = Services.Store.GetFloat(key);
+        float level = float.IsNaN(stored) ? FullVolume : Math.Clamp(stored, 0f, FullVolume);
+        if (level != stored)
+        {
+            DebugLog.Log($"Stored {key} {stored.ToString(CultureInfo.InvariantCulture)} is not a level from 0 to 1; using {level.ToString(CultureInfo.InvariantCulture)}");
+        }
+        return level;
+    }
+
     /// <summary>Back to program-start values (tests).</summary>
     internal static void ResetClassState()
     {
         instance = null;
-        musicSliderValue = 1f;
-        effectSliderValue = 1f;
+        musicSliderValue = FullVolume;
+        effectSliderValue = FullVolume;
         musicSource = null;
     }
 }

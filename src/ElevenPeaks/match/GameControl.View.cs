@@ -47,7 +47,6 @@ public sealed partial class GameControl
         {
             allWaypoints[c] = Services.Scenes.Find("BoardWaypoints/Waypoints" + (c + 2));
         }
-        pauseButton = Services.Scenes.Find("GameCanvas/PauseButton")?.GetComponent<Button>();
     }
 
     private static void BindSeatLabels()

@@ -96,7 +96,6 @@ public sealed partial class GameControl : Behaviour
     public static SceneLoader? SceneLoader;
     public static AudioManager? audioManager;
 
-    public Button? pauseButton;
     public string gameId = GameSettings.Current.GameId;
     public string placementId = "GameBanner";
     public bool testMode = GameSettings.Current.TestMode;
@@ -157,15 +156,6 @@ public sealed partial class GameControl : Behaviour
     public override void OnApplicationPause(bool paused) => SavedMatch.Save();
 
     public void loadActiveGame() => SavedMatch.loadActiveGame();
-
-    /// <summary>The back key presses the pause control.</summary>
-    public override void Update(float deltaTime)
-    {
-        if (Services.Input.BackPressed && pauseButton is { Interactable: true } button && button.Owner.ActiveInHierarchy)
-        {
-            button.Click();
-        }
-    }
 
     private static void PrepareCleanMatch()
     {

@@ -1,13 +1,18 @@
+using ElevenPeaks.Menus;
 using ElevenPeaks.Platform;
 
 namespace ElevenPeaks.Match;
 
 /// <summary>
 /// Keys for every match action. A key acts exactly like a tap at the centre of its control: it reaches the control
-/// only when the control is shown, on top and interactable, and an advert card on screen takes it instead.
+/// only when the control is shown, on top and interactable, and an advert card on screen takes it instead. The back
+/// key (through the menus' gate, so not while the transition overlay covers the match) is the pause control's key
+/// too. While the pause screen is open its keys go to it alone: one press opens or closes it, never both.
 /// </summary>
 public sealed class MatchKeyboard : Behaviour
 {
+    private const string PauseButtonPath = "GameCanvas/PauseButton";
+
     private static readonly (GameKey Key, string Path)[] bindings =
     [
         (GameKey.Roll, "GameCanvas/DiceHolderContainer/DiceHolder"),
@@ -19,12 +24,14 @@ public sealed class MatchKeyboard : Behaviour
         (GameKey.Pair3Right, GameControl.ContainerPath(5)),
         (GameKey.Stop, "GameCanvas/BlackMarkerContainer/Stop"),
         (GameKey.Skip, "GameCanvas/DiceHolderContainer/SkipButton"),
-        (GameKey.Pause, "GameCanvas/PauseButton"),
+        (GameKey.Pause, PauseButtonPath),
         (GameKey.Hint, Coaching.Coach.HintButtonPath),
     ];
 
     private readonly Button?[] buttons = new Button?[bindings.Length];
     private readonly DrawList hitTest = new();
+    private Button? pauseButton;
+    private PauseMenu? pauseMenu;
 
     public override void Start()
     {
@@ -32,16 +39,39 @@ public sealed class MatchKeyboard : Behaviour
         {
             buttons[i] = Services.Scenes.Find(bindings[i].Path)?.GetComponent<Button>();
         }
+        pauseButton = Services.Scenes.Find(PauseButtonPath)?.GetComponent<Button>();
+        pauseMenu = Services.Scenes.FindComponent<PauseMenu>();
     }
 
     public override void Update(float deltaTime)
     {
+        if (pauseMenu is { Owner.ActiveSelf: true })
+        {
+            PauseScreenKeys(pauseMenu);
+            return;
+        }
+        if (BackKey.WasPressed() && pauseButton is not null)
+        {
+            TapLikeUser(pauseButton);
+        }
         for (int i = 0; i < bindings.Length; i++)
         {
             if (Services.Input.WasPressed(bindings[i].Key) && buttons[i] is { } button)
             {
                 TapLikeUser(button);
             }
+        }
+    }
+
+    private static void PauseScreenKeys(PauseMenu pause)
+    {
+        if (BackKey.WasPressed())
+        {
+            pause.Back();
+        }
+        else if (Services.Input.WasPressed(GameKey.Pause))
+        {
+            pause.PauseKey();
         }
     }
 

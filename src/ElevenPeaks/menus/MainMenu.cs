@@ -54,9 +54,9 @@ public sealed class MainMenu : Behaviour
         SceneLoader?.changeScene(SceneNames.Game);
     }
 
+    /// <summary>Declined: the saved match counts as not won and is discarded, both in one flush.</summary>
     public void continueGameHolderNo()
     {
-        SavedMatch.Discard();
         StatsMenu.discardLastGame();
         continueGameHolder?.SetActive(false);
     }

@@ -17,28 +17,8 @@ public sealed class PauseMenu : OptionsScreen
     public SceneObject? ConfirmationHolder;
     public SceneObject? RulesHolder;
 
-    // The match controller clicks the pause control on the same back press that closes this screen (or the other
-    // way round, depending on the order of updates): one press must open or close, never both.
-    private long lastOpenedOrClosedFrame = -1;
-
     public override void Start() =>
         SceneLoader = Services.Scenes.FindByName("SceneLoader")?.GetComponent<SceneLoader>();
-
-    public override void Update(float deltaTime)
-    {
-        if (ChangedThisFrame)
-        {
-            return;
-        }
-        if (BackKey.WasPressed())
-        {
-            Back();
-        }
-        else if (Services.Input.WasPressed(GameKey.Pause) && !DialogOpen)
-        {
-            exitButton?.Click();
-        }
-    }
 
     public void openOptionsMenu()
     {
@@ -57,11 +37,10 @@ public sealed class PauseMenu : OptionsScreen
     /// <summary>The pause control: shows the screen and stops the clock; a match that has ended has nothing to pause.</summary>
     public void Open()
     {
-        if (Owner.ActiveSelf || ChangedThisFrame || GameControl.gameOver)
+        if (Owner.ActiveSelf || GameControl.gameOver)
         {
             return;
         }
-        lastOpenedOrClosedFrame = Services.Clock.Frame;
         Owner.SetActive(true);
         openOptionsMenu();
     }
@@ -69,30 +48,36 @@ public sealed class PauseMenu : OptionsScreen
     /// <summary>The resume button: stores the options, hides the screen and restarts the clock.</summary>
     public void Close()
     {
-        lastOpenedOrClosedFrame = Services.Clock.Frame;
         StoreOptions();
         Owner.SetActive(false);
         exitOptionsMenu();
     }
 
     /// <summary>
-    /// Leaving confirmed: counted as not won, and the saved match is cleared so it cannot count twice. A bot's turn
-    /// ends here too: the clock runs again during the fade, and a bot winning then would be counted a second time.
+    /// Leaving confirmed: counted as not won, which also clears the saved match so it cannot count twice. A bot's
+    /// turn ends here too: the clock runs again during the fade, and a bot winning then would be counted a second time.
     /// </summary>
     public void LeaveMatch()
     {
         Services.Scenes.FindComponent<BotPlayer>()?.stopBotTurn();
         exitToMainMenu();
-        SavedMatch.Discard();
         GameControl.gameActive = false;
         StoreOptions();
     }
 
-    private bool ChangedThisFrame => lastOpenedOrClosedFrame == Services.Clock.Frame;
+    /// <summary>The pause key while the screen is open: resumes, unless a panel is open over it.</summary>
+    public void PauseKey()
+    {
+        if (!DialogOpen)
+        {
+            exitButton?.Click();
+        }
+    }
 
     private bool DialogOpen => ConfirmationHolder is { ActiveSelf: true } || RulesHolder is { ActiveSelf: true };
 
-    private void Back()
+    /// <summary>The back key while the screen is open: closes the panel open over it, else the screen.</summary>
+    public void Back()
     {
         bool closed = BackKey.CloseFirstOpen((ConfirmationHolder, "NoButton"), (RulesHolder, "ExitButton"));
         if (!closed && Owner.ActiveSelf)

@@ -1,5 +1,6 @@
 using ElevenPeaks.Match;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Persistence;
 
@@ -36,10 +37,21 @@ public static class SavedMatch
     /// <summary>The key of a player's positions, "player1Pos" to "player4Pos".</summary>
     public static string PlayerPosKey(int player) => "player" + player + "Pos";
 
-    /// <summary>No saved match any more: the next match scene seats a new match and the menu offers nothing.</summary>
-    public static void Discard() => Services.Store.SetInt(GameActiveKey, 0);
+    // The most entries a stored array can need: a seat each, or a column each.
+    internal const int Seats = BoardShape.SeatCount;
+    internal const int Columns = BoardShape.ColumnCount;
 
-    /// <summary>The pause/resume step: the match and a flush while one is active, else only the cleared flag.</summary>
+    /// <summary>
+    /// No saved match any more: the next match scene seats a new match and the menu offers nothing. Flushed at once,
+    /// so a kill right after cannot bring the match back.
+    /// </summary>
+    public static void Discard()
+    {
+        Services.Store.SetInt(GameActiveKey, 0);
+        Services.Store.Save();
+    }
+
+    /// <summary>The pause/resume step: the match while one is active, else only the cleared flag; flushed either way.</summary>
     public static void Save()
     {
         var store = Services.Store;
@@ -72,11 +84,7 @@ public static class SavedMatch
     /// Saved when the turn passes, so a killed process loses at most the turn in progress; a finished match
     /// clears the flag for good, so it is never offered again.
     /// </summary>
-    public static void SaveOnTurnPass()
-    {
-        Save();
-        Services.Store.Save();
-    }
+    public static void SaveOnTurnPass() => Save();
 
     /// <summary>
     /// Restores the saved match into the match state when it is usable. An unusable one is logged, its flag
@@ -104,15 +112,15 @@ public static class SavedMatch
         GameControl.numColumnsForWin = store.GetInt(NumColumnsForWinKey);
         GameControl.gameMode = store.GetInt(GameModeKey);
         GameControl.playerTurn = store.GetInt(PlayerTurnKey);
-        GameControl.playerTurnOrder = StoredArrays.GetIntArray(PlayerTurnOrderKey);
-        GameControl.ifPlayerIsUser = StoredArrays.GetBoolArray(IfPlayerIsUserKey);
-        GameControl.player1Pos = StoredArrays.GetIntArray(PlayerPosKey(1));
-        GameControl.player2Pos = StoredArrays.GetIntArray(PlayerPosKey(2));
-        GameControl.player3Pos = StoredArrays.GetIntArray(PlayerPosKey(3));
-        GameControl.player4Pos = StoredArrays.GetIntArray(PlayerPosKey(4));
+        GameControl.playerTurnOrder = StoredArrays.GetIntArray(PlayerTurnOrderKey, Seats);
+        GameControl.ifPlayerIsUser = StoredArrays.GetBoolArray(IfPlayerIsUserKey, Seats);
+        GameControl.player1Pos = StoredArrays.GetIntArray(PlayerPosKey(1), Columns);
+        GameControl.player2Pos = StoredArrays.GetIntArray(PlayerPosKey(2), Columns);
+        GameControl.player3Pos = StoredArrays.GetIntArray(PlayerPosKey(3), Columns);
+        GameControl.player4Pos = StoredArrays.GetIntArray(PlayerPosKey(4), Columns);
         GameControl.allPlayersPos = [GameControl.player1Pos, GameControl.player2Pos, GameControl.player3Pos, GameControl.player4Pos];
-        GameControl.columnsWon = StoredArrays.GetIntArray(ColumnsWonKey);
-        GameControl.playersNumColumnsWon = StoredArrays.GetIntArray(PlayersNumColumnsWonKey);
+        GameControl.columnsWon = StoredArrays.GetIntArray(ColumnsWonKey, Columns);
+        GameControl.playersNumColumnsWon = StoredArrays.GetIntArray(PlayersNumColumnsWonKey, Seats);
         GameControl.columnsNotWon = store.GetInt(ColumnsNotWonKey);
     }
 }

@@ -40,7 +40,7 @@ public sealed class StatsMenu : Behaviour
     public int numberOfBotsSelected = 2;
     public SceneObject? ResetHolder;
 
-    /// <summary>When the screen is first shown: find the labels, start empty counters at 0, draw the grid.</summary>
+    /// <summary>When the screen is first shown: find the labels, start absent counters at 0, draw the grid.</summary>
     public override void Start()
     {
         for (int row = 0; row < GridSize; row++)
@@ -51,10 +51,7 @@ public sealed class StatsMenu : Behaviour
             }
         }
         localGamesPlayed = Services.Scenes.Find(LocalLinePath)?.GetComponent<TextLabel>();
-        if (!Services.Store.HasKey(GamesPlayedKey(1, 1)))
-        {
-            setPrefsEmpty();
-        }
+        FillAbsentCounters();
         writeStats();
     }
 
@@ -86,6 +83,7 @@ public sealed class StatsMenu : Behaviour
     public void resetPrefs()
     {
         setPrefsEmpty();
+        Services.Store.Save();
         writeStats();
     }
 
@@ -147,19 +145,33 @@ public sealed class StatsMenu : Behaviour
     public static void lostGame() =>
         Count(GameControl.numUsers, GameControl.botDifficulty, GameControl.numBots, won: false);
 
-    /// <summary>The saved match the player declined to continue counts as played and not won.</summary>
+    /// <summary>
+    /// The saved match the player declined to continue counts as played and not won, and is no longer offered.
+    /// </summary>
     public static void discardLastGame()
     {
         var store = Services.Store;
         Count(store.GetInt(SavedMatch.NumUsersKey), store.GetInt(SavedMatch.BotDifficultyKey), store.GetInt(SavedMatch.NumBotsKey), won: false);
     }
 
-    /// <summary>Writes 0 under all nineteen counters, then under the Expert's six.</summary>
+    /// <summary>Writes 0 under all nineteen counters, then under the Expert's six (the reset).</summary>
     public static void setPrefsEmpty()
     {
         foreach (string key in AllKeys())
         {
             Services.Store.SetInt(key, 0);
+        }
+    }
+
+    // Only absent counters: a player whose first match was not against one Easy bot has counts under other keys.
+    private static void FillAbsentCounters()
+    {
+        foreach (string key in AllKeys())
+        {
+            if (!Services.Store.HasKey(key))
+            {
+                Services.Store.SetInt(key, 0);
+            }
         }
     }
 
@@ -213,7 +225,17 @@ public sealed class StatsMenu : Behaviour
         }
     }
 
+    /// <summary>
+    /// A counted match is over: its saved copy is discarded in the same flush as the count, so a kill can neither
+    /// lose the count nor offer the match again to be counted twice.
+    /// </summary>
     private static void Count(int users, int difficulty, int bots, bool won)
+    {
+        CountMatch(users, difficulty, bots, won);
+        SavedMatch.Discard();
+    }
+
+    private static void CountMatch(int users, int difficulty, int bots, bool won)
     {
         if (users >= 2)
         {

@@ -5,6 +5,7 @@ namespace ElevenPeaks.Persistence;
 /// <summary>
 /// Integer and boolean arrays in the preference store, as Base64 text of a byte string: a type code, then
 /// little-endian 32-bit integers (code 1), or a count and the elements as bits, lowest first (code 2).
+/// A read names the most entries its key can need: a damaged count must not allocate more.
 /// </summary>
 public static class StoredArrays
 {
@@ -17,11 +18,11 @@ public static class StoredArrays
 
     public static void SetBool(string key, bool value) => Services.Store.SetInt(key, value ? 1 : 0);
 
-    public static int[] GetIntArray(string key) =>
-        Services.Store.HasKey(key) && Decode(key) is { } bytes ? DecodeInts(key, bytes) : [];
+    public static int[] GetIntArray(string key, int maxLength) =>
+        Services.Store.HasKey(key) && Decode(key) is { } bytes ? DecodeInts(key, bytes, maxLength) : [];
 
-    public static bool[] GetBoolArray(string key) =>
-        Services.Store.HasKey(key) && Decode(key) is { } bytes ? DecodeBools(key, bytes) : [];
+    public static bool[] GetBoolArray(string key, int maxLength) =>
+        Services.Store.HasKey(key) && Decode(key) is { } bytes ? DecodeBools(key, bytes, maxLength) : [];
 
     public static string EncodeInts(int[] values)
     {
@@ -49,7 +50,7 @@ public static class StoredArrays
         return Convert.ToBase64String(bytes);
     }
 
-    private static int[] DecodeInts(string key, byte[] bytes)
+    private static int[] DecodeInts(string key, byte[] bytes, int maxLength)
     {
         if ((bytes.Length - 1) % 4 != 0)
         {
@@ -61,7 +62,12 @@ public static class StoredArrays
             DebugLog.Log(key + " is not a " + "Int32" + " array");
             return [];
         }
-        var values = new int[(bytes.Length - 1) / 4];
+        int count = (bytes.Length - 1) / 4;
+        if (TooLong(key, count, maxLength))
+        {
+            return [];
+        }
+        var values = new int[count];
         for (int i = 0; i < values.Length; i++)
         {
             values[i] = BitConverter.ToInt32(Little(bytes, 1 + 4 * i));
@@ -70,7 +76,7 @@ public static class StoredArrays
     }
 
     // A negative count cannot describe an array: it reads as an empty one.
-    private static bool[] DecodeBools(string key, byte[] bytes)
+    private static bool[] DecodeBools(string key, byte[] bytes, int maxLength)
     {
         if (bytes.Length < 5)
         {
@@ -83,12 +89,26 @@ public static class StoredArrays
             return [];
         }
         int count = BitConverter.ToInt32(Little(bytes, 1));
+        if (TooLong(key, count, maxLength))
+        {
+            return [];
+        }
         var values = new bool[Math.Max(0, count)];
         for (int i = 0; i < values.Length && 5 + i / 8 < bytes.Length; i++)
         {
             values[i] = (bytes[5 + i / 8] & (1 << (i % 8))) != 0;
         }
         return values;
+    }
+
+    private static bool TooLong(string key, int count, int maxLength)
+    {
+        if (count <= maxLength)
+        {
+            return false;
+        }
+        DebugLog.Log($"{key} holds {count} entries, more than the {maxLength} it can need");
+        return true;
     }
 
     private static byte[]? Decode(string key)

@@ -5,7 +5,8 @@ namespace ElevenPeaks.Platform;
 
 /// <summary>
 /// Preferences in one text file in a folder. Values live in memory; <see cref="Save"/> replaces the file
-/// atomically (temporary file in the same folder, fsync, rename) and only when something changed.
+/// atomically (temporary file in the same folder, fsync, rename, then the folder synced where the platform allows)
+/// and only when something changed.
 /// </summary>
 /// <remarks>
 /// UTF-8, a header line, one entry per line (type tag, key, value), and an end line, so that a foreign
@@ -90,6 +91,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         {
             WriteDurably(TempPath, text);
             File.Move(TempPath, FilePath, overwrite: true);
+            FolderSync.Sync(Folder);
             savedText = text;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

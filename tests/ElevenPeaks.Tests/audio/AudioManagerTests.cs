@@ -89,6 +89,24 @@ public class AudioManagerTests
         Assert.All(manager.sources.Skip(1), s => Assert.Equal(expectEffects, s.Volume));
     }
 
+    [Theory]
+    [InlineData(float.NaN, 5f, 1f, 1f)]
+    [InlineData(-1f, float.NaN, 0f, 1f)]
+    [InlineData(float.PositiveInfinity, float.NegativeInfinity, 1f, 0f)]
+    public void A_damaged_stored_level_is_logged_and_read_as_a_volume_from_0_to_1(float music, float effects,
+        float expectMusic, float expectEffects)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetFloat("musicSliderValue", music);
+        store.SetFloat("effectSliderValue", effects);
+        Run(store);
+        var manager = AudioManager.instance!;
+        Assert.Equal((expectMusic, expectEffects), (AudioManager.musicSliderValue, AudioManager.effectSliderValue));
+        Assert.Equal(expectMusic, manager.sources[0].Volume);
+        Assert.All(manager.sources.Skip(1), s => Assert.Equal(expectEffects, s.Volume));
+        Assert.Equal(2, DebugLog.Lines.Count(l => l.Contains("is not a level from 0 to 1", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Saved_levels_come_back_on_the_next_run()
     {

@@ -32,6 +32,7 @@ public class AdvanceTests
     [InlineData(1, new[] { 3, 3, 1, 2 }, 0, 4, 3, new[] { 4, 5 }, 6, 1, false)] // Jumping over two held steps
     [InlineData(1, new[] { 3, 3, 1, 2 }, 0, 4, 2, new[] { 4, 5 }, 3, 1, false)] // Jumping: a free step stays
     [InlineData(1, new[] { 3, 4, 1, 2 }, 0, 5, 11, new[] { 12 }, 13, 1, false)] // Jumping to the top
+    [InlineData(1, new[] { 3, 4, 1, 2 }, 0, 5, 11, new[] { 12, 13 }, 13, 1, false)] // a held top (no play makes one): no further
     [InlineData(2, new[] { 3, 3, 1, 2 }, 0, 4, 3, new[] { 4, 5 }, 4, 1, true)] // Blocking locks the stop
     [InlineData(2, new[] { 3, 3, 1, 2 }, 0, 4, 4, new[] { 4, 6 }, 5, 1, false)] // Blocking: a free step
     public void AChoiceAdvancesTheBlackMarkers(int mode, int[] faces, int slot, int column, int own, int[] others,

@@ -1,6 +1,8 @@
 using ElevenPeaks.Match;
+using ElevenPeaks.Menus;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Scenes;
 using ElevenPeaks.Tests.Match;
 
 namespace ElevenPeaks.Tests.Menus;
@@ -72,19 +74,41 @@ public class PauseScreenTests
     [Theory]
     [InlineData(GameKey.Back)]
     [InlineData(GameKey.Pause)]
-    public void One_key_press_opens_the_pause_screen_and_the_next_closes_it(GameKey key)
+    public void One_key_press_opens_the_pause_screen_and_the_next_closes_it_without_pressing_the_pause_control(GameKey key)
     {
         var host = MatchFixture.Open("users=2,bots=0").Host;
+        int clicks = host.Audio.CountOf("ButtonSound");
 
         host.Press(key);
         host.RunFor(0.2f);
         Assert.True(host.Object(Pause).ActiveSelf);
         Assert.Equal(0f, Services.Clock.TimeScale);
+        Assert.Equal(clicks + 1, host.Audio.CountOf("ButtonSound"));
 
         host.Press(key);
         host.RunFor(0.2f);
         Assert.False(host.Object(Pause).ActiveSelf);
         Assert.Equal(1f, Services.Clock.TimeScale);
+        Assert.Equal(clicks + 1, host.Audio.CountOf("ButtonSound"));
+    }
+
+    [Fact]
+    public void The_back_key_does_nothing_while_the_arrival_overlay_still_covers_the_match()
+    {
+        var host = GameBootstrap.NewHeadlessRun(seed: 1);
+        host.Load(GameScene.Name);
+        host.Step();
+        var loader = host.Scenes.FindByName("SceneLoader")!.Require<SceneLoader>();
+        Assert.True(loader.IsCovered);
+
+        host.Press(GameKey.Back);
+        host.Step();
+        Assert.False(host.Object(Pause).ActiveSelf);
+
+        Assert.True(host.RunUntil(() => !loader.IsCovered, 2f));
+        host.Press(GameKey.Back);
+        host.Step();
+        Assert.True(host.Object(Pause).ActiveSelf);
     }
 
     [Fact]

@@ -61,13 +61,13 @@ public class StatsScreenTests
     }
 
     [Fact]
-    public void A_file_from_before_the_Expert_reads_its_counters_as_zero_and_keeps_them_absent()
+    public void A_file_from_before_the_Expert_shows_its_counters_as_zero()
     {
-        var host = MenuHost.Start(prepare: store => store.SetInt("easyGamesPlayed1", 2));
+        var host = MenuHost.Start(prepare: store => store.SetInt("easyGamesPlayed2", 2));
         MenuHost.Open(host, "Canvas/MainMenu/StatisticsButton");
 
         Assert.Equal(["0", "0", "0", "0%"], "abcd".Select(r => Cell(host, r + "5")));
-        Assert.False(host.Store.HasKey("expertGamesPlayed2"));
+        Assert.Equal("2", Cell(host, "a4"));
     }
 
     [Fact]

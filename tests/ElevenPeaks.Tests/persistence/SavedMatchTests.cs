@@ -1,3 +1,4 @@
+using ElevenPeaks.Audio;
 using ElevenPeaks.Board;
 using ElevenPeaks.Match;
 using ElevenPeaks.Persistence;
@@ -43,7 +44,7 @@ public sealed class SavedMatchTests : IDisposable
     [Fact]
     public void A_paused_match_comes_back_through_a_real_file_with_every_piece_fanned_in_player_order()
     {
-        OpenGame(new FilePreferenceStore(dir), "users=3,bots=0,columns=3,mode=1");
+        OpenGame(new FilePreferenceStore(dir), "users=3,bots=0,columns=3,mode=0");
         MidMatch();
         int turn = GameControl.playerTurn;
         int[] order = GameControl.playerTurnOrder.ToArray();
@@ -51,7 +52,7 @@ public sealed class SavedMatchTests : IDisposable
 
         var host = OpenGame(new FilePreferenceStore(dir));
         host.RunFor(3f);
-        Assert.Equal((3, 3, 1, turn), (GameControl.numPlayers, GameControl.numColumnsForWin, GameControl.gameMode, GameControl.playerTurn));
+        Assert.Equal((3, 3, 0, turn), (GameControl.numPlayers, GameControl.numColumnsForWin, GameControl.gameMode, GameControl.playerTurn));
         Assert.Equal(order, GameControl.playerTurnOrder);
         Assert.Equal(4, GameControl.allPlayersPos[0][5]);
         Assert.Equal(3, GameControl.columnsWon[0]);
@@ -90,7 +91,7 @@ public sealed class SavedMatchTests : IDisposable
         OpenGame(store, "users=2,bots=0,columns=3,mode=0");
         MatchFixture.PlacePiece(1, 5, 4);
         Services.Scenes.ApplicationPause(true);
-        string first = StoredArrays.EncodeInts(StoredArrays.GetIntArray("player1Pos"));
+        string first = StoredArrays.EncodeInts(StoredArrays.GetIntArray("player1Pos", 11));
         Services.Scenes.ApplicationPause(false);
         Assert.Equal(first, store.GetString("player1Pos"));
         Assert.Equal(1, store.GetInt("gameActive"));
@@ -111,7 +112,7 @@ public sealed class SavedMatchTests : IDisposable
         Assert.True(match.StopTurn());
         Assert.True(store.SaveCount > before);
         Assert.Equal(1, store.GetInt("gameActive"));
-        Assert.Equal(1, StoredArrays.GetIntArray($"player{player}Pos")[5]);
+        Assert.Equal(1, StoredArrays.GetIntArray($"player{player}Pos", 11)[5]);
         Assert.NotEqual(player, store.GetInt("playerTurn"));
     }
 
@@ -138,6 +139,13 @@ public sealed class SavedMatchTests : IDisposable
         { "ifPlayerIsUser", s => s.SetString("ifPlayerIsUser", Convert.ToBase64String([2, 0xFF, 0xFF, 0xFF, 0xFF])) },
         { "ifPlayerIsUser", s => s.SetString("ifPlayerIsUser", "@@@") },
         { "gameMode", s => s.SetInt("gameMode", 3) },
+        { "ifPlayerIsUser", s => s.SetString("ifPlayerIsUser", Convert.ToBase64String([2, 0xFF, 0xFF, 0xFF, 0x7F])) },
+        { "player1Pos", s => StoredArrays.SetIntArray("player1Pos", [0, 0, 0, 0, 0, 4, 0, 0, 0, 0, 3]) },
+        { "numColumnsForWin", s => s.SetInt("numColumnsForWin", 5) },
+        { "player1Pos", s => s.SetInt("gameMode", 1) },
+        { "player1Pos", s => s.SetInt("gameMode", 2) },
+        { "botDifficulty", s => s.SetInt("botDifficulty", 0) },
+        { "ifPlayerIsUser", s => { s.SetInt("numUsers", 2); s.SetInt("numBots", 1); StoredArrays.SetBoolArray("ifPlayerIsUser", [false, true, true]); } },
         { "botDifficulty", s => s.SetInt("botDifficulty", 5) },
     };
 
@@ -146,13 +154,17 @@ public sealed class SavedMatchTests : IDisposable
     public void An_unusable_saved_match_is_logged_by_key_and_a_new_match_starts_instead(string key, Action<IPreferenceStore> damage)
     {
         var store = new MemoryPreferenceStore();
+        store.SetInt("hardWins2", 4);
+        store.SetInt(Manager.VibrationKey, 0);
+        store.SetFloat(AudioManager.MusicKey, 0.25f);
         OpenGame(store, "users=3,bots=0,columns=3,mode=0");
         MidMatch();
         Services.Scenes.ApplicationPause(true);
         damage(store);
 
         var host = OpenGame(store, "users=2,bots=0,columns=4,mode=0");
-        Assert.Contains(DebugLog.Lines, l => l.StartsWith("Saved match unusable: " + key, StringComparison.Ordinal));
+        Assert.Single(DebugLog.Lines, l => l.StartsWith("Saved match unusable: " + key, StringComparison.Ordinal));
+        Assert.Equal((4, 0, 0.25f), (store.GetInt("hardWins2"), store.GetInt(Manager.VibrationKey), store.GetFloat(AudioManager.MusicKey)));
         Assert.Equal(0, store.GetInt("gameActive"));
         Assert.Equal((2, 4), (GameControl.numPlayers, GameControl.numColumnsForWin));
         Assert.All(GameControl.allPlayersPos, row => Assert.All(row, p => Assert.Equal(0, p)));

@@ -6,6 +6,8 @@ namespace ElevenPeaks.Tests.Persistence;
 
 public class StoredArraysTests
 {
+    private const int Bound = 16;
+
     private readonly HeadlessHost host = GameBootstrap.NewHeadlessRun();
 
     [Fact]
@@ -28,16 +30,16 @@ public class StoredArraysTests
     public void Integer_arrays_round_trip(int[] values)
     {
         StoredArrays.SetIntArray("k", values);
-        Assert.Equal(values, StoredArrays.GetIntArray("k"));
+        Assert.Equal(values, StoredArrays.GetIntArray("k", Bound));
     }
 
     [Fact]
     public void Boolean_arrays_round_trip_and_an_absent_key_reads_empty()
     {
         StoredArrays.SetBoolArray("b", [false, true, true, false, true]);
-        Assert.Equal([false, true, true, false, true], StoredArrays.GetBoolArray("b"));
-        Assert.Empty(StoredArrays.GetBoolArray("missing"));
-        Assert.Empty(StoredArrays.GetIntArray("missing"));
+        Assert.Equal([false, true, true, false, true], StoredArrays.GetBoolArray("b", Bound));
+        Assert.Empty(StoredArrays.GetBoolArray("missing", Bound));
+        Assert.Empty(StoredArrays.GetIntArray("missing", Bound));
     }
 
     public static TheoryData<string, byte[], bool, string> CorruptArrays => new()
@@ -46,6 +48,9 @@ public class StoredArraysTests
         { "wrong type code", [2, 0, 0, 0, 0], false, "k is not a Int32 array" },
         { "too short for booleans", [2, 1, 0, 0], true, "Corrupt preference file for k" },
         { "ints read as booleans", [1, 1, 0, 0, 0], true, "k is not a boolean array" },
+        { "a count far beyond the bound", [2, 0xFF, 0xFF, 0xFF, 0x7F], true, "k holds 2147483647 entries, more than the 16 it can need" },
+        { "booleans beyond the bound", [2, 17, 0, 0, 0, 0xFF, 0xFF, 0xFF], true, "k holds 17 entries, more than the 16 it can need" },
+        { "integers beyond the bound", [1, .. new byte[4 * 17]], false, "k holds 17 entries, more than the 16 it can need" },
     };
 
     [Theory]
@@ -53,7 +58,7 @@ public class StoredArraysTests
     public void A_malformed_array_reads_empty_with_its_log_line(string what, byte[] stored, bool asBools, string line)
     {
         host.Store.SetString("k", Convert.ToBase64String(stored));
-        int length = asBools ? StoredArrays.GetBoolArray("k").Length : StoredArrays.GetIntArray("k").Length;
+        int length = asBools ? StoredArrays.GetBoolArray("k", Bound).Length : StoredArrays.GetIntArray("k", Bound).Length;
         Assert.True(length == 0, what);
         Assert.Contains(line, DebugLog.Lines);
     }
@@ -62,7 +67,7 @@ public class StoredArraysTests
     public void Bad_base64_reads_empty_with_a_log_line()
     {
         host.Store.SetString("k", "not base64!");
-        Assert.Empty(StoredArrays.GetIntArray("k"));
+        Assert.Empty(StoredArrays.GetIntArray("k", Bound));
         Assert.Contains("Corrupt preference file for k", DebugLog.Lines);
     }
 
@@ -74,7 +79,7 @@ public class StoredArraysTests
         var bytes = new byte[] { 2, 0, 0, 0, 0, 0xFF };
         BitConverter.GetBytes(count).CopyTo(bytes, 1);
         host.Store.SetString("k", Convert.ToBase64String(bytes));
-        var values = StoredArrays.GetBoolArray("k");
+        var values = StoredArrays.GetBoolArray("k", Bound);
         Assert.Equal(expected, values.Length);
         Assert.All(values.Skip(8), v => Assert.False(v));
     }

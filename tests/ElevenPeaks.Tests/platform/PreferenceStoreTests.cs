@@ -230,4 +230,18 @@ public sealed class PreferenceStoreTests : IDisposable
         float => store.GetFloat(key, -1f),
         _ => store.GetString(key, "absent"),
     };
+
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SyncingTheFolderAfterTheRenameWorksOrLogsWithoutThrowing(bool exists)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "folders are synced on Linux and macOS only");
+        Directory.CreateDirectory(folder);
+        string target = exists ? folder : Path.Combine(folder, "gone");
+        DebugLog.Clear();
+
+        Assert.Equal(exists, FolderSync.Sync(target));
+        Assert.Equal(exists ? 0 : 1, DebugLog.Lines.Count(l => l.Contains(target, StringComparison.Ordinal)));
+    }
 }
