@@ -1,12 +1,8 @@
 using System.Diagnostics;
-using ElevenPeaks.Bot;
-using ElevenPeaks.Dice;
 using ElevenPeaks.Match;
-using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
 using ElevenPeaks.Scenes;
-using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Bench;
 
@@ -25,8 +21,6 @@ public static class BotMatchBench
     private const int MatchesPerCell = 250;
     // As the setup screens allow: 4 columns against one or two bots, 3 against three.
     private static int ColumnsToWin(int bots) => Math.Min(4, MatchOptions.MostColumnsToWin(1 + bots));
-    private const string DicePanel = "GameCanvas/DiceHolderContainer/DiceHolder";
-    private const string Stop = "GameCanvas/BlackMarkerContainer/Stop";
 
     private enum Outcome
     {
@@ -98,28 +92,16 @@ public static class BotMatchBench
 
     private static MatchResult PlayMatch(int level, int bots, int seed)
     {
-        var host = GameBootstrap.NewHeadlessRun(seed);
-        var shortcut = MatchShortcut.Parse($"users=1,bots={bots},columns={ColumnsToWin(bots)},mode=0,level={level}");
-        host.Scenes.SceneAwoken += _ =>
-        {
-            shortcut.Apply(Manager.instance);
-            Manager.instance!.fastForward = true;
-        };
-        host.Load(GameScene.Name);
-        // The scene opens behind the transition overlay, which takes taps until it has faded.
-        host.RunFor(0.6f);
+        var host = HeadlessMatch.Open($"users=1,bots={bots},columns={ColumnsToWin(bots)},mode=0,level={level}", seed,
+            configure: settings => settings.fastForward = true);
+        var user = new StandInUser(host);
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         double start = host.Time;
-        int steps = 0, choices = 0, turn = GameControl.playerTurn;
+        int steps = 0;
         // A match in which every column is captured without a winner would bust for ever; it is counted, not waited for.
         while (!GameControl.gameOver && GameControl.columnsNotWon > 0 && steps++ < MaxSteps)
         {
-            if (GameControl.playerTurn != turn)
-            {
-                turn = GameControl.playerTurn;
-                choices = 0;
-            }
-            if (GameControl.isCurrentPlayerBot() || !UserTap(host, ref choices))
+            if (user.Act() != UserTap.Reached)
             {
                 host.Step(StepSeconds);
             }
@@ -132,31 +114,5 @@ public static class BotMatchBench
         var outcome = !GameControl.gameOver ? Outcome.NoWinner
             : GameControl.ifPlayerIsUser[GameControl.playerThatWon - 1] ? Outcome.UserWon : Outcome.BotWon;
         return new MatchResult(outcome, playBytes, steps, host.Time - start);
-    }
-
-    /// <summary>The scripted user's next tap, if it has one now (none while the dice roll or a bust shows).</summary>
-    private static bool UserTap(HeadlessHost host, ref int choices)
-    {
-        bool offered = !DiceHolder.rollAllowed && !GameControl.containerInputLocked && !DiceHolder.noProgress;
-        if (offered)
-        {
-            choices++;
-            return host.Tap(GameControl.ContainerPath(FirstSelectable()));
-        }
-        if (!DiceHolder.rollAllowed)
-        {
-            return false;
-        }
-        return host.Tap(!stopButton.stopButtonLocked && choices >= 2 ? Stop : DicePanel);
-    }
-
-    private static int FirstSelectable()
-    {
-        int slot = 0;
-        while (slot < 5 && !BotPlayer.IsSelectable(slot))
-        {
-            slot++;
-        }
-        return slot;
     }
 }

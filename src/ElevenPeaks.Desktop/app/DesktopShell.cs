@@ -108,7 +108,7 @@ public sealed class DesktopShell
         Services.Device = device;
         if (options.DumpScene is { } dumpPath)
         {
-            dump = new SceneDump(dumpPath);
+            dump = new SceneDump(dumpPath, app);
         }
         if (options.Screenshot is { } shotPath)
         {

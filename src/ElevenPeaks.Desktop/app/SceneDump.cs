@@ -7,12 +7,14 @@ namespace ElevenPeaks.Desktop.App;
 
 /// <summary>
 /// Keeps a file up to date with the live scene as JSON, for UI tests: every object's path, visibility,
-/// interactable flag, text (with its underline and drawn font size) and its rectangle, all sizes in window pixels. Written at each scene start and once a second,
+/// interactable flag, text (with its underline and drawn font size), an image's opacity, its rectangle in window
+/// pixels and whether a click at its centre would reach it. Written at each scene start and four times a second,
 /// atomically (temporary file, then rename).
 /// </summary>
-public sealed class SceneDump(string path)
+public sealed class SceneDump(string path, GameApp app)
 {
-    public const float IntervalSeconds = 1f;
+    // Often enough that a test waiting on the dump sees a change within a quarter of a second.
+    public const float IntervalSeconds = 0.25f;
 
     private float sinceWrite;
 
@@ -44,7 +46,7 @@ public sealed class SceneDump(string path)
         }
     }
 
-    private static void WriteScene(Utf8JsonWriter json)
+    private void WriteScene(Utf8JsonWriter json)
     {
         var scenes = Services.Scenes;
         var camera = Services.Camera;
@@ -64,7 +66,7 @@ public sealed class SceneDump(string path)
         json.WriteEndObject();
     }
 
-    private static void WriteChildren(Utf8JsonWriter json, SceneObject parent)
+    private void WriteChildren(Utf8JsonWriter json, SceneObject parent)
     {
         foreach (var child in parent.Children)
         {
@@ -73,7 +75,7 @@ public sealed class SceneDump(string path)
         }
     }
 
-    private static void WriteObject(Utf8JsonWriter json, SceneObject obj)
+    private void WriteObject(Utf8JsonWriter json, SceneObject obj)
     {
         json.WriteStartObject();
         json.WriteString("path", obj.PathName);
@@ -90,9 +92,17 @@ public sealed class SceneDump(string path)
             // The size the text is drawn at, in window pixels (its box may be taller).
             json.WriteNumber("fontPx", MathF.Round(label.FontSize * obj.WorldScale * Services.Camera.PixelsPerUnit, 1));
         }
+        if (obj.GetComponent<Image>() is { } image)
+        {
+            json.WriteNumber("alpha", MathF.Round(image.Color.A, 2));
+        }
         if (obj.GetComponent<Widget>() is { } widget)
         {
-            WriteRect(json, BoardRect.Of(widget));
+            var rect = BoardRect.Of(widget);
+            WriteRect(json, rect);
+            // A click at the rectangle's centre would reach this widget: no advert card and nothing above it takes it.
+            json.WriteBoolean("tappable", obj.ActiveInHierarchy && !Services.Ads.AdvertVisible
+                && app.WidgetAt(rect.CenterX, rect.CenterY) == widget);
         }
         json.WriteEndObject();
     }

@@ -12,6 +12,9 @@ public sealed class GameApp
 
     public DrawList Draw { get; } = new();
 
+    /// <summary>Whether a frame ends by building the draw list for drawing; a host that draws nothing turns it off.</summary>
+    public bool BuildsDrawList { get; set; } = true;
+
     /// <summary>Queues a tap at a point in board units for the next frame.</summary>
     public void Tap(float x, float y) => taps.Enqueue((x, y));
 
@@ -25,7 +28,11 @@ public sealed class GameApp
         Services.Clock.BeginFrame(unscaledDeltaTime);
         Services.Input.BeginFrame();
         Services.Ads.Update(unscaledDeltaTime);
-        Draw.Build(Services.Scenes);
+        // Taps hit what the scene shows now.
+        if (taps.Count > 0)
+        {
+            Draw.Build(Services.Scenes);
+        }
         while (taps.Count > 0)
         {
             var (x, y) = taps.Dequeue();
@@ -35,7 +42,10 @@ public sealed class GameApp
         Services.Sequences.Tick(Services.Clock.DeltaTime);
         Services.Scenes.EndFrame(Services.Sequences);
         Services.Audio.Update();
-        Draw.Build(Services.Scenes);
+        if (BuildsDrawList)
+        {
+            Draw.Build(Services.Scenes);
+        }
     }
 
     /// <summary>What a tap at a point would reach; the advert card takes every tap while it shows.</summary>

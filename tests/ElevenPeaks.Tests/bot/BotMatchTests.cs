@@ -1,8 +1,8 @@
 using ElevenPeaks.Bot;
 using ElevenPeaks.Match;
 using ElevenPeaks.Rules;
+using ElevenPeaks.Scenes;
 using ElevenPeaks.Tests.Match;
-using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Tests.Bot;
 
@@ -35,21 +35,23 @@ public class BotMatchTests
         bool skipping = bots == 2;
         var m = MatchFixture.Open($"users=1,bots={bots},columns=3,mode={(level + bots) % 3},level={level}",
             seed: 10 * level + bots, configure: s => s.fastForward = !skipping);
-        int choices = 0, frames = 0;
+        var user = new StandInUser(m.Host);
+        var busts = new WholeMatchTests.BustWatch();
+        int frames = 0;
         while (!GameControl.gameOver && frames++ < MaxFrames)
         {
-            if (!GameControl.isCurrentPlayerBot())
-            {
-                PlayUserAction(m, ref choices);
-            }
-            else if (skipping && m.Host.Object(BotTurnFixture.SkipButton).ActiveInHierarchy)
+            var tap = user.Act();
+            Assert.NotEqual(UserTap.Missed, tap);
+            if (tap == UserTap.None && skipping && GameControl.isCurrentPlayerBot()
+                && m.Host.Object(BotTurnFixture.SkipButton).ActiveInHierarchy)
             {
                 Assert.True(m.Host.Tap(BotTurnFixture.SkipButton));
             }
-            else
+            else if (tap == UserTap.None)
             {
-                m.Host.Step();
+                m.Host.Step(WholeMatchTests.FrameSeconds);
             }
+            busts.Check();
             WholeMatchTests.CheckInvariants();
         }
         Assert.True(GameControl.gameOver, "the match ended");
@@ -61,27 +63,5 @@ public class BotMatchTests
         var names = GameControl.ifPlayerIsUser[winner - 1] ? GameControl.playerNames : GameControl.botNames;
         Assert.Equal(names[winner - 1] + " wins!", GameControl.winningText!.Text);
         Assert.True(m.Host.Object("WinningCanvas").ActiveSelf);
-    }
-
-    private static void PlayUserAction(MatchFixture m, ref int choices)
-    {
-        int user = GameControl.playerTurn;
-        if (!stopButton.stopButtonLocked && choices >= 2)
-        {
-            Assert.True(m.StopTurn());
-            choices = 0;
-            return;
-        }
-        Assert.True(m.Roll());
-        if (MatchFixture.Offered)
-        {
-            Assert.True(m.Choose(Enumerable.Range(0, 6).First(BotPlayer.IsSelectable)));
-            choices++;
-        }
-        else
-        {
-            choices = 0;
-            Assert.NotEqual(user, GameControl.playerTurn);
-        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using ElevenPeaks.Bot;
 using ElevenPeaks.Match;
 using ElevenPeaks.Persistence;
@@ -90,5 +91,5 @@ internal sealed class BotTurnFixture
     public double SoundTime(string clip, double after) =>
         Host.Audio.Played.First(p => p.Clip == clip && p.Time >= after - 1e-9).Time;
 
-    public static string Format(params double[] times) => string.Join(" ", times.Select(t => t.ToString("0.00")));
+    public static string Format(params double[] times) => string.Join(" ", times.Select(t => t.ToString("0.00", CultureInfo.InvariantCulture)));
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using ElevenPeaks.Bot;
 using ElevenPeaks.Match;
 using ElevenPeaks.Rules;
@@ -75,7 +76,7 @@ public class StoppingDecisionTests
         foreach (int level in new[] { 2, 3 })
         {
             var random = Board(level, markers, columnsNotWon);
-            random.Values(Array.ConvertAll(draws.Split(' ', StringSplitOptions.RemoveEmptyEntries), float.Parse));
+            random.Values(Array.ConvertAll(draws.Split(' ', StringSplitOptions.RemoveEmptyEntries), Real));
             Assert.True(stops == BotPlayer.decideOnStopping(), $"{situation}, level {level}");
             Assert.Equal(0, random.ValuesLeft);
         }
@@ -90,7 +91,7 @@ public class StoppingDecisionTests
     public void MediumWaitsTwoDecisionsEarlyThenStopsByThePercentage(int columnsNotWon, string draws, string decisions)
     {
         var random = Board(2, "6:1 7:1 8:1", columnsNotWon);
-        random.Values(Array.ConvertAll(draws.Split(' '), float.Parse));
+        random.Values(Array.ConvertAll(draws.Split(' '), Real));
         AssertDecisions(decisions);
         Assert.Equal(0, random.ValuesLeft);
     }
@@ -138,4 +139,6 @@ public class StoppingDecisionTests
         Assert.Equal(OddsTables.Percentages(), BotPlayer.oddsPercentage);
         Assert.Equal(OddsTables.Rolls(BotPlayer.oddsPercentage), BotPlayer.oddsRolls);
     }
+
+    private static float Real(string text) => float.Parse(text, CultureInfo.InvariantCulture);
 }

@@ -11,8 +11,8 @@ namespace ElevenPeaks.Tests.Match;
 /// <summary>A headless match opened straight from a configuration, with dice the test can fix.</summary>
 public sealed class MatchFixture
 {
-    public const string DicePanel = "GameCanvas/DiceHolderContainer/DiceHolder";
-    public const string Stop = "GameCanvas/BlackMarkerContainer/Stop";
+    public const string DicePanel = StandInUser.DicePanel;
+    public const string Stop = StandInUser.Stop;
 
     private MatchFixture(HeadlessHost host, ScriptedRandom random)
     {
@@ -26,21 +26,8 @@ public sealed class MatchFixture
     /// <summary>Opens the Game scene with the configuration applied to the settings before the scene starts.</summary>
     public static MatchFixture Open(string configuration, int seed = 1, Action<Manager>? configure = null)
     {
-        var host = GameBootstrap.NewHeadlessRun(seed);
         var random = new ScriptedRandom(seed);
-        Services.Random = random;
-        var shortcut = MatchShortcut.Parse(configuration);
-        host.Scenes.SceneAwoken += _ =>
-        {
-            shortcut.Apply(Manager.instance);
-            if (configure is not null && Manager.instance is { } manager)
-            {
-                configure(manager);
-            }
-        };
-        host.Load(GameScene.Name);
-        // The scene opens behind the transition overlay, which takes taps until it has faded.
-        host.RunFor(0.6f);
+        var host = HeadlessMatch.Open(configuration, seed, random, configure);
         return new MatchFixture(host, random);
     }
 
@@ -61,7 +48,7 @@ public sealed class MatchFixture
     }
 
     /// <summary>The pairings wait for a choice (neither a roll nor a bust is on).</summary>
-    public static bool Offered => !DiceHolder.rollAllowed && !GameControl.containerInputLocked && !DiceHolder.noProgress;
+    public static bool Offered => StandInUser.Offered;
 
     private static bool RollEnded() => Offered || (DiceHolder.rollAllowed && DiceHolder.noProgress);
 

@@ -1,5 +1,7 @@
 using ElevenPeaks.Board;
+using ElevenPeaks.Dice;
 using ElevenPeaks.Match;
+using ElevenPeaks.Scenes;
 using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Tests.Match;
@@ -7,7 +9,10 @@ namespace ElevenPeaks.Tests.Match;
 /// <summary>Whole matches played through taps with a simple policy, the match state checked after every action.</summary>
 public class WholeMatchTests
 {
-    private const int MaxActions = 6000;
+    private const int MaxFrames = 200_000;
+
+    // Long frames: the dice still shake in 21 steps of 0.05 s, and every frame is checked.
+    internal const float FrameSeconds = 0.05f;
 
     public static TheoryData<int, int> Matches()
     {
@@ -27,33 +32,18 @@ public class WholeMatchTests
     public void UsersPlayToAWinner(int users, int mode)
     {
         var m = MatchFixture.Open($"users={users},bots=0,columns=3,mode={mode}", seed: 10 * users + mode);
-        int actions = 0, choicesThisTurn = 0;
-        while (!m.Host.Object("WinningCanvas").ActiveSelf && actions++ < MaxActions)
+        var user = new StandInUser(m.Host);
+        var busts = new BustWatch();
+        int frames = 0;
+        while (!m.Host.Object("WinningCanvas").ActiveSelf && frames++ < MaxFrames)
         {
-            int player = GameControl.playerTurn;
-            if (!stopButton.stopButtonLocked && choicesThisTurn >= 2)
+            var tap = user.Act();
+            Assert.NotEqual(UserTap.Missed, tap);
+            if (tap == UserTap.None)
             {
-                Assert.True(m.StopTurn());
-                choicesThisTurn = 0;
+                m.Host.Step(FrameSeconds);
             }
-            else if (GameControl.gameOver)
-            {
-                m.Host.RunFor(0.5f);
-            }
-            else
-            {
-                Assert.True(m.Roll());
-                if (MatchFixture.Offered)
-                {
-                    Assert.True(m.Choose(FirstOpenContainer(m)));
-                    choicesThisTurn++;
-                }
-                else
-                {
-                    choicesThisTurn = 0;
-                    Assert.NotEqual(player, GameControl.playerTurn);
-                }
-            }
+            busts.Check();
             CheckInvariants();
         }
         Assert.True(GameControl.gameOver);
@@ -61,16 +51,25 @@ public class WholeMatchTests
         Assert.Equal(GameControl.playerNames[GameControl.playerThatWon - 1] + " wins!", GameControl.winningText!.Text);
     }
 
-    private static int FirstOpenContainer(MatchFixture m)
+    /// <summary>A user's bust, once its two seconds are over, has passed the turn on.</summary>
+    internal sealed class BustWatch
     {
-        for (int slot = 0; slot < 6; slot++)
+        private int busted;
+        private bool wasBust;
+
+        public void Check()
         {
-            if (m.Host.Object(MatchFixture.Container(slot)).GetComponent<ElevenPeaks.Platform.Button>()!.Interactable)
+            if (DiceHolder.noProgress && !wasBust && !GameControl.isCurrentPlayerBot())
             {
-                return slot;
+                busted = GameControl.playerTurn;
             }
+            else if (busted != 0 && DiceHolder.noProgress && DiceHolder.rollAllowed)
+            {
+                Assert.NotEqual(busted, GameControl.playerTurn);
+                busted = 0;
+            }
+            wasBust = DiceHolder.noProgress;
         }
-        throw new InvalidOperationException("offered with no open container");
     }
 
     internal static void CheckInvariants()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using ElevenPeaks.Platform;
 
 namespace ElevenPeaks.Tests.Platform;
@@ -22,11 +23,11 @@ public class SequenceTests
 
     private IEnumerator<Wait> Steps(float seconds)
     {
-        log.Add($"begin@{host.Time:0.000}");
+        log.Add(string.Create(CultureInfo.InvariantCulture, $"begin@{host.Time:0.000}"));
         yield return Wait.Seconds(seconds);
-        log.Add($"after@{host.Time:0.000}");
+        log.Add(string.Create(CultureInfo.InvariantCulture, $"after@{host.Time:0.000}"));
         yield return Wait.Frame;
-        log.Add($"frame@{host.Time:0.000}");
+        log.Add(string.Create(CultureInfo.InvariantCulture, $"frame@{host.Time:0.000}"));
     }
 
     [Fact]

@@ -23,9 +23,9 @@ public sealed class MatchWindowTests : IDisposable
         {
             PlayTurn(window);
         }
-        Thread.Sleep(TimeSpan.FromSeconds(2));
 
-        using var dump = window.WaitFor(d => WindowDriver.Pieces(d).Any(), "pieces on the board");
+        using var dump = window.WaitForSettled(d => string.Join(" ", WindowDriver.Pieces(d).Select(p => p.GetProperty("rect").ToString())),
+            "pieces standing on the board");
         File.Create(ShotPath + ".request").Dispose();
         Assert.True(WaitUntil(() => !File.Exists(ShotPath + ".request")), "the window took no screenshot");
         var shot = PngPixels.Read(ShotPath);
@@ -46,17 +46,15 @@ public sealed class MatchWindowTests : IDisposable
     /// <summary>Clicks the dice, the first pairing on offer and the stop control; a bust just waits for the turn to pass.</summary>
     private static void PlayTurn(WindowDriver window)
     {
-        window.ClickWhenShown("GameCanvas/DiceHolderContainer/DiceHolder");
-        Thread.Sleep(TimeSpan.FromSeconds(1.5));
-        using var dump = window.ReadDump()!;
-        int slot = WindowDriver.FirstOfferedSlot(dump);
+        window.ClickWhenShown(WindowDriver.DicePanel);
+        int slot = window.WaitForThrow();
         if (slot < 0)
         {
-            Thread.Sleep(TimeSpan.FromSeconds(2.5));
             return;
         }
         window.ClickWhenShown(WindowDriver.ContainerPath(slot));
-        window.ClickWhenShown("GameCanvas/BlackMarkerContainer/Stop");
+        window.WaitFor(d => WindowDriver.Alpha(d, WindowDriver.StopControl) > 0.75, "the stop control unlocked").Dispose();
+        window.ClickWhenShown(WindowDriver.StopControl);
     }
 
     private static bool WaitUntil(Func<bool> condition)

@@ -29,9 +29,8 @@ public sealed class NewcomerPathTests : IDisposable
         window.ClickWhenShown("Canvas/SinglePlayerMenu/ColumnsToWin/3");
         window.ClickWhenShown("Canvas/SinglePlayerMenu/PlayButton");
 
-        window.WaitFor(dump => WindowDriver.SceneName(dump) == "Game", "the match scene");
-        // The house advert on the way in takes every click for a few seconds.
-        Thread.Sleep(TimeSpan.FromSeconds(4));
+        // The house advert on the way in takes every click for a few seconds: the click waits until it has gone.
+        window.WaitFor(dump => WindowDriver.SceneName(dump) == "Game", "the match scene").Dispose();
         window.ClickWhenShown("GameCanvas/PauseButton");
         window.ClickWhenShown("GameCanvas/PauseMenu/LeaveButton");
         window.ClickWhenShown("GameCanvas/PauseMenu/ConfirmationHolder/YesButton");

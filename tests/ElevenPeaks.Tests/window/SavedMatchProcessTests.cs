@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace ElevenPeaks.Tests.Window;
@@ -26,23 +27,21 @@ public sealed class SavedMatchProcessTests : IDisposable
         using (var app = Start())
         {
             var window = new WindowDriver(app, DumpPath);
-            window.WaitFor(d => WindowDriver.SceneName(d) == "Game", "the match scene");
-            Thread.Sleep(TimeSpan.FromSeconds(1));
+            window.WaitFor(d => WindowDriver.SceneName(d) == "Game" && WindowDriver.IsTappable(WindowDriver.Find(d, WindowDriver.DicePanel)!.Value),
+                "the match scene taking input").Dispose();
             for (int turn = 0; turn < 3; turn++)
             {
                 PlayTurn(window);
             }
-            Thread.Sleep(TimeSpan.FromSeconds(3));
-            before = Snapshot(window.WaitFor(HasPieces, "pieces on the board"));
+            before = Snapshot(window.WaitForSettled(Snapshot, "pieces standing on the board"));
             Assert.Equal(137, app.SignalAndWait(SigKill, TimeSpan.FromSeconds(10)));
         }
         File.Delete(DumpPath);
         using (var again = Start())
         {
             var window = new WindowDriver(again, DumpPath);
-            window.WaitFor(d => WindowDriver.SceneName(d) == "Game", "the match scene again");
-            Thread.Sleep(TimeSpan.FromSeconds(4));
-            Assert.Equal(before, Snapshot(window.WaitFor(HasPieces, "the restored pieces")));
+            window.WaitFor(d => WindowDriver.SceneName(d) == "Game", "the match scene again").Dispose();
+            Assert.Equal(before, Snapshot(window.WaitForSettled(Snapshot, "the restored pieces standing")));
             Assert.Equal(0, again.SignalAndWait(DesktopProcess.SigTerm, TimeSpan.FromSeconds(20)));
         }
     }
@@ -51,21 +50,15 @@ public sealed class SavedMatchProcessTests : IDisposable
     private static void PlayTurn(WindowDriver window)
     {
         window.Key("space");
-        Thread.Sleep(TimeSpan.FromSeconds(1.6));
-        using var dump = window.ReadDump()!;
-        int slot = WindowDriver.FirstOfferedSlot(dump);
+        int slot = window.WaitForThrow();
         if (slot < 0)
         {
-            Thread.Sleep(TimeSpan.FromSeconds(2.5));
             return;
         }
-        window.Key((slot + 1).ToString());
-        Thread.Sleep(TimeSpan.FromSeconds(0.5));
+        window.Key((slot + 1).ToString(CultureInfo.InvariantCulture));
+        window.WaitFor(d => WindowDriver.Alpha(d, WindowDriver.StopControl) > 0.75, "the stop control unlocked").Dispose();
         window.Key("s");
-        Thread.Sleep(TimeSpan.FromSeconds(1));
     }
-
-    private static bool HasPieces(JsonDocument dump) => WindowDriver.Pieces(dump).Any();
 
     /// <summary>Every piece by owner and place in window pixels, the seat labels, and which one is underlined.</summary>
     private static string Snapshot(JsonDocument dump)

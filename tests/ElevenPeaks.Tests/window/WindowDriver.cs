@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 
 namespace ElevenPeaks.Tests.Window;
@@ -9,34 +10,88 @@ namespace ElevenPeaks.Tests.Window;
 /// </summary>
 public sealed class WindowDriver(DesktopProcess app, string dumpPath)
 {
+    public const string DicePanel = "GameCanvas/DiceHolderContainer/DiceHolder";
+    public const string StopControl = "GameCanvas/BlackMarkerContainer/Stop";
+
     private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(30);
 
     // The title names the screen after the game ("Eleven Peaks: match").
     private const string WindowTitle = "^Eleven Peaks";
 
-    /// <summary>Waits until the object shows in the dump, clicks its centre and lets the dump catch up.</summary>
+    /// <summary>
+    /// Waits until a click at the object's centre would reach it (shown, and no fading panel, overlay or advert card
+    /// above it), clicks there, and waits for a dump written after the click.
+    /// </summary>
     public void ClickWhenShown(string path)
     {
-        var dump = WaitFor(d => Find(d, path) is { } o && o.GetProperty("activeInHierarchy").GetBoolean(), path);
+        using var dump = WaitFor(d => Find(d, path) is { } o && IsTappable(o), path + " taking a click");
         var rect = Find(dump, path)!.Value.GetProperty("rect");
         int x = (int)(rect.GetProperty("x").GetDouble() + rect.GetProperty("w").GetDouble() / 2);
         int y = (int)(rect.GetProperty("y").GetDouble() + rect.GetProperty("h").GetDouble() / 2);
-        // Menu switches fade for about 1.5 s; a click on the overlay would be swallowed.
-        Thread.Sleep(TimeSpan.FromSeconds(1.6));
-        Xdotool("search", "--sync", "--name", WindowTitle, "mousemove", "--window", "%1", x.ToString(),
-            y.ToString(), "mousedown", "1", "sleep", "0.1", "mouseup", "1");
-        Thread.Sleep(TimeSpan.FromSeconds(0.3));
+        Xdotool("search", "--sync", "--name", WindowTitle, "mousemove", "--window", "%1", x.ToString(CultureInfo.InvariantCulture),
+            y.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+        AfterInput();
+    }
+
+    /// <summary>Waits for a dump written after this moment, so it shows what the last input did.</summary>
+    public void AfterInput()
+    {
+        var sent = DateTime.UtcNow;
+        WaitFor(_ => File.GetLastWriteTimeUtc(dumpPath) > sent.AddSeconds(0.05), "the scene after the input").Dispose();
+    }
+
+    /// <summary>Waits until the board's pieces stand still: two dumps in a row show them at the same places.</summary>
+    public JsonDocument WaitForSettled(Func<JsonDocument, string> pieces, string what)
+    {
+        string? last = null;
+        var written = DateTime.MinValue;
+        return WaitFor(d =>
+        {
+            var at = File.GetLastWriteTimeUtc(dumpPath);
+            if (at == written)
+            {
+                return false;
+            }
+            written = at;
+            string now = pieces(d);
+            bool settled = now == last && Pieces(d).Any();
+            last = now;
+            return settled;
+        }, what);
+    }
+
+    public static bool IsTappable(JsonElement obj) =>
+        obj.GetProperty("activeInHierarchy").GetBoolean() && obj.TryGetProperty("tappable", out var tappable)
+        && tappable.GetBoolean();
+
+    /// <summary>An image's opacity in the dump (1 bright, 0.5 dimmed).</summary>
+    public static double Alpha(JsonDocument dump, string path) =>
+        Find(dump, path) is { } obj && obj.TryGetProperty("alpha", out var alpha) ? alpha.GetDouble() : -1;
+
+    /// <summary>
+    /// Waits for the end of a roll: the dice panel is dimmed both when the pairings are offered and while a bust shows.
+    /// The slot of the first pairing on offer, or -1 for a bust (then it waits until the turn has passed).
+    /// </summary>
+    public int WaitForThrow()
+    {
+        using var thrown = WaitFor(d => Alpha(d, DicePanel) < 0.75, "the end of the roll");
+        int slot = FirstOfferedSlot(thrown);
+        if (slot < 0)
+        {
+            WaitFor(d => Alpha(d, DicePanel) > 0.75, "the turn passing after the bust").Dispose();
+        }
+        return slot;
     }
 
     /// <summary>Resizes the window, as a person dragging its corner would.</summary>
     public void Resize(int width, int height) =>
         Xdotool("search", "--sync", "--name", WindowTitle, "windowsize", "%1", width.ToString(), height.ToString());
 
-    /// <summary>Presses a key in the window (xdotool key names: "space", "1", "s").</summary>
+    /// <summary>Presses a key in the window (xdotool key names: "space", "1", "s") and waits for the dump to show it.</summary>
     public void Key(string key)
     {
         Xdotool("search", "--sync", "--name", WindowTitle, "key", "--window", "%1", key);
-        Thread.Sleep(TimeSpan.FromSeconds(0.2));
+        AfterInput();
     }
 
     public JsonDocument WaitFor(Func<JsonDocument, bool> condition, string what)
@@ -52,7 +107,7 @@ public sealed class WindowDriver(DesktopProcess app, string dumpPath)
                 }
                 dump.Dispose();
             }
-            Thread.Sleep(200);
+            Thread.Sleep(50);
         }
         Assert.Fail($"waited in vain for {what}:\n{app.Output}");
         return null!;
@@ -96,7 +151,8 @@ public sealed class WindowDriver(DesktopProcess app, string dumpPath)
     {
         for (int slot = 0; slot < 6; slot++)
         {
-            if (Find(dump, ContainerPath(slot)) is { } container && container.GetProperty("interactable").GetBoolean())
+            if (Find(dump, ContainerPath(slot)) is { } container && container.GetProperty("interactable").GetBoolean()
+                && Alpha(dump, ContainerPath(slot)) > 0.75)
             {
                 return slot;
             }
