@@ -5,6 +5,7 @@ var benches = new (string Name, Action Run)[]
 {
     ("platform", PlatformFrameBench.Run),
     ("game", GameFrameBench.Run),
+    ("match", MatchFrameBench.Run),
     ("menu", MenuFrameBench.Run),
     ("bots", BotMatchBench.Run),
     ("expert", ExpertDecisionBench.Run),

@@ -4,11 +4,17 @@ using ElevenPeaks.Platform;
 namespace ElevenPeaks.Desktop.Text;
 
 /// <summary>
-/// Each label's layout, rebuilt only when its text or style changes. Held weakly, so labels of a closed
-/// scene take their layouts with them.
+/// Each label's layout, looked up again only when its text or style changes. Held weakly, so labels of a closed
+/// scene take their layouts with them. Layouts are shared by text and style, so a label that goes back to a text it
+/// showed before (a sum, "&amp;" and "OR", a seat's score) finds it laid out and the frame allocates nothing.
 /// </summary>
 public sealed class LabelLayoutCache(ITextMeasure measure)
 {
+    // Far more than the game's distinct texts; only a runaway stream of new texts would reach it.
+    private const int MostShared = 2048;
+
+    private readonly record struct Key(string Text, bool Bold, bool Underline, float Wrap);
+
     private sealed class Entry
     {
         public string? Text;
@@ -20,6 +26,7 @@ public sealed class LabelLayoutCache(ITextMeasure measure)
     }
 
     private readonly ConditionalWeakTable<TextLabel, Entry> entries = [];
+    private readonly Dictionary<Key, TextLayout> shared = [];
 
     public TextLayout For(TextLabel label)
     {
@@ -47,6 +54,16 @@ public sealed class LabelLayoutCache(ITextMeasure measure)
         entry.Bold = label.Bold;
         entry.Underline = label.Underline;
         float wrap = label.FontSize > 0 ? label.Width / label.FontSize : 0;
-        entry.Layout = MarkupLayout.Build(label.Text, label.Bold, label.Underline, wrap, measure);
+        var key = new Key(label.Text, label.Bold, label.Underline, wrap);
+        if (!shared.TryGetValue(key, out var layout))
+        {
+            if (shared.Count >= MostShared)
+            {
+                shared.Clear();
+            }
+            layout = MarkupLayout.Build(label.Text, label.Bold, label.Underline, wrap, measure);
+            shared.Add(key, layout);
+        }
+        entry.Layout = layout;
     }
 }

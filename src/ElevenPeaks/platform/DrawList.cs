@@ -32,9 +32,9 @@ public sealed class DrawList
         order = 0;
         if (scenes.Current is { } scene)
         {
-            Collect(scene.Root);
+            Collect(scene.Root, DrawLayer.Board);
         }
-        Collect(scenes.Persistent);
+        Collect(scenes.Persistent, DrawLayer.Board);
         board.Sort(fartherFirst);
         all.AddRange(background);
         all.AddRange(board);
@@ -56,13 +56,14 @@ public sealed class DrawList
         return null;
     }
 
-    private void Collect(SceneObject obj)
+    /// <param name="inherited">The layer of the nearest ancestor that names one.</param>
+    private void Collect(SceneObject obj, DrawLayer inherited)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed)
         {
             return;
         }
-        var layer = obj.EffectiveLayer;
+        var layer = obj.Layer != DrawLayer.Inherit ? obj.Layer : inherited;
         var components = obj.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
@@ -74,7 +75,7 @@ public sealed class DrawList
         }
         for (int i = 0; i < obj.Children.Count; i++)
         {
-            Collect(obj.Children[i]);
+            Collect(obj.ChildList[i], layer);
         }
     }
 

@@ -6,6 +6,14 @@ public sealed class SceneObject
     private readonly List<SceneObject> children = [];
     private readonly List<Component> components = [];
 
+    // The world transform, kept until this object's or a parent's changes. A valid cache implies a valid parent's,
+    // so invalidating stops at the first object already invalid.
+    private Point localPosition;
+    private float scale = 1f;
+    private Point worldPosition;
+    private float worldScale = 1f;
+    private bool worldValid;
+
     public SceneObject(string name, SceneObject? parent = null)
     {
         Name = name;
@@ -24,8 +32,17 @@ public sealed class SceneObject
     /// <summary>The object's own visibility flag.</summary>
     public bool ActiveSelf { get; private set; } = true;
 
-    public Point LocalPosition { get; set; }
-    public float Scale { get; set; } = 1f;
+    public Point LocalPosition
+    {
+        get => localPosition;
+        set => SetTransform(ref localPosition, value);
+    }
+
+    public float Scale
+    {
+        get => scale;
+        set => SetTransform(ref scale, value);
+    }
     public DrawLayer Layer { get; set; } = DrawLayer.Inherit;
     public bool IsDestroyed { get; private set; }
 
@@ -40,11 +57,22 @@ public sealed class SceneObject
 
     public Point WorldPosition
     {
-        get => Parent is null ? LocalPosition : Parent.WorldPosition + LocalPosition;
+        get
+        {
+            UpdateWorld();
+            return worldPosition;
+        }
         set => LocalPosition = Parent is null ? value : value - Parent.WorldPosition;
     }
 
-    public float WorldScale => Scale * (Parent?.WorldScale ?? 1f);
+    public float WorldScale
+    {
+        get
+        {
+            UpdateWorld();
+            return worldScale;
+        }
+    }
 
     public DrawLayer EffectiveLayer => Layer != DrawLayer.Inherit ? Layer : Parent?.EffectiveLayer ?? DrawLayer.Board;
 
@@ -54,6 +82,7 @@ public sealed class SceneObject
     {
         child.Parent?.children.Remove(child);
         child.Parent = this;
+        child.InvalidateWorld();
         children.Add(child);
         if (Runner is { } live)
         {
@@ -65,6 +94,48 @@ public sealed class SceneObject
     {
         Parent?.children.Remove(this);
         Parent = null;
+        InvalidateWorld();
+    }
+
+    private void SetTransform<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            InvalidateWorld();
+        }
+    }
+
+    private void UpdateWorld()
+    {
+        if (worldValid)
+        {
+            return;
+        }
+        if (Parent is null)
+        {
+            worldPosition = localPosition;
+            worldScale = scale;
+        }
+        else
+        {
+            worldPosition = Parent.WorldPosition + localPosition;
+            worldScale = scale * Parent.WorldScale;
+        }
+        worldValid = true;
+    }
+
+    private void InvalidateWorld()
+    {
+        if (!worldValid)
+        {
+            return;
+        }
+        worldValid = false;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].InvalidateWorld();
+        }
     }
 
     public T Add<T>(T component) where T : Component

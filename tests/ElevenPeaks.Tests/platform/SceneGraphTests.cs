@@ -54,6 +54,36 @@ public class SceneGraphTests
         Assert.Equal(new Point(-1.5f, -1, 0.1f), text.LocalPosition);
     }
 
+    /// <summary>World transforms are kept between reads; each change above an object already read must reach it.</summary>
+    [Theory]
+    [InlineData("move grandparent", 3f, 1.25f, 1f)]
+    [InlineData("scale grandparent", 1.5f, 1.25f, 3f)]
+    [InlineData("reparent", 0.5f, -0.75f, 1f)]
+    public void World_transform_follows_a_change_above_an_object_already_read(string change, float x, float y, float scale)
+    {
+        var scene = Fixture();
+        var canvas = scene.Root.Find("Canvas")!;
+        var text = scene.Root.Find("Canvas/Holder/Text")!;
+        Assert.Equal(new Point(1.5f, 1.25f, -0.1f), text.WorldPosition);
+        Assert.Equal(1f, text.WorldScale);
+
+        switch (change)
+        {
+            case "move grandparent":
+                canvas.LocalPosition = new Point(2.5f, 2, 0);
+                break;
+            case "scale grandparent":
+                canvas.Scale = 3;
+                break;
+            case "reparent":
+                scene.Root.Find("Other")!.AddChild(text.Parent!);
+                break;
+        }
+
+        Assert.Equal(new Point(x, y, -0.1f), text.WorldPosition);
+        Assert.Equal(scale, text.WorldScale);
+    }
+
     [Fact]
     public void An_object_shows_only_when_it_and_every_parent_are_on()
     {
