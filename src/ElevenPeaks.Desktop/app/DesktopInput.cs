@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 namespace ElevenPeaks.Desktop.App;
 
 /// <summary>
-/// Turns the mouse into taps, drags and releases in board units, and keys into game keys. Keys come from raylib's
+/// Turns the mouse into presses, moves and releases in board units, and keys into game keys. Keys come from raylib's
 /// queue of presses: once per press however long the key is held (auto-repeat is not a press), and a tap too quick
 /// to be down at the start of any frame still counts.
 /// </summary>
@@ -56,17 +56,21 @@ public sealed class DesktopInput(GameApp app, Action toggleFullscreen)
     {
         var mouse = GetMousePosition();
         var (x, y) = Services.Camera.ScreenToWorld(mouse.X, mouse.Y);
+        if (IsCursorOnScreen())
+        {
+            app.PointerAt(x, y);
+        }
+        else
+        {
+            app.PointerLeft();
+        }
         if (IsMouseButtonPressed(MouseButton.Left))
         {
-            app.Tap(x, y);
-        }
-        else if (IsMouseButtonDown(MouseButton.Left))
-        {
-            app.Drag(x, y);
+            app.PointerDown(x, y);
         }
         if (IsMouseButtonReleased(MouseButton.Left))
         {
-            app.Release();
+            app.PointerUp(x, y);
         }
     }
 }

@@ -12,6 +12,10 @@ public sealed class SceneDrawer(IDrawTarget target, LabelLayoutCache layouts)
 {
     private const float ButtonRadius = 0.22f;
     private const float EdgeThickness = 0.03f;
+    private const float HoverThickness = 0.05f;
+    private const float ChipPadding = 0.45f;
+    private const float ChipHeight = 1.55f;
+    private const float FocusThickness = 0.07f;
     private const float SwitchAspect = 1.8f;
     private const float KnobShare = 0.42f;
     private const float TrackThickness = 0.12f;
@@ -40,7 +44,7 @@ public sealed class SceneDrawer(IDrawTarget target, LabelLayoutCache layouts)
                 DrawButton(button, rect);
                 break;
             case TextLabel label:
-                text.Paint(layouts.For(label), rect, label.FontSize * label.Owner.WorldScale, label.Align, label.ShownColor);
+                DrawLabel(label, rect);
                 break;
             case Toggle toggle:
                 DrawSwitch(toggle, rect);
@@ -52,6 +56,28 @@ public sealed class SceneDrawer(IDrawTarget target, LabelLayoutCache layouts)
                 DrawProgress(bar, rect);
                 break;
         }
+    }
+
+    // An underlined label is the one to look at (the player whose turn it is): it sits on a chip in its own colour.
+    private void DrawLabel(TextLabel label, in BoardRect rect)
+    {
+        var layout = layouts.For(label);
+        float size = label.FontSize * label.Owner.WorldScale;
+        if (label.Underline && layout.Lines.Length > 0)
+        {
+            float width = layout.Lines[0].Width * size + 2 * ChipPadding * size;
+            float left = label.Align switch
+            {
+                TextAlign.Left => rect.Left - ChipPadding * size,
+                TextAlign.Right => rect.Right - width + ChipPadding * size,
+                _ => rect.CenterX - width / 2,
+            };
+            var chip = new BoardRect(left + width / 2, rect.CenterY, width, size * ChipHeight);
+            var color = label.ShownColor;
+            target.FillRect(chip, chip.Height / 2, color.WithAlpha(color.A * 0.22f));
+            target.StrokeRect(chip, chip.Height / 2, size * 0.08f, color);
+        }
+        text.Paint(layout, rect, size, label.Align, label.ShownColor);
     }
 
     private void DrawGlowBeneath(Widget widget)
@@ -85,6 +111,33 @@ public sealed class SceneDrawer(IDrawTarget target, LabelLayoutCache layouts)
         {
             target.DrawPicture(picture, rect, image.Color);
         }
+        if (image.Owner.GetComponent<Button>() is { } button && image.Owner.GetComponent<Image>() == image)
+        {
+            DrawButtonState(button, BoardRect.Of(button), ButtonRadius * button.Owner.WorldScale);
+        }
+    }
+
+    // Hover lightens a button and rings it, a press darkens it, and a control a key just reached wears a bright frame.
+    private void DrawButtonState(Button button, in BoardRect rect, float radius)
+    {
+        if (button.HasKeyFocus)
+        {
+            var ring = rect with { Width = rect.Width + 0.16f, Height = rect.Height + 0.16f };
+            target.StrokeRect(ring, radius + 0.08f, FocusThickness, UiPalette.Focus);
+        }
+        if (!button.Interactable)
+        {
+            return;
+        }
+        if (button.IsPressed)
+        {
+            target.FillRect(rect, radius, UiPalette.PressedShade);
+        }
+        else if (button.IsHovered)
+        {
+            target.FillRect(rect, radius, UiPalette.HoverLight);
+            target.StrokeRect(rect, radius, HoverThickness, UiPalette.HoverEdge);
+        }
     }
 
     // A button with an image of its own keeps that look, and the game fades the image itself when it disables it.
@@ -97,6 +150,7 @@ public sealed class SceneDrawer(IDrawTarget target, LabelLayoutCache layouts)
         float radius = Math.Min(ButtonRadius * button.Owner.WorldScale, Math.Min(rect.Width, rect.Height) / 2);
         target.FillRect(rect, radius, button.Interactable ? UiPalette.ButtonFill : UiPalette.DisabledFill);
         target.StrokeRect(rect, radius, EdgeThickness, button.Interactable ? UiPalette.ButtonEdge : UiPalette.DisabledShade);
+        DrawButtonState(button, rect, radius);
     }
 
     private void DrawSwitch(Toggle toggle, in BoardRect rect)

@@ -10,6 +10,10 @@ public static class UiPalette
     public static readonly ColorF ButtonEdge = ColorF.FromBytes(255, 255, 255, 90);
     public static readonly ColorF DisabledFill = ColorF.FromBytes(70, 70, 92, 170);
     public static readonly ColorF DisabledShade = ColorF.FromBytes(16, 14, 34, 140);
+    public static readonly ColorF HoverLight = ColorF.FromBytes(255, 255, 255, 38);
+    public static readonly ColorF HoverEdge = ColorF.FromBytes(255, 255, 255, 200);
+    public static readonly ColorF PressedShade = ColorF.FromBytes(0, 0, 0, 90);
+    public static readonly ColorF Focus = ColorF.FromBytes(120, 230, 255);
     public static readonly ColorF SwitchOn = ColorF.FromBytes(76, 205, 110);
     public static readonly ColorF SwitchOff = ColorF.FromBytes(110, 108, 140, 200);
     public static readonly ColorF Knob = ColorF.FromBytes(250, 250, 255);
@@ -17,9 +21,6 @@ public static class UiPalette
     public static readonly ColorF Track = ColorF.FromBytes(255, 255, 255, 64);
     public static readonly ColorF BannerFill = ColorF.FromBytes(14, 13, 32, 235);
     public static readonly ColorF BannerLine = ColorF.FromBytes(255, 196, 64, 160);
-    public static readonly ColorF Dimmer = ColorF.FromBytes(0, 0, 0, 160);
-    public static readonly ColorF CardFill = ColorF.FromBytes(40, 37, 92);
-    public static readonly ColorF MutedText = ColorF.FromBytes(190, 188, 225);
     public static readonly ColorF TestTagText = ColorF.FromBytes(30, 24, 8);
 
     /// <summary>The four player colours, as the game fixes them.</summary>

@@ -13,7 +13,7 @@ public sealed class LabelLayoutCache(ITextMeasure measure)
     // Far more than the game's distinct texts; only a runaway stream of new texts would reach it.
     private const int MostShared = 2048;
 
-    private readonly record struct Key(string Text, bool Bold, bool Underline, float Wrap);
+    private readonly record struct Key(string Text, bool Bold, float Wrap);
 
     private sealed class Entry
     {
@@ -21,7 +21,6 @@ public sealed class LabelLayoutCache(ITextMeasure measure)
         public float FontSize;
         public float Width;
         public bool Bold;
-        public bool Underline;
         public TextLayout Layout = TextLayout.Empty;
     }
 
@@ -44,7 +43,7 @@ public sealed class LabelLayoutCache(ITextMeasure measure)
 
     private static bool Matches(Entry entry, TextLabel label) =>
         string.Equals(entry.Text, label.Text, StringComparison.Ordinal) && entry.FontSize == label.FontSize
-        && entry.Width == label.Width && entry.Bold == label.Bold && entry.Underline == label.Underline;
+        && entry.Width == label.Width && entry.Bold == label.Bold;
 
     private void Rebuild(Entry entry, TextLabel label)
     {
@@ -52,16 +51,16 @@ public sealed class LabelLayoutCache(ITextMeasure measure)
         entry.FontSize = label.FontSize;
         entry.Width = label.Width;
         entry.Bold = label.Bold;
-        entry.Underline = label.Underline;
         float wrap = label.FontSize > 0 ? label.Width / label.FontSize : 0;
-        var key = new Key(label.Text, label.Bold, label.Underline, wrap);
+        // A label's own underline style is drawn as a chip behind it (see SceneDrawer), not as a line.
+        var key = new Key(label.Text, label.Bold, wrap);
         if (!shared.TryGetValue(key, out var layout))
         {
             if (shared.Count >= MostShared)
             {
                 shared.Clear();
             }
-            layout = MarkupLayout.Build(label.Text, label.Bold, label.Underline, wrap, measure);
+            layout = MarkupLayout.Build(label.Text, label.Bold, false, wrap, measure);
             shared.Add(key, layout);
         }
         entry.Layout = layout;

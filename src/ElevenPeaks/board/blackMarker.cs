@@ -10,7 +10,6 @@ namespace ElevenPeaks.Board;
 public sealed class blackMarker : Glider
 {
     public Point startPos;
-    public float slide = 0.1f;
     public bool moved;
     public AudioManager? audioManager;
 
@@ -36,7 +35,8 @@ public sealed class blackMarker : Glider
     public void moveTo(int column, int position)
     {
         int n = playerMarker.OthersOnStep(column, position + 1);
-        currentWaypoint = BoardWaypoints.getWaypoint(column, position) + new Point(slide * n, -slide * n, -1);
+        var fan = playerMarker.FanOffset(n);
+        currentWaypoint = BoardWaypoints.getWaypoint(column, position) + new Point(fan.X, fan.Y, -1);
         moved = true;
         moveAllowed = true;
     }

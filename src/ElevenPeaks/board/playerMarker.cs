@@ -12,7 +12,14 @@ public sealed class playerMarker : Glider
 {
     public Point endWaypoint = new(-6.8f, -6.15f, 0);
     public int orderOnPos;
-    public float slide = 0.1f;
+
+    /// <summary>
+    /// The fan of pieces sharing a step: each further piece this far to the right, a little lower and nearer. Wide
+    /// enough that every piece on a shared step shows most of itself, its colour and its mark.
+    /// </summary>
+    public const float FanSpacing = 0.22f;
+    public const float FanDrop = 0.08f;
+    public const float FanDepth = 0.1f;
 
     /// <summary>Sends the piece to waypoint index <paramref name="position"/> of the column.</summary>
     public void moveTo(int column, int position, bool loadGame)
@@ -66,12 +73,13 @@ public sealed class playerMarker : Glider
         return count;
     }
 
-    private Point FanOffset(int order) => new(slide * order, -slide * order, -slide * order);
+    /// <summary>Where a piece of the given order stands, from its step's waypoint.</summary>
+    public static Point FanOffset(int order) => new(FanSpacing * order, -FanDrop * order, -FanDepth * order);
 
     private void moveOrder()
     {
         orderOnPos--;
-        currentWaypoint = Owner.WorldPosition + new Point(-slide, slide, slide);
+        currentWaypoint = Owner.WorldPosition - FanOffset(1);
         moveAllowed = true;
     }
 

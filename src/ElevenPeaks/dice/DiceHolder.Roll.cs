@@ -87,9 +87,11 @@ public sealed partial class DiceHolder
         if (combLocked1 && combLocked2 && combLocked3)
         {
             Bust();
+            MatchNews.RaiseThrown(true);
             return true;
         }
         Offer();
+        MatchNews.RaiseThrown(false);
         return false;
     }
 

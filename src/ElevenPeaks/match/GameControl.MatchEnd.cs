@@ -20,6 +20,7 @@ public sealed partial class GameControl
         bool matchWon = TurnRules.WinColumn(state, column);
         Keep(state);
         ShowColumnWon(matchWon);
+        MatchNews.RaiseColumnCaptured(column);
     }
 
     /// <summary>The view of a capture the rules have recorded: its sound, the seat label, and the end of the match.</summary>

@@ -90,6 +90,7 @@ public sealed partial class GameControl
         setContainerLowOpacity();
         DiceHolder.setDiceCombLowOpacity();
         DiceHolder.setCombNumberLowOpacity();
+        MatchNews.RaisePairingPlayed();
     }
 
     /// <summary>The pairing index 0 to 2 from the last character of the container holder's name; -1 for none.</summary>
@@ -134,6 +135,11 @@ public sealed partial class GameControl
     /// <summary>Passes the turn to the next player in the turn order and announces it.</summary>
     public static void nextPlayer()
     {
+        // Once the match is won the marks stay on the winner and nobody else is called to play.
+        if (gameOver)
+        {
+            return;
+        }
         SetUnderline(false);
         var state = Live();
         TurnRules.NextPlayer(state);
@@ -153,6 +159,7 @@ public sealed partial class GameControl
             audioManager?.Play(SoundNames.PlayerTurnSound);
         }
         SavedMatch.SaveOnTurnPass();
+        MatchNews.RaiseTurnStarted();
     }
 
     private static void playBotTurn()

@@ -150,6 +150,7 @@ public sealed partial class GameControl : Behaviour
             }
         }
         gameActive = true;
+        MatchNews.RaiseTurnStarted();
     }
 
     /// <summary>The app was paused or resumed: the match in progress goes to the store.</summary>

@@ -5,9 +5,10 @@ namespace ElevenPeaks.Match;
 
 /// <summary>
 /// Keys for every match action. A key acts exactly like a tap at the centre of its control: it reaches the control
-/// only when the control is shown, on top and interactable, and an advert card on screen takes it instead. The back
-/// key (through the menus' gate, so not while the transition overlay covers the match) is the pause control's key
-/// too. While the pause screen is open its keys go to it alone: one press opens or closes it, never both.
+/// only when the control is shown, on top and interactable (an advert card on screen takes every key before this), and
+/// the control it reached shows a focus frame for a moment. The back key (through the menus' gate, so not while the
+/// transition overlay covers the match) is the pause control's key too. While the pause screen is open its keys go to
+/// it alone: one press opens or closes it, never both.
 /// </summary>
 public sealed class MatchKeyboard : Behaviour
 {
@@ -77,11 +78,6 @@ public sealed class MatchKeyboard : Behaviour
 
     private void TapLikeUser(Button button)
     {
-        if (Services.Ads.AdvertVisible)
-        {
-            Services.Ads.DismissAdvert();
-            return;
-        }
         if (!button.Owner.ActiveInHierarchy || !button.Interactable)
         {
             return;
@@ -90,6 +86,7 @@ public sealed class MatchKeyboard : Behaviour
         var centre = button.Owner.WorldPosition;
         if (hitTest.HitTest(centre.X, centre.Y) == button)
         {
+            Services.Pointer.FocusByKey(button);
             button.Click();
         }
     }

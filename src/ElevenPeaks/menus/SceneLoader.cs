@@ -1,4 +1,5 @@
 using System.Globalization;
+using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 
 namespace ElevenPeaks.Menus;
@@ -62,7 +63,11 @@ public sealed class SceneLoader : Behaviour
                 Services.Ads.HideBanner();
                 return SceneNames.Menu;
             case SceneNames.Game:
-                Services.Ads.ShowAdvert();
+                // A match taken up again with "Continue" goes straight back to the board.
+                if (Services.Store.GetInt(SavedMatch.GameActiveKey) != 1)
+                {
+                    Services.Ads.ShowAdvert();
+                }
                 return SceneNames.Game;
             default:
                 DebugLog.Log("SceneTransition Error");

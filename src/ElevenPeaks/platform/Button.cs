@@ -1,6 +1,9 @@
 namespace ElevenPeaks.Platform;
 
-/// <summary>A tappable widget. An uninteractable button is drawn disabled and raises no tap.</summary>
+/// <summary>
+/// A clickable widget: it acts when the mouse button comes up over it after going down on it. An uninteractable
+/// button is drawn disabled and raises no click.
+/// </summary>
 public sealed class Button : Widget
 {
     private readonly List<Action> clickActions = [];
@@ -13,6 +16,15 @@ public sealed class Button : Widget
     public bool Interactable { get; set; } = true;
 
     public void AddClick(Action action) => clickActions.Add(action);
+
+    /// <summary>The pointer rests over it and it would take a click.</summary>
+    public bool IsHovered => Services.Pointer.Hovered == this;
+
+    /// <summary>The mouse button went down on it and has not come up yet.</summary>
+    public bool IsPressed => Services.Pointer.Pressed == this;
+
+    /// <summary>A key just chose it: it shows a focus frame for a moment.</summary>
+    public bool HasKeyFocus => Services.Pointer.KeyFocus == this && Services.Pointer.KeyFocusSeconds > 0;
 
     /// <summary>Invokes the click actions exactly as a tap does.</summary>
     public void Click()

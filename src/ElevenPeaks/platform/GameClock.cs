@@ -4,6 +4,9 @@ namespace ElevenPeaks.Platform;
 public sealed class GameClock
 {
     public float TimeScale { get; set; } = 1f;
+
+    /// <summary>Stops game time regardless of the scale (the advert card), leaving the scale as the game set it.</summary>
+    public bool Frozen { get; set; }
     public float DeltaTime { get; private set; }
     public float UnscaledDeltaTime { get; private set; }
 
@@ -15,7 +18,7 @@ public sealed class GameClock
     public void BeginFrame(float unscaledDeltaTime)
     {
         UnscaledDeltaTime = unscaledDeltaTime;
-        DeltaTime = unscaledDeltaTime * TimeScale;
+        DeltaTime = Frozen ? 0 : unscaledDeltaTime * TimeScale;
         Time += DeltaTime;
         Frame++;
     }

@@ -25,6 +25,7 @@ public sealed class HeadlessHost
         Services.Device = Device;
         Services.Input = new InputState();
         Services.Camera = new ViewCamera();
+        Services.Pointer = new Pointer();
     }
 
     public GameApp App { get; } = new();
@@ -71,17 +72,50 @@ public sealed class HeadlessHost
     /// </summary>
     public bool Tap(string path)
     {
+        var (x, y, reached) = Aim(path);
+        if (reached)
+        {
+            App.Tap(x, y);
+        }
+        Step();
+        return reached;
+    }
+
+    /// <summary>Moves the pointer to the centre of the widget at the path and runs one frame.</summary>
+    public void PointAt(string path)
+    {
+        var (x, y, _) = Aim(path);
+        App.PointerAt(x, y);
+        Step();
+    }
+
+    /// <summary>Moves the pointer to the widget at the path, presses the button there and runs one frame.</summary>
+    public void PressAt(string path)
+    {
+        var (x, y, _) = Aim(path);
+        App.PointerAt(x, y);
+        App.PointerDown(x, y);
+        Step();
+    }
+
+    /// <summary>Moves the pointer to the widget at the path, releases the button there and runs one frame.</summary>
+    public void ReleaseAt(string path)
+    {
+        var (x, y, _) = Aim(path);
+        App.PointerAt(x, y);
+        App.PointerUp(x, y);
+        Step();
+    }
+
+    // The centre of the widget at the path, and whether a press there would reach it.
+    private (float X, float Y, bool Reached) Aim(string path)
+    {
         var target = Object(path);
         var widget = target.GetComponent<Widget>() ?? throw new ArgumentException($"{path} has no widget");
         App.Draw.Build(Scenes);
         var centre = widget is TextLabel label ? label.Centre : target.WorldPosition;
         bool reached = target.ActiveInHierarchy && App.WidgetAt(centre.X, centre.Y) == widget;
-        if (reached)
-        {
-            App.Tap(centre.X, centre.Y);
-        }
-        Step();
-        return reached;
+        return (centre.X, centre.Y, reached);
     }
 
     public void Press(GameKey key)

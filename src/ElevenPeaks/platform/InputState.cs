@@ -13,6 +13,11 @@ public sealed class InputState
     /// <summary>Queues a press for the next frame.</summary>
     public void Press(GameKey key) => pending[(int)key] = true;
 
+    public bool AnyPressed => Array.IndexOf(pressed, true) >= 0;
+
+    /// <summary>Forgets this frame's presses (they were taken by something above the game).</summary>
+    public void Clear() => Array.Clear(pressed);
+
     internal void BeginFrame()
     {
         Array.Copy(pending, pressed, pending.Length);

@@ -13,4 +13,5 @@ public static class Services
     public static IDevice Device { get; set; } = new HeadlessDevice();
     public static InputState Input { get; set; } = new();
     public static ViewCamera Camera { get; set; } = new();
+    public static Pointer Pointer { get; set; } = new();
 }

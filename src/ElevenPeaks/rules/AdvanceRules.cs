@@ -103,7 +103,10 @@ public static class AdvanceRules
     }
 
     /// <summary>Some black marker stands on a step (above 0) that another player holds on the same column.</summary>
-    public static bool IsPositionOccupied(MatchState state)
+    public static bool IsPositionOccupied(MatchState state) => SharedStepColumn(state) >= 0;
+
+    /// <summary>The first column whose black marker stands on a step (above 0) another player holds, or -1.</summary>
+    public static int SharedStepColumn(MatchState state)
     {
         for (int i = 0; i < state.NumPlayers; i++)
         {
@@ -116,11 +119,11 @@ public static class AdvanceRules
             {
                 if (state.BlackMarkerPos[c] != 0 && row[c] == state.BlackMarkerPos[c])
                 {
-                    return true;
+                    return c;
                 }
             }
         }
-        return false;
+        return -1;
     }
 
     /// <summary>Whether the player may stop after a choice: always, except under Blocking on a shared step.</summary>

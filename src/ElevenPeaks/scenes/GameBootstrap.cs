@@ -36,6 +36,7 @@ public static class GameBootstrap
         SetupMenu.ResetClassState();
         PauseMenu.ResetClassState();
         GameControl.ResetClassState();
+        MatchCallouts.ResetClassState();
         DiceHolder.ResetClassState();
         stopButton.ResetClassState();
         BoardWaypoints.ResetClassState();

@@ -83,6 +83,7 @@ public static class GameScene
         AddPairings(canvas);
         var stop = AddBlackMarkers(canvas);
         AddCoach(scene, canvas);
+        CalloutsLayout.Build(canvas);
         PauseScreen.Build(canvas);
         var bot = scene.Add("BotPlayer").Add(new BotPlayer());
         AddWinningPanel(scene, control);
@@ -186,7 +187,8 @@ public static class GameScene
         var dice = panel.Add(new DiceHolder());
         tap.AddClick(dice.diceHolderSelect);
 
-        var skip = LabelledButton(row, "SkipButton", "<b>Skip</b>", 4.35f, DiceRowY, 1.8f, 1.1f, 0.4f, null);
+        // Warm, unlike every other control, so it is found at once on each bot's turn.
+        var skip = LabelledButton(row, "SkipButton", "<b>Skip</b>", 4.35f, DiceRowY, 1.8f, 1.1f, 0.44f, ColorF.FromBytes(224, 128, 36));
         Placement.Landscape(skip.Owner, SideColumnX + 2.55f, SideTrayRowY);
         skip.AddClick(control.playButtonSound);
         skip.AddClick(control.setSkipBotTurnsTrue);
@@ -323,6 +325,9 @@ public static class GameScene
         var menu = LabelledButton(holder, "MainMenuButton", "<b>Main menu</b>", 0, -1.75f, 5.2f, 1.1f, 0.46f, ButtonFill);
         menu.AddClick(control.playButtonSound);
         menu.AddClick(control.exitToMainMenu);
+        var fold = winning.Add(new EndPanel());
+        var foldButton = MenuWidgets.Button(winning, EndPanel.FoldButtonName, EndPanel.FoldText, 2.55f, 4.0f, 3.0f, 0.9f, ButtonKind.Light, fold.Fold);
+        Placement.Landscape(foldButton.Owner, ScreenLayout.GameLandscape.CenterX + 2.55f, ScreenLayout.GameLandscape.CenterY + 3.8f);
         winning.SetActive(false);
     }
 

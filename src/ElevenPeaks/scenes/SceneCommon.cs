@@ -45,7 +45,7 @@ public static class SceneCommon
         audio.Add(new AudioManager { sounds = catalogue });
     }
 
-    /// <summary>The "SceneLoader" object with the transition overlay and the loading panel above everything.</summary>
+    /// <summary>The "SceneLoader" object with the transition overlay and the loading panel, and the advert card above everything.</summary>
     public static SceneLoader AddSceneLoader(Scene scene)
     {
         var overlay = scene.Add("Overlay");
@@ -64,12 +64,14 @@ public static class SceneCommon
         var label = percent.Add(new TextLabel { Text = "0%", FontSize = 0.45f, Width = 6, Height = 0.6f });
         loading.SetActive(false);
 
-        return scene.Add("SceneLoader").Add(new SceneLoader
+        var loader = scene.Add("SceneLoader").Add(new SceneLoader
         {
             transition = fader,
             loadingScreen = loading,
             loadingBar = progress,
             loadingPercentage = label,
         });
+        AdvertCardView.Build(scene);
+        return loader;
     }
 }

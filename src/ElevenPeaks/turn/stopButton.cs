@@ -120,6 +120,7 @@ public sealed class stopButton : Behaviour
         {
             GameControl.Keep(state);
             GameControl.ShowColumnWon(matchWon);
+            MatchNews.RaiseColumnCaptured(column);
         }
     }
 

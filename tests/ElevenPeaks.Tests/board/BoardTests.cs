@@ -52,7 +52,7 @@ public class BoardTests
         m.Host.RunFor(0.1f);
         marker.moveTo(4, 4);
         m.Settle();
-        MatchFixture.AssertNear(BoardWaypoints.getWaypoint(4, 4) + new Point(0.2f, -0.2f, -1), marker.Owner.WorldPosition);
+        MatchFixture.AssertNear(BoardWaypoints.getWaypoint(4, 4) + new Point(playerMarker.FanOffset(2).X, playerMarker.FanOffset(2).Y, -1), marker.Owner.WorldPosition);
         Assert.Equal(1, m.Host.Audio.CountOf("MarkerSound"));
         marker.reset();
         m.Settle();

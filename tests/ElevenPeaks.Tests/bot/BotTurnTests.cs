@@ -82,9 +82,10 @@ public class BotTurnTests
         MatchFixture.PlacePiece(BotTurnFixture.BotSeat, 0, 1);
         t.Random.Ints(0, 0, 0, 0); // four ones: a double on the column of 2 reaches its top
         var times = t.TimeTurn();
-        Assert.Equal("0.20 0.40 0.60 0.60 1.40", BotTurnFixture.Format(times));
+        // The turn never passes on: the match is over and the marks stay on the winner.
+        Assert.Equal("0.20 0.40 0.60 0.60 -1.00", BotTurnFixture.Format(times));
         Assert.True(GameControl.gameOver);
-        Assert.Equal((3, true), (GameControl.playerTurn, GameControl.player3Text!.Underline));
+        Assert.Equal((BotTurnFixture.BotSeat, true), (GameControl.playerTurn, GameControl.player2Text!.Underline));
         int rolls = t.Host.Audio.CountOf("DieShuffle");
         t.Host.RunFor(3f);
         Assert.Equal(rolls, t.Host.Audio.CountOf("DieShuffle"));

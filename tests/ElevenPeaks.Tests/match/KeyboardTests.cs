@@ -6,7 +6,7 @@ namespace ElevenPeaks.Tests.Match;
 public class KeyboardTests
 {
     [Fact]
-    public void KeysRollChooseAndStopLikeTaps()
+    public void KeysRollChooseAndStopLikeTapsAndShowWhatTheyReached()
     {
         var m = MatchFixture.Open("users=2");
         int me = GameControl.playerTurn;
@@ -15,6 +15,10 @@ public class KeyboardTests
         Assert.True(m.Host.RunUntil(() => MatchFixture.Offered, 3f));
         m.Host.Press(GameKey.Pair2Right); // pairing 2: dice 2 and 4, column 4
         Assert.Equal(1, GameControl.blackMarkerPos[4]);
+        var chosen = m.Host.Object(MatchFixture.Container(3)).GetComponent<Button>()!;
+        Assert.True(chosen.HasKeyFocus, "the control a key reached shows its focus");
+        m.Host.RunFor(Pointer.KeyFocusShownSeconds + 0.1f);
+        Assert.False(chosen.HasKeyFocus);
         m.Host.Press(GameKey.Stop);
         Assert.Equal(1, GameControl.allPlayersPos[me - 1][4]);
         Assert.NotEqual(me, GameControl.playerTurn);

@@ -83,7 +83,7 @@ public class TurnTests
     }
 
     [Fact]
-    public void AfterTheMatchEndsTheMarksMoveButNoBotTurnStarts()
+    public void AfterTheMatchEndsTheMarksStayOnTheWinnerAndNoBotTurnStarts()
     {
         var m = MatchFixture.Open("users=1,bots=1");
         SetOrder(1, 2);
@@ -91,8 +91,8 @@ public class TurnTests
         bot.botTurn = SequenceHandle.None;
         GameControl.gameOver = true;
         GameControl.nextPlayer();
-        Assert.Equal(2, GameControl.playerTurn);
-        Assert.True(GameControl.player2Text!.Underline);
+        Assert.Equal(1, GameControl.playerTurn);
+        Assert.Equal((true, false), (GameControl.player1Text!.Underline, GameControl.player2Text!.Underline));
         Assert.Equal(SequenceHandle.None, bot.botTurn);
     }
 

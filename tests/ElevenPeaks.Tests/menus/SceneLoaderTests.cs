@@ -1,18 +1,21 @@
 using ElevenPeaks.Menus;
+using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 
 namespace ElevenPeaks.Tests.Menus;
 
 public class SceneLoaderTests
 {
+    // The last row is "Continue": a saved match goes straight back to its board, with no advert card.
     [Theory]
-    [InlineData("Game", "Game", 1, true, false)]
-    [InlineData("Menu", "Menu", 0, false, false)]
-    [InlineData("game", "Menu", 0, true, true)]
+    [InlineData("Game", "Game", 1, true, false, false)]
+    [InlineData("Menu", "Menu", 0, false, false, false)]
+    [InlineData("game", "Menu", 0, true, true, false)]
+    [InlineData("Game", "Game", 0, true, false, true)]
     public void A_scene_change_loads_the_named_scene_and_talks_to_the_advertising_as_it_should(string asked,
-        string loaded, int adverts, bool bannerStillShown, bool logged)
+        string loaded, int adverts, bool bannerStillShown, bool logged, bool savedMatch)
     {
-        var host = MenuHost.Start();
+        var host = MenuHost.Start(prepare: store => store.SetInt(SavedMatch.GameActiveKey, savedMatch ? 1 : 0));
         host.Ads.ShowBanner("GameBanner");
         Services.Clock.TimeScale = 0f;
 

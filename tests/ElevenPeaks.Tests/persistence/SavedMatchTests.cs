@@ -59,7 +59,7 @@ public sealed class SavedMatchTests : IDisposable
         Assert.Equal(2, stopButton.getMarkersOnPosition()[5][3]);
         var step = BoardWaypoints.getWaypoint(5, 3);
         MatchFixture.AssertNear(step, stopButton.getMarkerScript(1, 5)!.Owner.WorldPosition);
-        MatchFixture.AssertNear(step + new Point(0.1f, -0.1f, -0.1f), stopButton.getMarkerScript(2, 5)!.Owner.WorldPosition);
+        MatchFixture.AssertNear(step + playerMarker.FanOffset(1), stopButton.getMarkerScript(2, 5)!.Owner.WorldPosition);
         var column2 = host.Scenes.Current!.Root.Children.Where(o => o.Name == "Player3Marker").Select(o => o.WorldPosition).ToList();
         Assert.Equal(3, column2.Count);
         for (int i = 0; i < 3; i++)

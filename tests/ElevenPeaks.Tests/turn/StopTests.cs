@@ -9,7 +9,7 @@ namespace ElevenPeaks.Tests.Turn;
 
 public class StopTests
 {
-    private static readonly Point Order1 = new(0.1f, -0.1f, -0.1f);
+    private static readonly Point Order1 = playerMarker.FanOffset(1);
 
     [Fact]
     public void AStopCreatesAPieceAtTheSpawnPointAndCommitsOnlyPlacedMarkers()

@@ -32,7 +32,8 @@ public sealed class MatchWindowTests : IDisposable
         foreach (var piece in WindowDriver.Pieces(dump))
         {
             var rect = piece.GetProperty("rect");
-            int x = (int)(rect.GetProperty("x").GetDouble() + rect.GetProperty("w").GetDouble() / 2);
+            // Left of the centre: the piece's own mark sits in the middle, and a piece fanned beside it covers its right.
+            int x = (int)(rect.GetProperty("x").GetDouble() + rect.GetProperty("w").GetDouble() * 0.25);
             int y = (int)(rect.GetProperty("y").GetDouble() + rect.GetProperty("h").GetDouble() / 2);
             var (r, g, b) = shot.Pixel(x, y);
             bool blue = b > r + 80 && b > 150;

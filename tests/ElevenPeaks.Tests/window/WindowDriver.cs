@@ -83,6 +83,17 @@ public sealed class WindowDriver(DesktopProcess app, string dumpPath)
         return slot;
     }
 
+    /// <summary>Moves the pointer to the centre of a shown object, then runs the xdotool mouse actions given there.</summary>
+    public void MouseAt(string path, params string[] actions)
+    {
+        var dump = WaitFor(d => Find(d, path) is { } o && o.GetProperty("activeInHierarchy").GetBoolean(), path);
+        var rect = Find(dump, path)!.Value.GetProperty("rect");
+        int x = (int)(rect.GetProperty("x").GetDouble() + rect.GetProperty("w").GetDouble() / 2);
+        int y = (int)(rect.GetProperty("y").GetDouble() + rect.GetProperty("h").GetDouble() / 2);
+        Xdotool(["search", "--sync", "--name", WindowTitle, "mousemove", "--window", "%1", x.ToString(), y.ToString(), .. actions]);
+        Thread.Sleep(TimeSpan.FromSeconds(0.3));
+    }
+
     /// <summary>Resizes the window, as a person dragging its corner would.</summary>
     public void Resize(int width, int height) =>
         Xdotool("search", "--sync", "--name", WindowTitle, "windowsize", "%1", width.ToString(), height.ToString());

@@ -1,0 +1,53 @@
+using System.Globalization;
+
+namespace ElevenPeaks.Match;
+
+/// <summary>The words of the callouts, short and in the game's voice. Written when something happens, never per frame.</summary>
+public static class CalloutTexts
+{
+    public const string Bust = "Bust!";
+    public const string NothingLost = "No pairing fits this throw";
+    public const string ThrowFirst = "Click to throw";
+    public const string ThrowAgainBlocked = "Throw again: Stop is closed";
+    public const string ChoosePairing = "Choose a pairing";
+
+    /// <summary>Whose turn it is and what to do: a lone user is "you"; seats sharing the device are named.</summary>
+    public static string TurnTitle(int seat, bool isUser, int users)
+    {
+        if (!isUser)
+        {
+            return GameControl.botNames[seat] + "'s turn";
+        }
+        return users > 1 ? GameControl.playerNames[seat] + "'s turn: pass the device" : "Your turn: throw the dice";
+    }
+
+    /// <summary>"Lost this turn: 7 and 9" for the columns (indices) the turn's black markers stood on.</summary>
+    public static string BustDetail(ReadOnlySpan<int> columns) =>
+        columns.IsEmpty ? NothingLost : "Lost this turn: " + SumList(columns);
+
+    /// <summary>"Column 7 captured".</summary>
+    public static string Captured(int column) => "Column " + (column + 2) + " captured";
+
+    /// <summary>"Blue player: 2 of 3 columns".</summary>
+    public static string Score(string name, int won, int needed) => name + ": " + ColumnsOf(won, needed);
+
+    /// <summary>"2 of 3 columns".</summary>
+    public static string ColumnsOf(int won, int needed) => won + " of " + needed + (needed == 1 ? " column" : " columns");
+
+    /// <summary>Why Stop is refused under Blocking: "Your marker shares a step on 7".</summary>
+    public static string SharesStep(int column, string? botName) =>
+        (botName is null ? "Your" : botName + "'s") + " marker shares a step on " + (column + 2);
+
+    public static string Wins(string name) => name + " wins!";
+
+    // "7", "7 and 9", "6, 7 and 9", by sums.
+    private static string SumList(ReadOnlySpan<int> columns)
+    {
+        string text = (columns[0] + 2).ToString(CultureInfo.InvariantCulture);
+        for (int i = 1; i < columns.Length; i++)
+        {
+            text += (i == columns.Length - 1 ? " and " : ", ") + (columns[i] + 2).ToString(CultureInfo.InvariantCulture);
+        }
+        return text;
+    }
+}

@@ -1,0 +1,288 @@
+using ElevenPeaks.Dice;
+using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
+using ElevenPeaks.Scenes;
+using ElevenPeaks.Turn;
+
+namespace ElevenPeaks.Match;
+
+/// <summary>
+/// Tells the player what is happening, over the board and on the dice panel, without taking any press: a headline
+/// for what just happened (whose turn and the score, a bust and what it cost, a capture, why Stop is refused) and a
+/// prompt for what the user may do now (throw, choose a pairing). Headlines that come close together wait their turn,
+/// each shown long enough to read.
+/// A new turn also empties the pairing boxes, so the last player's sums are never taken for this one's.
+/// </summary>
+public sealed class MatchCallouts : Behaviour
+{
+    public const string HeadlineName = "Headline";
+    public const string PromptName = "Prompt";
+    public const float ReadSeconds = 1.4f;
+    public const float HoldSeconds = 2.6f;
+    private const int QueueSize = 4;
+
+    private static MatchCallouts? listening;
+
+    private readonly (string Title, string Detail, ColorF Color)[] queue = new (string, string, ColorF)[QueueSize];
+    private readonly int[] lostColumns = new int[GameControl.MarkerCount];
+    private int queued;
+    private float shownFor;
+    private bool untilThrow;
+
+    private SceneObject? headline;
+    private TextLabel? title;
+    private TextLabel? detail;
+    private Image? headlineEdge;
+    private SceneObject? prompt;
+    private TextLabel? promptText;
+    private SceneObject? boardTop;
+
+    public const string PromptPath = "GameCanvas/DiceHolderContainer/DiceHolder/" + PromptName;
+
+    /// <summary>The headline on show (its title), or null.</summary>
+    public string? Showing => headline is { ActiveSelf: true } ? title?.Text : null;
+
+    public override void Start()
+    {
+        headline = Owner.Find(HeadlineName);
+        title = Owner.Find(HeadlineName + "/Title")?.GetComponent<TextLabel>();
+        detail = Owner.Find(HeadlineName + "/Detail")?.GetComponent<TextLabel>();
+        headlineEdge = Owner.Find(HeadlineName + "/Edge")?.GetComponent<Image>();
+        prompt = Services.Scenes.Find(PromptPath);
+        promptText = Services.Scenes.Find(PromptPath + "/Text")?.GetComponent<TextLabel>();
+        boardTop = Services.Scenes.Find("Board/Column7");
+        Services.Scenes.Find("GameCanvas/BlackMarkerContainer/Stop")?.GetComponent<Button>()?.AddClick(OnStopPressed);
+        Listen();
+        headline?.SetActive(false);
+        OnTurnStarted();
+        Update(0);
+    }
+
+    public override void Update(float deltaTime)
+    {
+        Place();
+        AdvanceHeadlines(deltaTime);
+        ShowPrompts();
+    }
+
+    // One scene's callouts listen at a time; a later scene's take over.
+    private void Listen()
+    {
+        if (listening is { } previous)
+        {
+            MatchNews.TurnStarted -= previous.OnTurnStarted;
+            MatchNews.Thrown -= previous.OnThrown;
+            MatchNews.PairingPlayed -= previous.OnPairingPlayed;
+            MatchNews.ColumnCaptured -= previous.OnColumnCaptured;
+        }
+        listening = this;
+        MatchNews.TurnStarted += OnTurnStarted;
+        MatchNews.Thrown += OnThrown;
+        MatchNews.PairingPlayed += OnPairingPlayed;
+        MatchNews.ColumnCaptured += OnColumnCaptured;
+    }
+
+    private void OnTurnStarted()
+    {
+        ShowPairingFaces(false);
+        EmptyText(DiceHolder.combNumber11);
+        EmptyText(DiceHolder.combNumber12);
+        EmptyText(DiceHolder.combNumber21);
+        EmptyText(DiceHolder.combNumber22);
+        EmptyText(DiceHolder.combNumber31);
+        EmptyText(DiceHolder.combNumber32);
+        DiceHolder.andOr1?.Owner.SetActive(false);
+        DiceHolder.andOr2?.Owner.SetActive(false);
+        DiceHolder.andOr3?.Owner.SetActive(false);
+        if (GameControl.gameOver || GameControl.playerTurn < 1)
+        {
+            return;
+        }
+        int seat = GameControl.playerTurn - 1;
+        bool bot = GameControl.isCurrentPlayerBot();
+        string score = CalloutTexts.Score(SeatName(seat), GameControl.playersNumColumnsWon[seat], GameControl.numColumnsForWin);
+        Announce(CalloutTexts.TurnTitle(seat, !bot, GameControl.numUsers), score, GameControl.flareColors[seat]);
+        // A user's turn stays announced until the first throw, however long the device takes to change hands.
+        untilThrow = !bot;
+    }
+
+    private void OnThrown(bool bust)
+    {
+        ShowPairingFaces(true);
+        if (untilThrow)
+        {
+            untilThrow = false;
+            shownFor = HoldSeconds;
+        }
+        if (!bust)
+        {
+            return;
+        }
+        int count = 0;
+        foreach (int sum in GameControl.blackMarkerColumn)
+        {
+            if (sum > 0)
+            {
+                lostColumns[count++] = sum - 2;
+            }
+        }
+        Announce(CalloutTexts.Bust, CalloutTexts.BustDetail(lostColumns.AsSpan(0, count)), BustColor);
+    }
+
+    private void OnPairingPlayed()
+    {
+        if (GameControl.gameMode == 2 && AdvanceRules.SharedStepColumn(GameControl.Live()) is >= 0 and var column)
+        {
+            AnnounceSharedStep(column);
+        }
+    }
+
+    private void OnStopPressed()
+    {
+        if (stopButton.stopButtonLocked && !GameControl.isCurrentPlayerBot() && !GameControl.gameOver && DiceHolder.rollAllowed
+            && GameControl.gameMode == 2 && AdvanceRules.SharedStepColumn(GameControl.Live()) is >= 0 and var column)
+        {
+            AnnounceSharedStep(column);
+        }
+    }
+
+    private void AnnounceSharedStep(int column)
+    {
+        int seat = GameControl.playerTurn - 1;
+        string? bot = GameControl.isCurrentPlayerBot() ? GameControl.botNames[seat] : null;
+        Announce(CalloutTexts.SharesStep(column, bot), CalloutTexts.ThrowAgainBlocked, GameControl.flareColors[seat]);
+    }
+
+    private void OnColumnCaptured(int column)
+    {
+        int seat = GameControl.playerTurn - 1;
+        string name = SeatName(seat);
+        string line = GameControl.gameOver && GameControl.playerThatWon == GameControl.playerTurn
+            ? CalloutTexts.Wins(name)
+            : CalloutTexts.Score(name, GameControl.playersNumColumnsWon[seat], GameControl.numColumnsForWin);
+        Announce(CalloutTexts.Captured(column), line, GameControl.flareColors[seat]);
+    }
+
+    private static void EmptyText(TextLabel? label)
+    {
+        if (label is not null)
+        {
+            label.Text = "";
+        }
+    }
+
+    private static void ShowPairingFaces(bool shown)
+    {
+        SetShown(DiceHolder.combRend11, shown);
+        SetShown(DiceHolder.combRend12, shown);
+        SetShown(DiceHolder.combRend13, shown);
+        SetShown(DiceHolder.combRend14, shown);
+        SetShown(DiceHolder.combRend21, shown);
+        SetShown(DiceHolder.combRend22, shown);
+        SetShown(DiceHolder.combRend23, shown);
+        SetShown(DiceHolder.combRend24, shown);
+        SetShown(DiceHolder.combRend31, shown);
+        SetShown(DiceHolder.combRend32, shown);
+        SetShown(DiceHolder.combRend33, shown);
+        SetShown(DiceHolder.combRend34, shown);
+    }
+
+    private static void SetShown(Image? image, bool shown) => image?.Owner.SetActive(shown);
+
+    private static string SeatName(int seat) =>
+        GameControl.ifPlayerIsUser[seat] ? GameControl.playerNames[seat] : GameControl.botNames[seat];
+
+    private static readonly ColorF BustColor = ColorF.FromBytes(255, 96, 72);
+
+    /// <summary>Shows a headline now, or after the one on show has been up long enough to read.</summary>
+    private void Announce(string titleText, string detailText, ColorF color)
+    {
+        if (headline is not { ActiveSelf: true })
+        {
+            Show(titleText, detailText, color);
+            return;
+        }
+        if (queued == QueueSize)
+        {
+            Array.Copy(queue, 1, queue, 0, QueueSize - 1);
+            queued--;
+        }
+        queue[queued++] = (titleText, detailText, color);
+    }
+
+    private void Show(string titleText, string detailText, ColorF color)
+    {
+        shownFor = 0;
+        if (title is not null)
+        {
+            title.Text = titleText;
+        }
+        if (detail is not null)
+        {
+            detail.Text = detailText;
+        }
+        if (headlineEdge is not null)
+        {
+            headlineEdge.Color = color;
+        }
+        headline?.SetActive(true);
+    }
+
+    private void AdvanceHeadlines(float deltaTime)
+    {
+        if (headline is not { ActiveSelf: true })
+        {
+            return;
+        }
+        shownFor += deltaTime;
+        if (queued > 0 && shownFor >= ReadSeconds)
+        {
+            var next = queue[0];
+            Array.Copy(queue, 1, queue, 0, QueueSize - 1);
+            queued--;
+            Show(next.Title, next.Detail, next.Color);
+        }
+        else if (queued == 0 && shownFor >= HoldSeconds && !untilThrow)
+        {
+            headline.SetActive(false);
+        }
+    }
+
+    // The user's prompt on the dice panel: throw at the start of the turn, choose while the pairings wait.
+    private void ShowPrompts()
+    {
+        bool user = GameControl.playerTurn > 0 && !GameControl.gameOver && !GameControl.isCurrentPlayerBot();
+        bool firstThrow = user && DiceHolder.rollAllowed && GameControl.markersLeft == GameControl.MarkerCount;
+        bool choosing = user && !DiceHolder.rollAllowed && !GameControl.containerInputLocked && !DiceHolder.noProgress;
+        if (prompt is not null && prompt.ActiveSelf != (firstThrow || choosing))
+        {
+            prompt.SetActive(firstThrow || choosing);
+        }
+        if (promptText is not null && (firstThrow || choosing))
+        {
+            promptText.Text = choosing ? CalloutTexts.ChoosePairing : CalloutTexts.ThrowFirst;
+        }
+    }
+
+    // Near the top of the board, wherever the layout puts it.
+    private void Place()
+    {
+        if (boardTop?.GetComponent<Image>() is { } column && headline is not null)
+        {
+            var origin = Owner.WorldPosition;
+            var top = boardTop.WorldPosition;
+            MoveTo(headline, top.X - origin.X, top.Y + column.Height / 2 - CalloutsLayout.HeadlineBelowTop - origin.Y);
+        }
+    }
+
+    private static void MoveTo(SceneObject obj, float x, float y)
+    {
+        var at = obj.LocalPosition;
+        if (at.X != x || at.Y != y)
+        {
+            obj.LocalPosition = new Point(x, y, at.Z);
+        }
+    }
+
+    internal static void ResetClassState() => listening = null;
+}

@@ -1,0 +1,152 @@
+using ElevenPeaks.Board;
+using ElevenPeaks.Dice;
+using ElevenPeaks.Match;
+using ElevenPeaks.Platform;
+using ElevenPeaks.Turn;
+
+namespace ElevenPeaks.Tests.Match;
+
+/// <summary>What the screen tells the player: whose turn, a bust and its cost, a capture, a refused stop, a fresh turn.</summary>
+public class CalloutTests
+{
+    private const string Headline = "GameCanvas/Callouts/Headline";
+
+    private static string Title(MatchFixture m) => m.Host.Object(Headline + "/Title").GetComponent<TextLabel>()!.Text;
+
+    private static string Detail(MatchFixture m) => m.Host.Object(Headline + "/Detail").GetComponent<TextLabel>()!.Text;
+
+    private static bool Shown(MatchFixture m, string path) => m.Host.Object(path).ActiveInHierarchy;
+
+    /// <summary>Runs until the headline shows the title (a headline may wait behind the one on show).</summary>
+    private static bool Reaches(MatchFixture m, string title) =>
+        m.Host.RunUntil(() => Shown(m, Headline) && Title(m) == title, 6f);
+
+    [Theory]
+    [InlineData(0, false, 1, "Blue bot's turn")]
+    [InlineData(1, true, 1, "Your turn: throw the dice")]
+    [InlineData(1, true, 2, "Red player's turn: pass the device")]
+    [InlineData(3, true, 4, "Yellow player's turn: pass the device")]
+    public void TheTurnIsAnnouncedByWhoPlaysAndHowManyShareTheDevice(int seat, bool user, int users, string expected) =>
+        Assert.Equal(expected, CalloutTexts.TurnTitle(seat, user, users));
+
+    [Fact]
+    public void AMatchOpensWithItsFirstTurnAnnouncedAndAnInvitationToThrow()
+    {
+        var m = MatchFixture.Open("users=2,columns=3");
+        string name = GameControl.playerNames[GameControl.playerTurn - 1];
+        Assert.True(Reaches(m, name + "'s turn: pass the device"));
+        Assert.True(Shown(m, MatchCallouts.PromptPath));
+        Assert.Equal(CalloutTexts.ThrowFirst, m.Host.Object(MatchCallouts.PromptPath + "/Text").GetComponent<TextLabel>()!.Text);
+        Assert.Equal(GameControl.playerNames[GameControl.playerTurn - 1] + ": 0 of 3 columns", Detail(m));
+    }
+
+    // Black markers on the sums given, none free, and a throw of four ones: every pairing names the column of 2.
+    [Theory]
+    [InlineData(new[] { 7, 9, 11 }, "Lost this turn: 7, 9 and 11")]
+    [InlineData(new[] { 6, 8, 0 }, "Lost this turn: 6 and 8")]
+    public void ABustSaysSoAndNamesTheColumnsTheTurnLoses(int[] sums, string detail)
+    {
+        var m = MatchFixture.Open("users=2");
+        for (int k = 0; k < sums.Length; k++)
+        {
+            GameControl.blackMarkerColumn[k] = sums[k];
+            if (sums[k] > 0)
+            {
+                GameControl.blackMarkerPos[sums[k] - 2] = 1;
+                GameControl.markersLeft--;
+            }
+        }
+        if (GameControl.markersLeft > 0)
+        {
+            GameControl.columnsWon[0] = MatchFixture.Other();
+        }
+        Assert.True(m.Roll(1, 1, 1, 1));
+        Assert.True(DiceHolder.noProgress);
+        Assert.True(Reaches(m, CalloutTexts.Bust));
+        Assert.Equal(detail, Detail(m));
+    }
+
+    [Fact]
+    public void ANewTurnEmptiesThePairingBoxes()
+    {
+        var m = MatchFixture.Open("users=2");
+        Assert.True(m.Roll(1, 2, 3, 4));
+        Assert.Equal("3", DiceHolder.combNumber11!.Text);
+        Assert.True(m.Choose(0));
+        Assert.True(m.StopTurn());
+        var sums = new[] { DiceHolder.combNumber11, DiceHolder.combNumber12, DiceHolder.combNumber21, DiceHolder.combNumber22, DiceHolder.combNumber31, DiceHolder.combNumber32 };
+        Assert.All(sums, label => Assert.Equal("", label!.Text));
+        Assert.False(DiceHolder.andOr1!.Owner.ActiveSelf);
+        Assert.False(DiceHolder.combRend11!.Owner.ActiveSelf);
+        Assert.True(m.Roll(2, 2, 3, 4));
+        Assert.Equal("4", DiceHolder.combNumber11!.Text);
+        Assert.True(DiceHolder.combRend11!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void UnderBlockingARefusedStopNamesTheColumn()
+    {
+        var m = MatchFixture.Open("users=2,mode=2");
+        MatchFixture.PlacePiece(MatchFixture.Other(), 5, 1);
+        Assert.True(m.Roll(3, 4, 1, 1)); // pairing 1: 7 and 2
+        Assert.True(m.Choose(0));
+        Assert.True(stopButton.stopButtonLocked);
+        Assert.True(Reaches(m, "Your marker shares a step on 7"));
+        m.Host.RunFor(MatchCallouts.HoldSeconds + 0.5f);
+        Assert.False(Shown(m, Headline));
+        Assert.True(m.StopTurn());
+        Assert.True(Reaches(m, "Your marker shares a step on 7"));
+        Assert.Equal(CalloutTexts.ThrowAgainBlocked, Detail(m));
+    }
+
+    [Fact]
+    public void TheWinningCaptureIsCalledOutTheMarksStayOnTheWinnerAndThePanelStepsAside()
+    {
+        var m = MatchFixture.Open("users=2,columns=3");
+        int me = GameControl.playerTurn;
+        GameControl.columnsWon[2] = GameControl.columnsWon[3] = me;
+        GameControl.playersNumColumnsWon[me - 1] = 2;
+        GameControl.columnsNotWon = 9;
+        MatchFixture.PlacePiece(me, 0, 2);
+        Assert.True(m.Roll(1, 1, 3, 5)); // pairing 1: 2 and 8
+        Assert.True(m.Choose(0));
+        Assert.True(m.StopTurn());
+        Assert.True(GameControl.gameOver);
+        Assert.True(Reaches(m, "Column 2 captured"));
+        Assert.Equal(GameControl.playerNames[me - 1] + " wins!", Detail(m));
+        m.Host.RunFor(GameControl.WinningFlareSeconds + 0.5f);
+        Assert.True(GameControl.winningCanvas!.ActiveSelf);
+        Assert.Equal(me, GameControl.playerTurn);
+        Assert.True(GameControl.allPlayerText[me - 1]!.Underline);
+        Assert.Single(GameControl.allPlayerText, l => l is { Underline: true });
+        Assert.Same(stopButton.getMarker(me), GameControl.currentPlayerMarker!.Picture);
+
+        // The panel steps aside to show the final board, and comes back.
+        const string fold = "WinningCanvas/" + EndPanel.FoldButtonName;
+        Assert.True(m.Host.Tap(fold));
+        Assert.False(Shown(m, "WinningCanvas/WinningHolder"));
+        Assert.Equal(EndPanel.UnfoldText, m.Host.Object(fold + "/Label").GetComponent<TextLabel>()!.Text);
+        Assert.True(m.Host.Tap(fold));
+        Assert.True(Shown(m, "WinningCanvas/WinningHolder/PlayAgainButton"));
+    }
+
+    [Fact]
+    public void PointingAtAPairingShowsWhereItsBlackMarkersWouldLand()
+    {
+        var m = MatchFixture.Open("users=2");
+        int me = GameControl.playerTurn;
+        MatchFixture.SetPosition(me, 5, 3);
+        Assert.True(m.Roll(3, 4, 1, 1)); // pairing 1: 7 and 2
+        m.Host.PointAt(MatchFixture.Container(0));
+        var ghost1 = m.Host.Object("GameCanvas/Callouts/Ghost1");
+        var ghost2 = m.Host.Object("GameCanvas/Callouts/Ghost2");
+        Assert.Equal((true, true), (ghost1.ActiveSelf, ghost2.ActiveSelf));
+        MatchFixture.AssertNear(BoardWaypoints.getWaypoint(5, 3) + new Point(0, 0, -1.5f), ghost1.WorldPosition);
+        MatchFixture.AssertNear(BoardWaypoints.getWaypoint(0, 0) + new Point(0, 0, -1.5f), ghost2.WorldPosition);
+        m.Host.PointAt(MatchFixture.DicePanel);
+        Assert.False(ghost1.ActiveSelf);
+        Assert.True(m.Choose(0));
+        m.Host.PointAt(MatchFixture.Container(0));
+        Assert.False(ghost1.ActiveSelf);
+    }
+}
