@@ -1,5 +1,6 @@
 using ElevenPeaks.Desktop.Text;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Scenes;
 
 namespace ElevenPeaks.Desktop.Rendering;
 
@@ -9,7 +10,7 @@ namespace ElevenPeaks.Desktop.Rendering;
 /// </summary>
 public sealed class HouseAdDrawer(IDrawTarget target, ITextMeasure measure)
 {
-    public const float BannerHeight = 1f;
+    public const float BannerHeight = SceneCommon.BannerHeight;
     private const float BannerMaxWidth = 10.8f;
 
     private readonly TextPainter text = new(target);

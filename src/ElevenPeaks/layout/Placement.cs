@@ -24,9 +24,11 @@ public sealed class Placement : Component
         var widget = obj.GetComponent<Widget>();
         var image = obj.GetComponent<Image>();
         var placement = obj.GetComponent<Placement>() ?? obj.Add(new Placement());
-        placement.portrait = new Look(obj.LocalPosition, widget?.Width ?? 0, widget?.Height ?? 0, obj.Scale, image?.Picture);
+        // Pictures swap only where asked: others (the dice faces) are the game's to change.
+        var portraitPicture = picture is null ? null : image?.Picture;
+        placement.portrait = new Look(obj.LocalPosition, widget?.Width ?? 0, widget?.Height ?? 0, obj.Scale, portraitPicture);
         placement.landscape = new Look(new Point(x, y, obj.LocalPosition.Z), width ?? placement.portrait.Width,
-            height ?? placement.portrait.Height, scale ?? obj.Scale, picture ?? image?.Picture);
+            height ?? placement.portrait.Height, scale ?? obj.Scale, picture);
         return placement;
     }
 

@@ -48,6 +48,7 @@ public static class MenuScene
         MenuWidgets.Label(main, "Tagline", "Roll the dice, push your luck, capture the peaks", 0, 6.75f, 10, 0.6f,
             MenuStyle.BodySize, MenuStyle.MutedTextColor);
         AddPeaks(main, 3.9f);
+        Placement.Landscape(main.Child("Peaks")!, -MenuWidgets.FoldedColumnX, -2.5f);
 
         MenuWidgets.Button(main, "SinglePlayerButton", "Single player", 0, 2.3f, WideButton, ButtonHeight,
             ButtonKind.Primary, () => mainMenu.changeMenu(1));

@@ -1,4 +1,5 @@
 using ElevenPeaks.Board;
+using ElevenPeaks.Content;
 using ElevenPeaks.Layout;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Scenes;
@@ -79,12 +80,14 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_resize_moves_the_panels_and_a_resize_back_puts_them_where_they_were()
+    public void A_resize_moves_the_panels_keeps_what_they_show_and_a_resize_back_puts_them_where_they_were()
     {
         var fixture = MatchFixture.Open("users=1,bots=1,columns=3");
         var dice = fixture.Host.Object(MatchFixture.DicePanel);
         var marker = fixture.Host.Object("GameCanvas/BlackMarkerContainer/BlackMarker2");
         var waypoint = fixture.Host.Object("BoardWaypoints/Waypoints7/Step1").WorldPosition;
+        var face = fixture.Host.Object("GameCanvas/PairDiceContainer/PairDiceHolder1/PairDice1").Require<Image>();
+        face.Picture = GameContent.DiceSides[2];
         Resize(540, 960);
         var (portraitDice, portraitMarker) = (dice.WorldPosition, marker.WorldPosition);
 
@@ -93,6 +96,7 @@ public class LayoutTests
         Assert.True(dice.WorldPosition.X > 5.2f, "the dice panel stands right of the board");
         Assert.True(marker.WorldPosition.X > 5.2f, "the resting black markers moved with their tray");
         Assert.Equal(waypoint, fixture.Host.Object("BoardWaypoints/Waypoints7/Step1").WorldPosition);
+        Assert.Same(GameContent.DiceSides[2], face.Picture);
 
         Resize(540, 960);
         Assert.Equal((portraitDice, portraitMarker), (dice.WorldPosition, marker.WorldPosition));

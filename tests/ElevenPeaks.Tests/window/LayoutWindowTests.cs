@@ -36,6 +36,9 @@ public sealed class LayoutWindowTests : IDisposable
             var shown = ShownRects(wide).ToList();
             double span = shown.Max(r => r.Right) - shown.Min(r => r.Left);
             Assert.True(span > 0.85 * 1280, $"the match spans {span} px of 1280");
+            var small = ShownTexts(wide).Where(t => t.GetProperty("fontPx").GetDouble() < ScreenLayout.MinTextPixels)
+                .Select(t => t.GetProperty("path").GetString()).ToList();
+            Assert.True(small.Count == 0, "drawn below 14 px: " + string.Join(", ", small));
         }
 
         window.Resize(540, 960);
@@ -65,6 +68,10 @@ public sealed class LayoutWindowTests : IDisposable
         double x = r.GetProperty("x").GetDouble(), y = r.GetProperty("y").GetDouble();
         return new(x, y, x + r.GetProperty("w").GetDouble(), y + r.GetProperty("h").GetDouble());
     }
+
+    private static IEnumerable<JsonElement> ShownTexts(JsonDocument dump) =>
+        dump.RootElement.GetProperty("objects").EnumerateArray()
+            .Where(o => o.GetProperty("activeInHierarchy").GetBoolean() && o.TryGetProperty("text", out var t) && t.GetString() != "");
 
     // What the match itself shows: the board and the canvas panels, not the full-window backdrops.
     private static IEnumerable<PixelRect> ShownRects(JsonDocument dump) =>
