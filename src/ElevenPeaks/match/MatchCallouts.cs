@@ -126,7 +126,9 @@ public sealed class MatchCallouts : Behaviour
                 lostColumns[count++] = sum - 2;
             }
         }
-        Announce(CalloutTexts.Bust, CalloutTexts.BustDetail(lostColumns.AsSpan(0, count)), BustColor);
+        var lost = lostColumns.AsSpan(0, count);
+        lost.Sort();
+        Announce(CalloutTexts.Bust, CalloutTexts.BustDetail(lost), BustColor);
     }
 
     private void OnPairingPlayed()

@@ -44,6 +44,7 @@ public class CalloutTests
     [Theory]
     [InlineData(new[] { 7, 9, 11 }, "Lost this turn: 7, 9 and 11")]
     [InlineData(new[] { 6, 8, 0 }, "Lost this turn: 6 and 8")]
+    [InlineData(new[] { 11, 7, 0 }, "Lost this turn: 7 and 11")]
     public void ABustSaysSoAndNamesTheColumnsTheTurnLoses(int[] sums, string detail)
     {
         var m = MatchFixture.Open("users=2");
