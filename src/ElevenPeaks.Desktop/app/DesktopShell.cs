@@ -1,4 +1,5 @@
 using ElevenPeaks.Board;
+using ElevenPeaks.Content;
 using ElevenPeaks.Desktop.Audio;
 using ElevenPeaks.Desktop.Device;
 using ElevenPeaks.Desktop.Rendering;
@@ -63,10 +64,13 @@ public sealed class DesktopShell
         }
         exit.ListenForSignals();
         SetUpServices(dataDir);
+        // What needs no window is made on worker threads while it opens.
+        var fontLoading = FontSet.BeginLoading(Path.Combine(AppContext.BaseDirectory, "fonts"));
+        GameContent.PrepareInBackground();
         OpenWindow();
         audio = new RaylibAudioBackend();
         Services.Audio = audio;
-        view = new SceneView(Path.Combine(AppContext.BaseDirectory, "fonts"));
+        view = new SceneView(fontLoading);
         presenter = new FramePresenter(FramesPerSecond());
         try
         {

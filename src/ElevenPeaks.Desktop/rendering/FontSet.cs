@@ -8,7 +8,8 @@ namespace ElevenPeaks.Desktop.Rendering;
 /// <summary>
 /// The regular and bold faces, loaded once at a large size with mipmaps and trilinear filtering so that text stays
 /// crisp from the smallest label to the title. Glyph widths are kept at size 1 for layout. The glyphs' own bitmaps
-/// are freed once the atlas is on the GPU: drawing needs only the atlas and the glyph rectangles.
+/// are freed once the atlas is made: drawing needs only the atlas and the glyph rectangles. The faces are rasterised
+/// on worker threads (<see cref="BeginLoading"/>) while the window opens, and only uploaded on the window's thread.
 /// </summary>
 public sealed class FontSet : ITextMeasure, IDisposable
 {
@@ -27,13 +28,36 @@ public sealed class FontSet : ITextMeasure, IDisposable
     private readonly bool owned;
 
     public FontSet(string folder)
+        : this(BeginLoading(folder))
     {
-        var codepoints = Codepoints();
-        Regular = Load(Path.Combine(folder, RegularFile), codepoints, out bool regularLoaded);
-        Bold = Load(Path.Combine(folder, BoldFile), codepoints, out bool boldLoaded);
+    }
+
+    /// <summary>Puts the faces rasterised by <see cref="BeginLoading"/> on the GPU (the window must be open).</summary>
+    public FontSet(Loading loading)
+    {
+        Regular = Upload(loading.Regular.Result, out bool regularLoaded);
+        Bold = Upload(loading.Bold.Result, out bool boldLoaded);
         owned = regularLoaded && boldLoaded;
         regularFallback = Index(Regular, regularAdvances);
         boldFallback = Index(Bold, boldAdvances);
+    }
+
+    /// <summary>Both faces being rasterised and packed on worker threads, which needs no window.</summary>
+    public sealed class Loading(Task<Face> regular, Task<Face> bold)
+    {
+        internal Task<Face> Regular { get; } = regular;
+        internal Task<Face> Bold { get; } = bold;
+    }
+
+    /// <summary>A face's glyphs and its atlas image, not yet on the GPU; no atlas when the file is missing.</summary>
+    public readonly record struct Face(Font Font, Raylib_cs.Image Atlas, bool Found);
+
+    /// <summary>Starts rasterising the faces, so that it overlaps the opening of the window.</summary>
+    public static Loading BeginLoading(string folder)
+    {
+        var codepoints = Codepoints();
+        return new Loading(Task.Run(() => Rasterise(Path.Combine(folder, RegularFile), codepoints)),
+            Task.Run(() => Rasterise(Path.Combine(folder, BoldFile), codepoints)));
     }
 
     public Font Regular { get; }
@@ -70,31 +94,43 @@ public sealed class FontSet : ITextMeasure, IDisposable
         return [.. list];
     }
 
-    private static Font Load(string path, int[] codepoints, out bool loaded)
+    private static Font Upload(Face face, out bool loaded)
     {
-        loaded = File.Exists(path);
+        loaded = face.Found;
         if (!loaded)
         {
-            DebugLog.Log($"Font {path} not found; using the built-in font");
             return GetFontDefault();
         }
-        var font = LoadPadded(File.ReadAllBytes(path), codepoints);
-        var texture = font.Texture;
-        GenTextureMipmaps(ref texture);
+        var font = face.Font;
+        var texture = LoadTextureFromImage(face.Atlas);
+        UnloadImage(face.Atlas);
+        SetTextureFilter(texture, TextureFilter.Trilinear);
         font.Texture = texture;
-        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
     }
 
-    /// <summary>What LoadFontEx does, with a wider atlas padding; UnloadFont frees it all as usual.</summary>
-    private static unsafe Font LoadPadded(byte[] file, int[] codepoints)
+    /// <summary>What LoadFontEx does short of the GPU, with a wider atlas padding and mipmaps; UnloadFont frees it all as usual.</summary>
+    private static unsafe Face Rasterise(string path, int[] codepoints)
     {
+        if (!File.Exists(path))
+        {
+            DebugLog.Log($"Font {path} not found; using the built-in font");
+            return default;
+        }
+        byte[] file = File.ReadAllBytes(path);
         fixed (byte* data = file)
         fixed (int* wanted = codepoints)
         {
             var glyphs = LoadFontData(data, file.Length, LoadSize, wanted, codepoints.Length, FontType.Default);
             Rectangle* recs = null;
             var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, LoadSize, AtlasPadding, 0);
+            // The mipmaps are made here too, off the window's thread, and uploaded with the atlas.
+            ImageMipmaps(&atlas);
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default;
+            }
             var font = new Font
             {
                 BaseSize = LoadSize,
@@ -102,15 +138,8 @@ public sealed class FontSet : ITextMeasure, IDisposable
                 GlyphPadding = AtlasPadding,
                 Glyphs = glyphs,
                 Recs = recs,
-                Texture = LoadTextureFromImage(atlas),
             };
-            UnloadImage(atlas);
-            for (int i = 0; i < codepoints.Length; i++)
-            {
-                UnloadImage(glyphs[i].Image);
-                glyphs[i].Image = default;
-            }
-            return font;
+            return new Face(font, atlas, true);
         }
     }
 

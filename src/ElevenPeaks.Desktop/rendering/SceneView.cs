@@ -24,9 +24,9 @@ public sealed class SceneView : IDisposable
     private int currentSignature;
     private int drawnSignature;
 
-    public SceneView(string fontFolder)
+    public SceneView(FontSet.Loading fontLoading)
     {
-        fonts = new FontSet(fontFolder);
+        fonts = new FontSet(fontLoading);
         var target = new RaylibDrawTarget(textures, fonts, shapes);
         var layouts = new LabelLayoutCache(fonts);
         scene = new SceneDrawer(target, layouts);

@@ -34,6 +34,9 @@ public static class GameContent
     public static IReadOnlyList<AudioClip> Sounds => SoundBank.All;
     public static AudioClip Music => music.Value;
 
+    /// <summary>Starts making, on a worker thread, the costliest picture both scenes open with.</summary>
+    public static void PrepareInBackground() => Task.Run(() => background.Value);
+
     /// <summary>The sound effect with that name; an unknown name is logged and plays as silence.</summary>
     public static AudioClip Sound(string name) => SoundBank.Find(name);
 
