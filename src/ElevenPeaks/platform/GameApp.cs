@@ -59,8 +59,8 @@ public sealed class GameApp
             Services.Ads.DismissAdvert();
         }
         Services.Ads.Update(unscaledDeltaTime);
-        // Presses and hover hit what the scene shows now.
-        if (pointerEvents.Count > 0 || Services.Pointer.InView)
+        // Presses hit what the scene shows now; hover can use the list last frame drew, when it drew one.
+        if (pointerEvents.Count > 0 || (Services.Pointer.InView && !BuildsDrawList))
         {
             Draw.Build(Services.Scenes);
         }
