@@ -20,7 +20,7 @@ public sealed class EndPanel : Behaviour
     private SceneObject? foldedPlace;
     private Point openAt;
 
-    public bool Folded { get; private set; }
+    private bool folded;
 
     public override void Start()
     {
@@ -33,21 +33,21 @@ public sealed class EndPanel : Behaviour
 
     public void Fold()
     {
-        Folded = !Folded;
+        folded = !folded;
         if (dimmer is not null)
         {
-            dimmer.Color = dimmer.Color.WithAlpha(Folded ? 0 : DimmerAlpha);
+            dimmer.Color = dimmer.Color.WithAlpha(folded ? 0 : DimmerAlpha);
         }
-        holder?.SetActive(!Folded);
+        holder?.SetActive(!folded);
         if (foldLabel is not null)
         {
-            foldLabel.Text = Folded ? UnfoldText : FoldText;
+            foldLabel.Text = folded ? UnfoldText : FoldText;
         }
         if (foldButton is null)
         {
             return;
         }
-        if (Folded)
+        if (folded)
         {
             openAt = foldButton.LocalPosition;
             if (foldedPlace is not null)

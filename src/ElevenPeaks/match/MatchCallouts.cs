@@ -39,9 +39,6 @@ public sealed class MatchCallouts : Behaviour
 
     public const string PromptPath = "GameCanvas/DiceHolderContainer/DiceHolder/" + PromptName;
 
-    /// <summary>The headline on show (its title), or null.</summary>
-    public string? Showing => headline is { ActiveSelf: true } ? title?.Text : null;
-
     public override void Start()
     {
         headline = Owner.Find(HeadlineName);
