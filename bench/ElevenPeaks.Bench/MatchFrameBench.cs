@@ -27,11 +27,11 @@ public static class MatchFrameBench
     {
         private readonly HeadlessHost host;
         private readonly CountingDrawTarget target = new();
-        private readonly FrameSignature signature = new();
         private readonly SceneDrawer scene;
-        private readonly SceneDrawer signatureScene;
         private readonly HouseAdDrawer ads;
-        private readonly HouseAdDrawer signatureAds;
+        private readonly SceneRecorder recorder;
+        private FrameRecord current = new();
+        private FrameRecord shown = new();
         private float sinceKey;
         private int nextKey;
 
@@ -41,8 +41,7 @@ public static class MatchFrameBench
             var layouts = new LabelLayoutCache(measure);
             scene = new SceneDrawer(target, layouts);
             ads = new HouseAdDrawer(target, measure);
-            signatureScene = new SceneDrawer(signature, layouts);
-            signatureAds = new HouseAdDrawer(signature, measure);
+            recorder = new SceneRecorder(layouts, measure);
         }
 
         public int Changed { get; private set; }
@@ -57,15 +56,13 @@ public static class MatchFrameBench
                 nextKey = (nextKey + 1) % Keys.Length;
             }
             host.Step(FrameSeconds);
-            int before = signature.Finish();
-            signature.Begin((0, 0));
-            signatureScene.Draw(host.App.Draw.Items);
-            signatureAds.Draw(Services.Ads, Services.Camera);
-            if (signature.Finish() != before)
+            recorder.Record(current, host.App.Draw, (0, 0));
+            if (current.DiffersFrom(shown, out _, out _))
             {
                 Changed++;
                 scene.Draw(host.App.Draw.Items);
                 ads.Draw(Services.Ads, Services.Camera);
+                (shown, current) = (current, shown);
             }
         }
     }

@@ -4,15 +4,24 @@ using ElevenPeaks.Platform;
 namespace ElevenPeaks.Desktop.Rendering;
 
 /// <summary>
-/// Takes the drawing primitives and keeps only a hash of them: two frames with the same signature put the same
-/// pixels on the screen, so the second need not be drawn. A scrolling picture counts by the whole pixels it moved.
+/// Takes the drawing primitives and keeps only hashes of them, with the area each widget covers, into a
+/// <see cref="FrameRecord"/>: widgets with the same hash and area put the same pixels on the screen, so they need
+/// not be drawn again. A scrolling picture counts by the whole pixels it moved.
 /// </summary>
 public sealed class FrameSignature : IDrawTarget
 {
-    private HashCode hash;
+    // Room around each area for antialiased edges, glyph overhangs and underlines, in board units.
+    private const float Margin = 0.08f;
 
-    public void Begin((float X, float Y) shake)
+    private HashCode hash;
+    private FrameRecord record = new();
+    private BoardRect area;
+    private bool any;
+
+    /// <summary>Starts a record of the frame with the view's state.</summary>
+    public void Begin(FrameRecord into, (float X, float Y) shake)
     {
+        record = into;
         var camera = Services.Camera;
         hash = new HashCode();
         hash.Add(camera.ScreenWidth);
@@ -24,11 +33,34 @@ public sealed class FrameSignature : IDrawTarget
         hash.Add(shake.Y);
     }
 
-    public int Finish() => hash.ToHashCode();
+    public void EndView()
+    {
+        record.Clear(hash.ToHashCode());
+    }
+
+    public void BeginItem()
+    {
+        hash = new HashCode();
+        any = false;
+    }
+
+    public void EndItem()
+    {
+        record.Add(hash.ToHashCode(), any ? area : default);
+    }
+
+    private void Cover(in BoardRect rect)
+    {
+        var grown = BoardRect.FromEdges(rect.Left - Margin, rect.Bottom - Margin, rect.Right + Margin, rect.Top + Margin);
+        area = any ? BoardRect.FromEdges(MathF.Min(area.Left, grown.Left), MathF.Min(area.Bottom, grown.Bottom),
+            MathF.Max(area.Right, grown.Right), MathF.Max(area.Top, grown.Top)) : grown;
+        any = true;
+    }
 
     public void FillRect(in BoardRect rect, float cornerRadius, ColorF color)
     {
         hash.Add(1);
+        Cover(rect);
         hash.Add(rect);
         hash.Add(cornerRadius);
         hash.Add(color);
@@ -37,6 +69,7 @@ public sealed class FrameSignature : IDrawTarget
     public void StrokeRect(in BoardRect rect, float cornerRadius, float thickness, ColorF color)
     {
         hash.Add(2);
+        Cover(rect);
         hash.Add(rect);
         hash.Add(cornerRadius);
         hash.Add(thickness);
@@ -46,6 +79,7 @@ public sealed class FrameSignature : IDrawTarget
     public void FillCircle(float x, float y, float radius, ColorF color)
     {
         hash.Add(3);
+        Cover(new BoardRect(x, y, 2 * radius, 2 * radius));
         hash.Add(x);
         hash.Add(y);
         hash.Add(radius);
@@ -55,6 +89,7 @@ public sealed class FrameSignature : IDrawTarget
     public void DrawPicture(Picture picture, in BoardRect rect, ColorF tint)
     {
         hash.Add(4);
+        Cover(rect);
         hash.Add(picture);
         hash.Add(rect);
         hash.Add(tint);
@@ -63,6 +98,7 @@ public sealed class FrameSignature : IDrawTarget
     public void DrawTiled(Picture picture, in BoardRect rect, float repeat, float offsetX, ColorF tint)
     {
         hash.Add(5);
+        Cover(rect);
         hash.Add(picture);
         hash.Add(rect);
         hash.Add(repeat);
@@ -73,6 +109,7 @@ public sealed class FrameSignature : IDrawTarget
     public void DrawAdditive(Picture picture, in BoardRect rect, ColorF tint)
     {
         hash.Add(6);
+        Cover(rect);
         hash.Add(picture);
         hash.Add(rect);
         hash.Add(tint);
@@ -81,6 +118,7 @@ public sealed class FrameSignature : IDrawTarget
     public void DrawRun(TextRun run, float left, float top, float size, ColorF color)
     {
         hash.Add(7);
+        Cover(BoardRect.FromEdges(left, top - size * TextPainter.LineHeight, left + run.Width * size, top));
         hash.Add(run);
         hash.Add(left);
         hash.Add(top);

@@ -31,7 +31,7 @@ public sealed class SceneDrawer(IDrawTarget target, LabelLayoutCache layouts)
         }
     }
 
-    private void DrawWidget(Widget widget)
+    public void DrawWidget(Widget widget)
     {
         DrawGlowBeneath(widget);
         var rect = BoardRect.Of(widget);
