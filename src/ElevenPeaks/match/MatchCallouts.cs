@@ -47,7 +47,7 @@ public sealed class MatchCallouts : Behaviour
         headlineEdge = Owner.Find(HeadlineName + "/Edge")?.GetComponent<Image>();
         prompt = Services.Scenes.Find(PromptPath);
         promptText = Services.Scenes.Find(PromptPath + "/Text")?.GetComponent<TextLabel>();
-        boardCorner = Services.Scenes.Find("Board/Column5");
+        boardCorner = Services.Scenes.Find("Board/Column9");
         Services.Scenes.Find("GameCanvas/BlackMarkerContainer/Stop")?.GetComponent<Button>()?.AddClick(OnStopPressed);
         Listen();
         headline?.SetActive(false);
@@ -263,17 +263,17 @@ public sealed class MatchCallouts : Behaviour
         }
     }
 
-    // In the pyramid's empty top-left corner, its right edge at column 5's and its foot just above that column's top,
-    // wherever the layout puts the board.
+    // In the pyramid's empty top-right corner (the coach keeps the left one), its left edge at column 9's and its foot
+    // just above that column's top, wherever the layout puts the board.
     private void Place()
     {
         if (boardCorner?.GetComponent<Image>() is { } column && headline is not null)
         {
             var origin = Owner.WorldPosition;
             var at = boardCorner.WorldPosition;
-            float right = at.X + column.Width / 2;
+            float left = at.X - column.Width / 2;
             float foot = at.Y + column.Height / 2 + 0.1f;
-            MoveTo(headline, right - CalloutsLayout.HeadlineWidth / 2 - origin.X, foot + CalloutsLayout.HeadlineHeight / 2 - origin.Y);
+            MoveTo(headline, left + CalloutsLayout.HeadlineWidth / 2 - origin.X, foot + CalloutsLayout.HeadlineHeight / 2 - origin.Y);
         }
     }
 

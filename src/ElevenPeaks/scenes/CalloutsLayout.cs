@@ -7,7 +7,7 @@ using ElevenPeaks.Turn;
 namespace ElevenPeaks.Scenes;
 
 /// <summary>
-/// The callouts' objects: a headline card in the board's empty top-left corner, a prompt beside the dice panel, and
+/// The callouts' objects: a headline card in the board's empty top-right corner, a prompt beside the dice panel, and
 /// the ghosts of a hovered pairing's black markers. None takes a press; <see cref="MatchCallouts"/> places the
 /// headline from the board.
 /// </summary>
@@ -15,7 +15,7 @@ public static class CalloutsLayout
 {
     public const string ObjectName = "Callouts";
 
-    /// <summary>The card's size: it fills the corner above columns 2 to 5 and reaches no step.</summary>
+    /// <summary>The card's size: it fills the corner above columns 9 to 12 and reaches no step.</summary>
     public const float HeadlineWidth = 3.85f;
     public const float HeadlineHeight = 2.45f;
 
