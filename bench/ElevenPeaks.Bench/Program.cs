@@ -8,6 +8,7 @@ var benches = new (string Name, Action Run)[]
     ("match", MatchFrameBench.Run),
     ("menu", MenuFrameBench.Run),
     ("bots", BotMatchBench.Run),
+    ("expert", ExpertDecisionBench.Run),
 };
 
 foreach (var (name, run) in benches)

@@ -47,6 +47,7 @@ public sealed class DesktopInput(GameApp app, Action toggleFullscreen)
         KeyboardKey.S => GameKey.Stop,
         KeyboardKey.K => GameKey.Skip,
         KeyboardKey.P => GameKey.Pause,
+        KeyboardKey.H => GameKey.Hint,
         _ => null,
     };
 

@@ -100,11 +100,18 @@ public sealed class BotPlayer : Behaviour
     /// <summary>The slot (0 to 5) to play for the latest throw.</summary>
     public static int decideOnCombination()
     {
+        var choice = CurrentChoice();
+        return Strategy.ChooseSlot(ref choice, Services.Random);
+    }
+
+    /// <summary>The latest throw as a choice: its columns, the containers' selectable flags and the verdicts.</summary>
+    public static BotChoice CurrentChoice()
+    {
         for (int slot = 0; slot < selectable.Length; slot++)
         {
             selectable[slot] = IsSelectable(slot);
         }
-        var choice = new BotChoice
+        return new BotChoice
         {
             State = GameControl.Live(),
             Columns = diceCombinations,
@@ -112,7 +119,6 @@ public sealed class BotPlayer : Behaviour
             ProgressBoth = DiceHolder.allProgressBoth,
             Scores = allContainersScore,
         };
-        return Strategy.ChooseSlot(ref choice, Services.Random);
     }
 
     /// <summary>True to stop, false to roll again.</summary>

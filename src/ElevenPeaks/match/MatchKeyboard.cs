@@ -26,6 +26,7 @@ public sealed class MatchKeyboard : Behaviour
         (GameKey.Stop, "GameCanvas/BlackMarkerContainer/Stop"),
         (GameKey.Skip, "GameCanvas/DiceHolderContainer/SkipButton"),
         (GameKey.Pause, PauseButtonPath),
+        (GameKey.Hint, Coaching.Coach.HintButtonPath),
     ];
 
     private readonly Button?[] buttons = new Button?[bindings.Length];

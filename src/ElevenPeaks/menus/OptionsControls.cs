@@ -5,12 +5,13 @@ using ElevenPeaks.Platform;
 namespace ElevenPeaks.Menus;
 
 /// <summary>
-/// Builds the four option rows both option screens show (fast play, vibration, music, effects) and wires each
+/// Builds the option rows both option screens show (fast play, vibration, coach, music, effects) and wires each
 /// control's change notification to the screen's action.
 /// </summary>
 public static class OptionsControls
 {
-    public const float RowSpacing = 1.75f;
+    public const float RowSpacing = 1.5f;
+    private static readonly string[] rows = ["FastForward", "Vibration", "Coach", "Music", "Effects"];
     private const float LabelX = -2.1f;
     private const float ControlX = 2.25f;
     // At least one unit each way: the window rounds only corners of rectangles that large.
@@ -22,7 +23,7 @@ public static class OptionsControls
     /// <paramref name="landscapeX"/>, <paramref name="landscapeY"/>.</summary>
     public static void Build(SceneObject parent, OptionsScreen screen, float top, float landscapeX, float landscapeY)
     {
-        float cardHeight = 4 * RowSpacing;
+        float cardHeight = rows.Length * RowSpacing;
         float cardOffset = RowSpacing / 2 - cardHeight / 2;
         var card = MenuWidgets.Panel(parent, "OptionsCard", 0, top + cardOffset, 9.4f, cardHeight,
             MenuStyle.CardColor, blocksTaps: false);
@@ -32,11 +33,12 @@ public static class OptionsControls
         screen.vibrationToggle = ToggleRow(parent, "Vibration", "Vibration", "Buzz when your turn comes",
             top - RowSpacing);
         screen.vibrationToggle.OnValueChanged(_ => screen.changeVibrationAllowed());
-        screen.musicSlider = SliderRow(parent, "Music", "Music", "Volume", top - 2 * RowSpacing);
+        screen.coachToggle = ToggleRow(parent, "Coach", "Coach", "Bust odds and hints", top - 2 * RowSpacing);
+        screen.coachToggle.OnValueChanged(_ => screen.changeCoach());
+        screen.musicSlider = SliderRow(parent, "Music", "Music", "Volume", top - 3 * RowSpacing);
         screen.musicSlider.OnValueChanged(_ => screen.sendMusicSliderValue());
-        screen.effectSlider = SliderRow(parent, "Effects", "Effects", "Dice, pieces and turns", top - 3 * RowSpacing);
+        screen.effectSlider = SliderRow(parent, "Effects", "Effects", "Dice, pieces and turns", top - 4 * RowSpacing);
         screen.effectSlider.OnValueChanged(_ => screen.sendEffectSliderValue());
-        string[] rows = ["FastForward", "Vibration", "Music", "Effects"];
         for (int i = 0; i < rows.Length; i++)
         {
             Placement.Landscape(parent.Child(rows[i])!, landscapeX, landscapeY - cardOffset - i * RowSpacing);

@@ -5,14 +5,15 @@ using ElevenPeaks.Platform;
 namespace ElevenPeaks.Menus;
 
 /// <summary>
-/// The option logic the options screen and the pause screen share: two toggles that invert fast play and
-/// vibration, two sliders for the music and effects levels. Until <see cref="setOptionsValues"/> has run, and while
+/// The option logic the options screen and the pause screen share: toggles that invert fast play, vibration and
+/// the coach, two sliders for the music and effects levels. Until <see cref="setOptionsValues"/> has run, and while
 /// it brings the controls in line, change notifications do nothing, so syncing never flips an option back.
 /// </summary>
 public abstract class OptionsScreen : Behaviour
 {
     public Toggle? fastForwardToggle;
     public Toggle? vibrationToggle;
+    public Toggle? coachToggle;
     public Slider? musicSlider;
     public Slider? effectSlider;
     public bool changeBlocked = true;
@@ -25,6 +26,7 @@ public abstract class OptionsScreen : Behaviour
         {
             SetToggle(fastForwardToggle, manager.fastForward);
             SetToggle(vibrationToggle, manager.vibrationAllowed);
+            SetToggle(coachToggle, manager.coach);
         }
         SetSlider(musicSlider, AudioManager.musicSliderValue);
         SetSlider(effectSlider, AudioManager.effectSliderValue);
@@ -44,6 +46,14 @@ public abstract class OptionsScreen : Behaviour
         if (!changeBlocked && Manager.instance is { } manager)
         {
             manager.vibrationAllowed = !manager.vibrationAllowed;
+        }
+    }
+
+    public void changeCoach()
+    {
+        if (!changeBlocked && Manager.instance is { } manager)
+        {
+            manager.coach = !manager.coach;
         }
     }
 

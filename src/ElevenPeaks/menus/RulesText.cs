@@ -33,13 +33,15 @@ public static class RulesText
             "step above.\n\n" +
             "<b>Blocking</b>: while one of your black markers shares a step with another player's piece, you may " +
             "not stop. Roll again until it has moved past, and risk a bust.\n\n" +
-            "Bots play Easy (at random), Medium or Hard (they weigh the odds before they push their luck)."),
+            "Bots play Easy (at random), Medium or Hard (they weigh the odds before they push their luck), or " +
+            "Expert (it works out the exact odds of every choice)."),
         new("Keys",
             "<b>Space</b> or <b>Enter</b>: roll the dice\n" +
             "<b>1</b> to <b>6</b>: the six sums, pairing by pairing, left then right\n" +
             "<b>S</b>: stop\n" +
             "<b>K</b>: fast-forward the bots until your next turn\n" +
-            "<b>P</b> or <b>Escape</b>: pause the match\n\n" +
+            "<b>P</b> or <b>Escape</b>: pause the match\n" +
+            "<b>H</b>: ask the coach for a hint (when the coach is on)\n\n" +
             "Escape also goes back on every screen and closes whatever is open.\n\n" +
             "Everything works with the mouse as well."),
     ];
@@ -55,7 +57,8 @@ public static class RulesText
         "room for fewer bots.";
 
     public const string LevelHelp =
-        "<b>Bot level</b>: Easy bots choose at random; Medium and Hard bots pick the best sums and know when to stop.";
+        "<b>Bot level</b>: Easy bots choose at random; Medium and Hard bots pick the best sums and know when to " +
+        "stop; Expert bots weigh the exact odds of every choice.";
 
     public const string ColumnsHelp =
         "<b>Columns to win</b>: captured columns needed for victory. With more seats the board fills up faster, " +
@@ -68,6 +71,8 @@ public static class RulesText
     public const string OptionsHelp =
         "<b>Fast play</b>: bots roll, move and decide quickly.\n\n" +
         "<b>Vibration</b>: the device buzzes when the turn passes to a player (where the device can vibrate).\n\n" +
+        "<b>Coach</b>: on your turn, the chance that your next throw busts, and a Hint button for what an Expert " +
+        "would do.\n\n" +
         "<b>Music</b> and <b>Effects</b>: drag the sliders to set each volume.\n\n" +
         "Your choices are kept when you leave this screen.";
 

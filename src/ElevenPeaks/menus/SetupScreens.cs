@@ -14,6 +14,10 @@ public static class SetupScreens
     private const float ChoiceSpacing = 3.15f;
     private const float GroupTitleRise = 0.95f;
 
+    /// <summary>A group of more than three choices shares the width of three.</summary>
+    private const float GroupWidth = 2 * ChoiceSpacing + ChoiceWidth;
+    private const float ChoiceGap = ChoiceSpacing - ChoiceWidth;
+
     public static SinglePlayerMenu BuildSinglePlayer(SceneObject canvas, MainMenu mainMenu)
     {
         var menu = new SinglePlayerMenu();
@@ -76,10 +80,12 @@ public static class SetupScreens
         var group = new SceneObject(name, screen) { LocalPosition = new Point(0, y, 0) };
         MenuWidgets.Label(group, "Title", title, 0, GroupTitleRise, 9.4f, 0.6f, MenuStyle.BodySize,
             MenuStyle.MutedTextColor);
+        float width = values.Count <= 3 ? ChoiceWidth : GroupWidth / values.Count - ChoiceGap;
+        float spacing = values.Count <= 3 ? ChoiceSpacing : width + ChoiceGap;
         for (int i = 0; i < values.Count; i++)
         {
             int value = startNumber + i;
-            var button = MenuWidgets.Choice(group, values[i], texts[i], (i - 1) * ChoiceSpacing, 0, ChoiceWidth,
+            var button = MenuWidgets.Choice(group, values[i], texts[i], (i - (values.Count - 1) / 2f) * spacing, 0, width,
                 ChoiceHeight, value == chosen);
             button.AddClick(() => pick(value));
         }

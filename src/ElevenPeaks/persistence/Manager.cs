@@ -5,13 +5,15 @@ using ElevenPeaks.Rules;
 namespace ElevenPeaks.Persistence;
 
 /// <summary>
-/// The settings: the next new match's configuration (memory only) and the two gameplay options, which persist.
+/// The settings: the next new match's configuration (memory only) and the gameplay options, which persist: fast
+/// play, vibration and the coach (off until chosen).
 /// One instance lives for the whole run; a copy brought by a later scene load destroys itself.
 /// </summary>
 public sealed class Manager : Behaviour
 {
     public const string VibrationKey = "vibrationAllowed";
     public const string FastForwardKey = "fastForward";
+    public const string CoachKey = "coach";
 
     public static Manager? instance;
 
@@ -22,6 +24,7 @@ public sealed class Manager : Behaviour
     public int gameMode = (int)RuleVariant.Normal;
     public bool vibrationAllowed = true;
     public bool fastForward = false;
+    public bool coach = false;
     public string gameId;
     public bool testMode;
 
@@ -44,12 +47,13 @@ public sealed class Manager : Behaviour
         }
     }
 
-    /// <summary>Stores the two options and the sound levels, and flushes the store.</summary>
+    /// <summary>Stores the options and the sound levels, and flushes the store.</summary>
     public void savePrefs()
     {
         var store = Services.Store;
         store.SetInt(VibrationKey, vibrationAllowed ? 1 : 0);
         store.SetInt(FastForwardKey, fastForward ? 1 : 0);
+        store.SetInt(CoachKey, coach ? 1 : 0);
         AudioManager.savePrefs();
         store.Save();
     }
@@ -59,6 +63,11 @@ public sealed class Manager : Behaviour
     {
         Services.Ads.Initialize(gameId, testMode);
         var store = Services.Store;
+        // Newer than the other two: a file from before it has none, and the coach stays off.
+        if (store.GetInt(CoachKey) == 1)
+        {
+            coach = true;
+        }
         if (!store.HasKey(VibrationKey))
         {
             return;

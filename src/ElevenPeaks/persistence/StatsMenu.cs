@@ -10,7 +10,7 @@ namespace ElevenPeaks.Persistence;
 /// The statistics: games played and won per bot level and bot count for single-player matches, and a total of
 /// local multiplayer matches, all kept in the preference store. The counting needs no screen; as a screen it shows
 /// the counters for one bot count at a time as a grid (rows played, won, lost, win rate; columns Easy, Medium,
-/// Hard, Total) and can reset them.
+/// Hard, Total, and the Expert's in cells of their own, "a5" to "d5") and can reset them.
 /// </summary>
 public sealed class StatsMenu : Behaviour
 {
@@ -20,12 +20,18 @@ public sealed class StatsMenu : Behaviour
     public const string RowNames = "abcd";
     public const int GridSize = 4;
 
+    /// <summary>Grid columns: the four of old (three levels and the total), then the Expert's.</summary>
+    public const int GridColumns = GridSize + 1;
+
+    public const int TotalColumn = 3;
+    public const int ExpertColumn = 4;
+
     public static readonly ColorF SelectedButtonColor = new(1f, 0.92156863f, 0.015686275f, 1f);
 
     private static readonly string[] levels = MatchOptions.LevelNames.Select(name => name.ToLowerInvariant()).ToArray();
 
-    /// <summary>The grid cells: [row, column], rows a to d, columns 1 to 4 ("a1" is [0, 0]).</summary>
-    public readonly TextLabel?[,] grid = new TextLabel?[GridSize, GridSize];
+    /// <summary>The grid cells: [row, column], rows a to d, columns 1 to 5 ("a1" is [0, 0]).</summary>
+    public readonly TextLabel?[,] grid = new TextLabel?[GridSize, GridColumns];
     public TextLabel? localGamesPlayed;
     public Button? ReturnButton;
     public Button? OneBotButton;
@@ -39,7 +45,7 @@ public sealed class StatsMenu : Behaviour
     {
         for (int row = 0; row < GridSize; row++)
         {
-            for (int column = 0; column < GridSize; column++)
+            for (int column = 0; column < GridColumns; column++)
             {
                 grid[row, column] = Services.Scenes.Find(GridPath + CellName(row, column))?.GetComponent<TextLabel>();
             }
@@ -94,8 +100,8 @@ public sealed class StatsMenu : Behaviour
             {
                 int played = Services.Store.GetInt(GamesPlayedKey(level, bots));
                 int wins = Services.Store.GetInt(WinsKey(level, bots));
-                WriteColumn(level - 1, played, wins);
-                SetCell(3, level - 1, FormatWinRate(wins, played));
+                WriteColumn(LevelColumn(level), played, wins);
+                SetCell(3, LevelColumn(level), FormatWinRate(wins, played));
                 playedSum += played;
                 winsSum += wins;
             }
@@ -104,8 +110,8 @@ public sealed class StatsMenu : Behaviour
         {
             DebugLog.Log("Number of bots selected ERROR");
         }
-        WriteColumn(3, playedSum, winsSum);
-        SetCell(3, 3, FormatWinRate(winsSum, playedSum));
+        WriteColumn(TotalColumn, playedSum, winsSum);
+        SetCell(3, TotalColumn, FormatWinRate(winsSum, playedSum));
         if (localGamesPlayed is not null)
         {
             localGamesPlayed.Text = "Games played: " + Services.Store.GetInt(LocalGamesPlayed).ToString(CultureInfo.InvariantCulture);
@@ -122,6 +128,9 @@ public sealed class StatsMenu : Behaviour
         double rate = (double)unchecked(wins * 100) / played;
         return ((int)Math.Round(rate, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture) + "%";
     }
+
+    /// <summary>The grid column of a level: 0 to 2 for Easy to Hard, the Expert's after the total.</summary>
+    public static int LevelColumn(int level) => level == (int)BotLevel.Expert ? ExpertColumn : level - 1;
 
     /// <summary>"a1" for row 0, column 0.</summary>
     public static string CellName(int row, int column) => RowNames[row] + (column + 1).ToString(CultureInfo.InvariantCulture);
@@ -145,7 +154,7 @@ public sealed class StatsMenu : Behaviour
         Count(store.GetInt(SavedMatch.NumUsersKey), store.GetInt(SavedMatch.BotDifficultyKey), store.GetInt(SavedMatch.NumBotsKey), won: false);
     }
 
-    /// <summary>Writes 0 under all nineteen counters (the reset).</summary>
+    /// <summary>Writes 0 under all nineteen counters, then under the Expert's six (the reset).</summary>
     public static void setPrefsEmpty()
     {
         foreach (string key in AllKeys())
@@ -170,7 +179,10 @@ public sealed class StatsMenu : Behaviour
 
     public static string WinsKey(int level, int bots) => $"{levels[level - 1]}Wins{bots}";
 
-    /// <summary>The nineteen keys: games played for 1, 2, 3 bots (easy, medium, hard), then the wins, then local.</summary>
+    /// <summary>
+    /// The nineteen keys: games played for 1, 2, 3 bots (easy, medium, hard), then the wins, then local; then the
+    /// Expert's games played and wins for 1, 2, 3 bots (absent from older files, where they read as 0).
+    /// </summary>
     public static IEnumerable<string> AllKeys()
     {
         for (int bots = 1; bots <= 3; bots++)
@@ -188,6 +200,14 @@ public sealed class StatsMenu : Behaviour
             }
         }
         yield return LocalGamesPlayed;
+        for (int bots = 1; bots <= 3; bots++)
+        {
+            yield return GamesPlayedKey((int)BotLevel.Expert, bots);
+        }
+        for (int bots = 1; bots <= 3; bots++)
+        {
+            yield return WinsKey((int)BotLevel.Expert, bots);
+        }
     }
 
     private void WriteColumn(int column, int played, int wins)

@@ -14,4 +14,5 @@ public enum GameKey
     Stop,
     Skip,
     Pause,
+    Hint,
 }

@@ -6,4 +6,5 @@ public enum BotLevel
     Easy = 1,
     Medium = 2,
     Hard = 3,
+    Expert = 4,
 }

@@ -10,7 +10,7 @@ public static class MatchOptions
     public const RuleVariant FirstVariant = RuleVariant.Normal;
     public const RuleVariant LastVariant = RuleVariant.Blocking;
     public const BotLevel FirstLevel = BotLevel.Easy;
-    public const BotLevel LastLevel = BotLevel.Hard;
+    public const BotLevel LastLevel = BotLevel.Expert;
 
     /// <summary>The levels' names in order, as the setup screens show them.</summary>
     public static readonly string[] LevelNames = Names<BotLevel>((int)FirstLevel, (int)LastLevel);

@@ -1,5 +1,6 @@
 using ElevenPeaks.Board;
 using ElevenPeaks.Bot;
+using ElevenPeaks.Coaching;
 using ElevenPeaks.Content;
 using ElevenPeaks.Dice;
 using ElevenPeaks.Layout;
@@ -81,6 +82,7 @@ public static class GameScene
         var dice = AddDiceRow(canvas, control);
         AddPairings(canvas);
         var stop = AddBlackMarkers(canvas);
+        AddCoach(scene, canvas);
         CalloutsLayout.Build(canvas);
         PauseScreen.Build(canvas);
         var bot = scene.Add("BotPlayer").Add(new BotPlayer());
@@ -285,6 +287,22 @@ public static class GameScene
         var control = stop.Add(new stopButton());
         button.AddClick(control.stopButtonSelect);
         return control;
+    }
+
+    /// <summary>
+    /// The coach's line and its hint, in the free corners above the short columns (the board is the same in both
+    /// layouts). Hidden until the coach is on and a user has the turn.
+    /// </summary>
+    private static void AddCoach(Scene scene, SceneObject canvas)
+    {
+        var coach = scene.Add("Coach").Add(new Coach());
+        var holder = new SceneObject("CoachHolder", canvas);
+        var line = new SceneObject("Line", holder) { LocalPosition = new Point(-3.75f, 5.75f, 0) };
+        line.Add(new TextLabel { Text = "", FontSize = 0.3f, FaceColor = Gold, Width = 3.0f, Height = 0.9f });
+        var hintButton = LabelledButton(holder, "HintButton", "<b>Hint</b>", -3.75f, 4.6f, 1.8f, 0.75f, 0.34f, null);
+        hintButton.AddClick(coach.showHint);
+        var hint = new SceneObject("Hint", holder) { LocalPosition = new Point(3.85f, 4.7f, 0) };
+        hint.Add(new TextLabel { Text = "", FontSize = 0.3f, FaceColor = Muted, Width = 3.0f, Height = 2.6f });
     }
 
     /// <summary>The end-of-match panel: a dim backdrop that takes every tap, the winner message and two choices.</summary>

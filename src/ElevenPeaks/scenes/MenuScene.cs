@@ -135,7 +135,7 @@ public static class MenuScene
         var options = new OptionsMenu();
         var screen = MenuWidgets.Screen(canvas, "OptionsMenu", "Options", options);
         OptionsControls.Build(screen, options, 6.0f, 0, 0.4f);
-        MenuWidgets.Label(screen, "Note", "Your choices are kept when you leave this screen.", 0, -1.2f, 9, 0.6f,
+        MenuWidgets.Label(screen, "Note", "Your choices are kept when you leave this screen.", 0, -1.45f, 9, 0.6f,
             MenuStyle.SmallSize, MenuStyle.MutedTextColor);
         options.ReturnButton = MenuWidgets.FooterButton(screen, "ReturnButton", "Back", left: true, ButtonKind.Plain,
             () => options.Close(mainMenu));
@@ -184,12 +184,13 @@ public static class MenuScene
         stats.TwoBotButton.Owner.Require<Image>().Color = StatsMenu.SelectedButtonColor;
 
         var grid = new SceneObject("Grid", single) { LocalPosition = new Point(0, -1.05f, 0) };
-        string[] columns = ["Easy", "Medium", "Hard", "Total"];
+        string[] columns = ["Easy", "Medium", "Hard", "Total", "Expert"];
         string[] rows = ["Played", "Won", "Lost", "Win rate"];
-        const float cellWidth = 1.6f;
-        float CellX(int column) => -1.2f + column * cellWidth;
+        const float cellWidth = 1.3f;
+        // The Expert's cells stand between Hard and the total.
+        float CellX(int column) => -1.55f + (column switch { StatsMenu.TotalColumn => 4, StatsMenu.ExpertColumn => 3, _ => column }) * cellWidth;
         float RowY(int row) => 1.4f - row * 1.1f;
-        for (int column = 0; column < StatsMenu.GridSize; column++)
+        for (int column = 0; column < StatsMenu.GridColumns; column++)
         {
             MenuWidgets.Label(grid, "Header" + columns[column], columns[column], CellX(column), 2.25f, cellWidth,
                 0.6f, MenuStyle.SmallSize, MenuStyle.MutedTextColor);
@@ -206,10 +207,11 @@ public static class MenuScene
                 });
             MenuWidgets.Label(grid, "Label" + StatsMenu.RowNames[row], rows[row], -3.25f, RowY(row), 2.2f, 0.9f,
                 MenuStyle.BodySize, MenuStyle.MutedTextColor, TextAlign.Left);
-            for (int column = 0; column < StatsMenu.GridSize; column++)
+            for (int column = 0; column < StatsMenu.GridColumns; column++)
             {
                 MenuWidgets.Label(grid, StatsMenu.CellName(row, column), "0", CellX(column), RowY(row), cellWidth,
-                    0.9f, MenuStyle.ButtonTextSize, column == 3 ? MenuStyle.AccentTextColor : MenuStyle.TextColor);
+                    0.9f, MenuStyle.ButtonTextSize,
+                    column == StatsMenu.TotalColumn ? MenuStyle.AccentTextColor : MenuStyle.TextColor);
             }
         }
     }

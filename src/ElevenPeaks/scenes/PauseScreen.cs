@@ -33,7 +33,7 @@ public static class PauseScreen
             MenuStyle.TextColor), 3.7f);
         Place(MenuWidgets.Label(screen, "Subtitle", "The match waits until you resume", 0, 6.45f, 9, 0.6f,
             MenuStyle.SmallSize, MenuStyle.MutedTextColor), 2.85f);
-        OptionsControls.Build(screen, pause, 5.0f, LeftColumnX, 0);
+        OptionsControls.Build(screen, pause, 5.3f, LeftColumnX, 0);
 
         var rules = RulesPanel.Build(screen);
         Place(MenuWidgets.Button(screen, "RulesButton", "How to play", 0, -2.3f, ButtonWidth, 1.15f, ButtonKind.Plain,

@@ -1,5 +1,6 @@
 using ElevenPeaks.Bot;
 using ElevenPeaks.Match;
+using ElevenPeaks.Rules;
 using ElevenPeaks.Scenes;
 using ElevenPeaks.Tests.Match;
 
@@ -16,7 +17,7 @@ public class BotMatchTests
     public static TheoryData<int, int> Matches()
     {
         var data = new TheoryData<int, int>();
-        for (int level = 1; level <= 3; level++)
+        for (int level = (int)MatchOptions.FirstLevel; level <= (int)MatchOptions.LastLevel; level++)
         {
             for (int bots = 1; bots <= 3; bots++)
             {

@@ -8,7 +8,6 @@ namespace ElevenPeaks.Tests.Menus;
 public class OptionsScreenTests
 {
     private const string Options = "Canvas/OptionsMenu";
-    private const string FastPlay = Options + "/FastForward/FastForwardToggle";
 
     private static (HeadlessHost Host, OptionsMenu Menu) OpenOptions(HeadlessHost? started = null)
     {
@@ -48,23 +47,27 @@ public class OptionsScreenTests
         Assert.Equal(0.25f, menu.musicSlider!.Value);
     }
 
+    // Both options start off.
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(2, false)]
-    public void Tapping_fast_play_inverts_it_and_leaving_stores_it(int taps, bool expected)
+    [InlineData("FastForward", Manager.FastForwardKey, 1, true)]
+    [InlineData("FastForward", Manager.FastForwardKey, 2, false)]
+    [InlineData("Coach", Manager.CoachKey, 1, true)]
+    [InlineData("Coach", Manager.CoachKey, 2, false)]
+    public void Tapping_an_option_inverts_it_and_leaving_stores_it(string option, string key, int taps, bool expected)
     {
         var (host, _) = OpenOptions();
         var store = (MemoryPreferenceStore)host.Store;
         for (int i = 0; i < taps; i++)
         {
-            Assert.True(host.Tap(FastPlay));
+            Assert.True(host.Tap($"{Options}/{option}/{option}Toggle"));
         }
-        Assert.Equal(expected, Manager.instance!.fastForward);
-        Assert.False(store.HasKey(Manager.FastForwardKey));
+        var manager = Manager.instance!;
+        Assert.Equal(expected, option == "Coach" ? manager.coach : manager.fastForward);
+        Assert.False(store.HasKey(key));
 
         MenuHost.Open(host, Options + "/ReturnButton");
 
-        Assert.Equal(expected ? 1 : 0, store.GetInt(Manager.FastForwardKey));
+        Assert.Equal(expected ? 1 : 0, store.GetInt(key));
         Assert.True(store.SaveCount > 0);
     }
 

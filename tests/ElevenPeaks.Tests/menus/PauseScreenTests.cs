@@ -128,6 +128,7 @@ public class PauseScreenTests
 
     [Theory]
     [InlineData("users=1,bots=2,level=1", "easyGamesPlayed2")]
+    [InlineData("users=1,bots=1,level=4", "expertGamesPlayed1")]
     [InlineData("users=2,bots=0", "localGamesPlayed")]
     public void Leaving_after_the_confirmation_counts_a_game_not_won_and_clears_the_saved_match(string match,
         string counted)

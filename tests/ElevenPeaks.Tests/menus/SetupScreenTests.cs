@@ -65,6 +65,7 @@ public class SetupScreenTests
 
     [Theory]
     [InlineData(Single, "NumberOfBots/1 BotDifficulty/Easy ColumnsToWin/3", 2, 1, 1, 3, 0)]
+    [InlineData(Single, "NumberOfBots/3 BotDifficulty/Expert", 4, 3, 4, 3, 0)]
     [InlineData(Local, "NumberOfBots/1 BotDifficulty/Hard ColumnsToWin/3 GameMode/Blocking", 4, 1, 3, 3, 2)]
     public void Play_hands_the_configuration_to_the_settings_and_starts_the_match(string screen, string taps,
         int seats, int bots, int level, int columns, int mode)

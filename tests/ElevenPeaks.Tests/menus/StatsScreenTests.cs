@@ -52,6 +52,25 @@ public class StatsScreenTests
     }
 
     [Fact]
+    public void The_Expert_has_its_own_cells_and_counts_in_the_total()
+    {
+        var host = OpenStats(("hardGamesPlayed2", 1), ("expertGamesPlayed2", 3), ("expertWins2", 2));
+
+        Assert.Equal(["0 0 1 4", "0 0 0 2", "0% 0% 0% 50%"], "abd".Select(r => Row(host, r)));
+        Assert.Equal(["3", "2", "1", "67%"], "abcd".Select(r => Cell(host, r + "5")));
+    }
+
+    [Fact]
+    public void A_file_from_before_the_Expert_shows_its_counters_as_zero()
+    {
+        var host = MenuHost.Start(prepare: store => store.SetInt("easyGamesPlayed2", 2));
+        MenuHost.Open(host, "Canvas/MainMenu/StatisticsButton");
+
+        Assert.Equal(["0", "0", "0", "0%"], "abcd".Select(r => Cell(host, r + "5")));
+        Assert.Equal("2", Cell(host, "a4"));
+    }
+
+    [Fact]
     public void First_opening_with_an_empty_store_writes_every_counter_as_zero()
     {
         var host = OpenStats();

@@ -52,6 +52,22 @@ public class ManagerTests
         Assert.True(store.HasKey("musicSliderValue"));
     }
 
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    public void The_coach_comes_back_on_only_from_a_stored_1(int? stored, bool expected)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("vibrationAllowed", 1);
+        if (stored is { } value)
+        {
+            store.SetInt("coach", value);
+        }
+        Assert.Equal(expected, Start(store).coach);
+    }
+
     [Fact]
     public void The_menu_loaded_again_keeps_the_first_settings_object_and_its_configuration()
     {

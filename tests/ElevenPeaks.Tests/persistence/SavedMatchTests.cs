@@ -73,6 +73,18 @@ public sealed class SavedMatchTests : IDisposable
     }
 
     [Fact]
+    public void A_match_against_Expert_bots_comes_back_as_one()
+    {
+        var store = new MemoryPreferenceStore();
+        OpenGame(store, "users=1,bots=2,columns=3,mode=0,level=4");
+        Services.Scenes.ApplicationPause(true);
+
+        OpenGame(store, "users=2,bots=0,columns=4,mode=0,level=1");
+        Assert.DoesNotContain(DebugLog.Lines, l => l.StartsWith("Saved match unusable", StringComparison.Ordinal));
+        Assert.Equal((3, 2, 4), (GameControl.numPlayers, GameControl.numBots, GameControl.botDifficulty));
+    }
+
+    [Fact]
     public void Pausing_twice_stores_the_same_values_and_a_won_match_stores_none()
     {
         var store = new MemoryPreferenceStore();
@@ -134,6 +146,7 @@ public sealed class SavedMatchTests : IDisposable
         { "player1Pos", s => s.SetInt("gameMode", 2) },
         { "botDifficulty", s => s.SetInt("botDifficulty", 0) },
         { "ifPlayerIsUser", s => { s.SetInt("numUsers", 2); s.SetInt("numBots", 1); StoredArrays.SetBoolArray("ifPlayerIsUser", [false, true, true]); } },
+        { "botDifficulty", s => s.SetInt("botDifficulty", 5) },
     };
 
     [Theory]

@@ -1,0 +1,116 @@
+using ElevenPeaks.Rules;
+
+namespace ElevenPeaks.Bot.Expert;
+
+/// <summary>
+/// The position value for stops that differ only on two or three marker columns, made cheap for the turn tables:
+/// the opponents' shares for each subset of those columns captured, and the mover's other columns' costs in order,
+/// are worked out once; a stop then merges three costs and takes one exponential.
+/// </summary>
+internal sealed class ColumnSetValue
+{
+    private const int MaxColumns = 3;
+
+    private readonly double[] othersByCaptures = new double[1 << MaxColumns];
+    private readonly double[] rest = new double[BoardShape.ColumnCount];
+    private readonly int[] columns = new int[MaxColumns];
+    private int count, restCount, need;
+    private double sharpness;
+
+    /// <summary>Prepares for stops on these columns (the third -1 for two), the mover's other pieces at <paramref name="committed"/>.</summary>
+    public void Prepare(PositionValue value, MatchState board, ReadOnlySpan<int> committed, int c0, int c1, int c2)
+    {
+        sharpness = value.Sharpness;
+        columns[0] = c0;
+        columns[1] = c1;
+        columns[2] = c2;
+        count = c2 < 0 ? 2 : 3;
+        int baseClosed = PositionValue.ClosedMask(board, committed);
+        for (int captures = 0; captures < 1 << count; captures++)
+        {
+            int closed = baseClosed;
+            for (int i = 0; i < count; i++)
+            {
+                if ((captures & (1 << i)) != 0)
+                {
+                    closed |= 1 << columns[i];
+                }
+            }
+            double others = 0;
+            for (int seat = 0; seat < board.NumPlayers; seat++)
+            {
+                if (seat != board.PlayerTurn - 1)
+                {
+                    others += value.Share(closed, board.Positions[seat], board.ColumnsToWin - board.ColumnsWonBySeat[seat]);
+                }
+            }
+            othersByCaptures[captures] = others;
+        }
+        restCount = 0;
+        for (int c = 0; c < BoardShape.ColumnCount; c++)
+        {
+            if ((baseClosed & (1 << c)) == 0 && c != c0 && c != c1 && c != c2)
+            {
+                rest[restCount++] = PositionValue.StepCost[c][committed[c]];
+            }
+        }
+        Array.Sort(rest, 0, restCount);
+        need = board.ColumnsToWin - board.ColumnsWonBySeat[board.PlayerTurn - 1];
+    }
+
+    /// <summary>The mover's win chance when stopping with the marker columns at these steps (p2 ignored for two).</summary>
+    public double Stop(int p0, int p1, int p2)
+    {
+        Span<double> own = stackalloc double[MaxColumns];
+        int captures = 0, n = 0;
+        Add(0, p0, own, ref n, ref captures);
+        Add(1, p1, own, ref n, ref captures);
+        if (count == 3)
+        {
+            Add(2, p2, own, ref n, ref captures);
+        }
+        int left = need - System.Numerics.BitOperations.PopCount((uint)captures);
+        if (left <= 0)
+        {
+            return 1;
+        }
+        if (left > n + restCount)
+        {
+            return 0;
+        }
+        // Merge the marker columns' costs (sorted, at most three) with the rest's, taking the cheapest `left`.
+        double sum = 0;
+        int i = 0, j = 0;
+        for (int k = 0; k < left; k++)
+        {
+            if (j >= restCount || (i < n && own[i] <= rest[j]))
+            {
+                sum += own[i++];
+            }
+            else
+            {
+                sum += rest[j++];
+            }
+        }
+        double mine = Math.Exp(-sharpness * sum);
+        return mine / (mine + othersByCaptures[captures]);
+    }
+
+    private void Add(int i, int step, Span<double> own, ref int n, ref int captures)
+    {
+        int column = columns[i];
+        if (step >= BoardShape.ColumnLengths[column])
+        {
+            captures |= 1 << i;
+            return;
+        }
+        double cost = PositionValue.StepCost[column][step];
+        int k = n++;
+        while (k > 0 && own[k - 1] > cost)
+        {
+            own[k] = own[k - 1];
+            k--;
+        }
+        own[k] = cost;
+    }
+}

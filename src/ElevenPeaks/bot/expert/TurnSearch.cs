@@ -1,0 +1,584 @@
+using ElevenPeaks.Rules;
+
+namespace ElevenPeaks.Bot.Expert;
+
+/// <summary>
+/// The value of every state of the rest of a turn, for the mover: the better of stopping there (the position value
+/// with the black markers' progress kept) and throwing again (the exact expectation over the next throw, playing its
+/// best move, a bust falling back to the turn's start). With two or three black markers placed the values are
+/// computed exactly by working back from a horizon of steps gained, one table per set of marker columns, kept for the
+/// whole turn; with two or more markers free, one throw is looked ahead and its outcomes are valued as stops.
+/// </summary>
+internal sealed class TurnSearch
+{
+    private const int Columns = BoardShape.ColumnCount;
+    private const int MaxStep = 13;
+    private const int TripleBox = 13 * 11 * 11;
+    private const int PairBox = 13 * 11;
+    private const int PairCount = Columns * Columns;
+
+    /// <summary>Steps gained in a turn from which the tables value a state as a stop (keeps a decision near 2 ms).</summary>
+    private const int Horizon = 10;
+
+    public readonly PositionValue Value = new();
+
+    private MatchState board = new();
+    private readonly int[] committed = new int[Columns];
+    private readonly int[] mine = new int[Columns];
+    private readonly int[][] land = NewGrid<int>();
+    private readonly bool[][] held = NewGrid<bool>();
+    private readonly int[][] seen = [new int[Columns], new int[Columns], new int[Columns], new int[Columns]];
+    private readonly int[] seenWon = new int[Columns];
+    private int seenTurn = -1, seenPlayers, seenToWin;
+    private RuleVariant seenVariant;
+    private double seenSharpness;
+
+    private readonly float[][] triples = new float[TripleMoves.SetCount][];
+    private readonly int[] tripleTurn = new int[TripleMoves.SetCount];
+    private readonly float[][] pairs = new float[PairCount][];
+    private readonly int[] pairTurn = new int[PairCount];
+    private readonly ColumnSetValue tripleStops = new(), pairStops = new();
+    private int turn;
+    private double bustValue;
+
+    /// <summary>Takes a board for the next questions; a new committed position starts a new turn's tables.</summary>
+    public void Use(MatchState next)
+    {
+        board = next;
+        if (SameTurn())
+        {
+            return;
+        }
+        Remember();
+        turn++;
+        Array.Copy(board.Positions[board.PlayerTurn - 1], committed, Columns);
+        FillLandings();
+        Array.Copy(committed, mine, Columns);
+        bustValue = Value.WinChance(board, mine);
+    }
+
+    /// <summary>The share of the 1296 throws that bust from the board's black markers.</summary>
+    public double BustChance()
+    {
+        int bust = 0;
+        for (int t = 0; t < DistinctThrows.Count; t++)
+        {
+            if (!AnyPlayable(t))
+            {
+                bust += DistinctThrows.Weight[t];
+            }
+        }
+        return bust / (double)DistinctThrows.AllThrows;
+    }
+
+    public bool StopAllowed(ReadOnlySpan<int> markers)
+    {
+        if (board.Variant != RuleVariant.Blocking)
+        {
+            return true;
+        }
+        for (int c = 0; c < Columns; c++)
+        {
+            if (markers[c] > 0 && held[c][markers[c]])
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>The win chance if the turn stopped with these black markers.</summary>
+    public double StopValue(ReadOnlySpan<int> markers)
+    {
+        for (int c = 0; c < Columns; c++)
+        {
+            mine[c] = markers[c] > 0 ? markers[c] : committed[c];
+        }
+        double v = Value.WinChance(board, mine);
+        Array.Copy(committed, mine, Columns);
+        return v;
+    }
+
+    /// <summary>The expected win chance of throwing once more from these black markers and playing on well.</summary>
+    public double ContinueValue(ReadOnlySpan<int> markers, int markersLeft)
+    {
+        Span<int> cols = stackalloc int[3];
+        int placed = Placed(markers, cols);
+        return placed switch
+        {
+            3 => TripleContinue(TripleMoves.IndexOf(cols[0], cols[1], cols[2]), markers[cols[0]], markers[cols[1]], markers[cols[2]]),
+            2 when markersLeft == 1 => PairContinue(cols[0], cols[1], markers[cols[0]], markers[cols[1]]),
+            _ => LookAhead(markers, markersLeft),
+        };
+    }
+
+    /// <summary>The value of standing on these black markers: the better of stopping and throwing again.</summary>
+    public double StateValue(ReadOnlySpan<int> markers, int markersLeft)
+    {
+        Span<int> cols = stackalloc int[3];
+        int placed = Placed(markers, cols);
+        if (placed == 3)
+        {
+            return TripleAt(cols[0], markers[cols[0]], cols[1], markers[cols[1]], cols[2], markers[cols[2]]);
+        }
+        if (placed == 2 && markersLeft == 1)
+        {
+            return PairAt(cols[0], markers[cols[0]], cols[1], markers[cols[1]]);
+        }
+        double cont = LookAhead(markers, markersLeft);
+        return StopAllowed(markers) ? Math.Max(cont, StopValue(markers)) : cont;
+    }
+
+    /// <summary>
+    /// The black markers after playing one side of a pairing (or both), written into <paramref name="after"/>;
+    /// returns the markers left.
+    /// </summary>
+    public int Play(ReadOnlySpan<int> markers, int markersLeft, int column, int steps, int second, Span<int> after)
+    {
+        markers.CopyTo(after);
+        markersLeft = Advance(after, markersLeft, column, steps);
+        return second >= 0 ? Advance(after, markersLeft, second, 1) : markersLeft;
+    }
+
+    public PairingVerdict Judge(ReadOnlySpan<int> markers, int markersLeft, int x, int y) =>
+        TurnMoves.Judge(markersLeft, Locked(markers, x), Locked(markers, y), markers[x] > 0, markers[y] > 0, x == y);
+
+    private int Advance(Span<int> markers, int markersLeft, int column, int steps)
+    {
+        bool fresh = markers[column] == 0;
+        int from = fresh ? committed[column] : markers[column];
+        markers[column] = land[column][Math.Min(from + steps, BoardShape.ColumnLengths[column])];
+        return fresh ? markersLeft - 1 : markersLeft;
+    }
+
+    private bool Locked(ReadOnlySpan<int> markers, int column) =>
+        board.ColumnsWon[column] != 0 || markers[column] == BoardShape.ColumnLengths[column];
+
+    private bool AnyPlayable(int t)
+    {
+        for (int p = 0; p < DistinctThrows.PairingCount; p++)
+        {
+            int x = DistinctThrows.PairColumns[t * 6 + 2 * p], y = DistinctThrows.PairColumns[t * 6 + 2 * p + 1];
+            if (Judge(board.BlackMarkerPos, board.MarkersLeft, x, y) != PairingVerdict.None)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>One throw ahead, each outcome valued as a stop: cheap, and the markers' columns are still open.</summary>
+    private double LookAhead(ReadOnlySpan<int> markers, int markersLeft)
+    {
+        Span<int> after = stackalloc int[Columns];
+        double sum = 0;
+        int bust = 0;
+        for (int t = 0; t < DistinctThrows.Count; t++)
+        {
+            double best = -1;
+            for (int p = 0; p < DistinctThrows.PairingCount; p++)
+            {
+                int x = DistinctThrows.PairColumns[t * 6 + 2 * p], y = DistinctThrows.PairColumns[t * 6 + 2 * p + 1];
+                switch (Judge(markers, markersLeft, x, y))
+                {
+                    case PairingVerdict.Both:
+                        best = Math.Max(best, Outcome(markers, markersLeft, x, x == y ? 2 : 1, x == y ? -1 : y, after));
+                        break;
+                    case PairingVerdict.Either:
+                        best = Math.Max(best, Outcome(markers, markersLeft, x, 1, -1, after));
+                        best = Math.Max(best, Outcome(markers, markersLeft, y, 1, -1, after));
+                        break;
+                    case PairingVerdict.LeftOnly:
+                        best = Math.Max(best, Outcome(markers, markersLeft, x, 1, -1, after));
+                        break;
+                    case PairingVerdict.RightOnly:
+                        best = Math.Max(best, Outcome(markers, markersLeft, y, 1, -1, after));
+                        break;
+                }
+            }
+            if (best < 0)
+            {
+                bust += DistinctThrows.Weight[t];
+            }
+            else
+            {
+                sum += DistinctThrows.Weight[t] * best;
+            }
+        }
+        return (sum + bust * bustValue) / DistinctThrows.AllThrows;
+    }
+
+    private double Outcome(ReadOnlySpan<int> markers, int markersLeft, int column, int steps, int second, Span<int> after)
+    {
+        Play(markers, markersLeft, column, steps, second, after);
+        return StopValue(after);
+    }
+
+    private static int Placed(ReadOnlySpan<int> markers, Span<int> cols)
+    {
+        int n = 0;
+        for (int c = 0; c < Columns && n < 3; c++)
+        {
+            if (markers[c] > 0)
+            {
+                cols[n++] = c;
+            }
+        }
+        return n;
+    }
+
+    // ---- three markers placed: one table per set of columns ----
+
+    private double TripleAt(int c0, int p0, int c1, int p1, int c2, int p2)
+    {
+        // Sort the three (column, step) pairs by column.
+        if (c0 > c1)
+        {
+            (c0, c1, p0, p1) = (c1, c0, p1, p0);
+        }
+        if (c1 > c2)
+        {
+            (c1, c2, p1, p2) = (c2, c1, p2, p1);
+        }
+        if (c0 > c1)
+        {
+            (c0, c1, p0, p1) = (c1, c0, p1, p0);
+        }
+        int set = TripleMoves.IndexOf(c0, c1, c2);
+        return TripleEntry(set, Triple(set), p0 - committed[c0] - 1, p1 - committed[c1] - 1, p2 - committed[c2] - 1);
+    }
+
+    /// <summary>A tabled state's value; beyond the horizon, the value of stopping there.</summary>
+    private double TripleEntry(int set, float[] table, int i0, int i1, int i2)
+    {
+        int c0 = TripleMoves.SetColumns[3 * set], c1 = TripleMoves.SetColumns[3 * set + 1], c2 = TripleMoves.SetColumns[3 * set + 2];
+        if (i0 + i1 + i2 <= Horizon + 1)
+        {
+            var lengths = BoardShape.ColumnLengths;
+            return table[(i0 * (lengths[c1] - committed[c1]) + i1) * (lengths[c2] - committed[c2]) + i2];
+        }
+        Span<int> markers = stackalloc int[Columns];
+        markers[c0] = committed[c0] + 1 + i0;
+        markers[c1] = committed[c1] + 1 + i1;
+        markers[c2] = committed[c2] + 1 + i2;
+        return StopValue(markers);
+    }
+
+    /// <summary>
+    /// Fills the table of a set of three columns, from the tops down. States with as many steps gained as
+    /// <see cref="Horizon"/> or more are valued as stops: a turn rarely gets there, and stopping is then nearly always right.
+    /// </summary>
+    private float[] Triple(int set)
+    {
+        var table = triples[set] ??= new float[TripleBox];
+        if (tripleTurn[set] == turn)
+        {
+            return table;
+        }
+        tripleTurn[set] = turn;
+        int c0 = TripleMoves.SetColumns[3 * set], c1 = TripleMoves.SetColumns[3 * set + 1], c2 = TripleMoves.SetColumns[3 * set + 2];
+        var lengths = BoardShape.ColumnLengths;
+        int n0 = lengths[c0] - committed[c0], n1 = lengths[c1] - committed[c1], n2 = lengths[c2] - committed[c2];
+        // Per column, the box coordinate reached from coordinate i by d steps, at [3i + d].
+        Span<int> next0 = stackalloc int[3 * n0], next1 = stackalloc int[3 * n1], next2 = stackalloc int[3 * n2];
+        FillNext(c0, next0);
+        FillNext(c1, next1);
+        FillNext(c2, next2);
+        Span<int> markers = stackalloc int[Columns];
+        tripleStops.Prepare(Value, board, committed, c0, c1, c2);
+        int groupStart = TripleMoves.GroupStart[set], groupEnd = TripleMoves.GroupStart[set + 1];
+        int miss = TripleMoves.MissWeight[set];
+        int stride0 = n1 * n2, reach = Horizon + 1;
+        for (int i0 = Math.Min(n0 - 1, reach); i0 >= 0; i0--)
+        {
+            markers[c0] = committed[c0] + 1 + i0;
+            for (int i1 = Math.Min(n1 - 1, reach - i0); i1 >= 0; i1--)
+            {
+                markers[c1] = committed[c1] + 1 + i1;
+                for (int i2 = Math.Min(n2 - 1, reach - i0 - i1); i2 >= 0; i2--)
+                {
+                    markers[c2] = committed[c2] + 1 + i2;
+                    bool stoppable = StopAllowed(markers);
+                    double stop = stoppable ? tripleStops.Stop(markers[c0], markers[c1], markers[c2]) : 0;
+                    int here = i0 * stride0 + i1 * n2 + i2;
+                    if (i0 + i1 + i2 >= Horizon)
+                    {
+                        table[here] = (float)stop;
+                        continue;
+                    }
+                    double sum = 0;
+                    int bust = miss;
+                    for (int g = groupStart; g < groupEnd; g++)
+                    {
+                        double best = -1;
+                        for (int m = TripleMoves.MoveStart[g]; m < TripleMoves.MoveStart[g + 1]; m++)
+                        {
+                            int move = TripleMoves.Moves[m];
+                            int j0 = next0[3 * i0 + move % 3], j1 = next1[3 * i1 + move / 3 % 3], j2 = next2[3 * i2 + move / 9];
+                            int to = j0 * stride0 + j1 * n2 + j2;
+                            if (to == here)
+                            {
+                                continue;
+                            }
+                            double v = j0 + j1 + j2 <= reach ? table[to] : tripleStops.Stop(committed[c0] + 1 + j0, committed[c1] + 1 + j1, committed[c2] + 1 + j2);
+                            best = Math.Max(best, v);
+                        }
+                        if (best < 0)
+                        {
+                            bust += TripleMoves.GroupWeight[g];
+                        }
+                        else
+                        {
+                            sum += TripleMoves.GroupWeight[g] * best;
+                        }
+                    }
+                    double cont = (sum + bust * bustValue) / DistinctThrows.AllThrows;
+                    table[here] = (float)(stoppable ? Math.Max(cont, stop) : cont);
+                }
+            }
+        }
+        return table;
+    }
+
+    /// <summary>Box coordinates (step - committed - 1) after 0, 1 or 2 steps from each coordinate, landing and clamped.</summary>
+    private void FillNext(int column, Span<int> next)
+    {
+        int top = BoardShape.ColumnLengths[column], from = committed[column] + 1;
+        for (int i = 0; i < next.Length / 3; i++)
+        {
+            for (int d = 0; d < 3; d++)
+            {
+                next[3 * i + d] = land[column][Math.Min(from + i + d, top)] - from;
+            }
+        }
+    }
+
+    private double TripleContinue(int set, int p0, int p1, int p2)
+    {
+        var table = Triple(set);
+        int c0 = TripleMoves.SetColumns[3 * set], c1 = TripleMoves.SetColumns[3 * set + 1], c2 = TripleMoves.SetColumns[3 * set + 2];
+        var lengths = BoardShape.ColumnLengths;
+        int[] l0 = land[c0], l1 = land[c1], l2 = land[c2];
+        int top0 = lengths[c0], top1 = lengths[c1], top2 = lengths[c2];
+        double sum = 0;
+        int bust = TripleMoves.MissWeight[set];
+        for (int g = TripleMoves.GroupStart[set]; g < TripleMoves.GroupStart[set + 1]; g++)
+        {
+            double best = -1;
+            for (int m = TripleMoves.MoveStart[g]; m < TripleMoves.MoveStart[g + 1]; m++)
+            {
+                int move = TripleMoves.Moves[m];
+                int q0 = l0[Math.Min(p0 + move % 3, top0)];
+                int q1 = l1[Math.Min(p1 + move / 3 % 3, top1)];
+                int q2 = l2[Math.Min(p2 + move / 9, top2)];
+                if (q0 == p0 && q1 == p1 && q2 == p2)
+                {
+                    continue;
+                }
+                best = Math.Max(best, TripleEntry(set, table, q0 - committed[c0] - 1, q1 - committed[c1] - 1, q2 - committed[c2] - 1));
+            }
+            if (best < 0)
+            {
+                bust += TripleMoves.GroupWeight[g];
+            }
+            else
+            {
+                sum += TripleMoves.GroupWeight[g] * best;
+            }
+        }
+        return (sum + bust * bustValue) / DistinctThrows.AllThrows;
+    }
+
+    // ---- two markers placed, one free ----
+
+    private double PairAt(int a, int pa, int b, int pb) => PairEntry(a, pa, b, pb, Pair(a, b));
+
+    /// <summary>A tabled state's value; beyond the horizon, the value of stopping there.</summary>
+    private double PairEntry(int a, int pa, int b, int pb, float[] table)
+    {
+        int ia = pa - committed[a] - 1, ib = pb - committed[b] - 1;
+        if (ia + ib <= Horizon + 1)
+        {
+            return table[ia * (BoardShape.ColumnLengths[b] - committed[b]) + ib];
+        }
+        Span<int> markers = stackalloc int[Columns];
+        markers[a] = pa;
+        markers[b] = pb;
+        return StopValue(markers);
+    }
+
+    private float[] Pair(int a, int b)
+    {
+        int key = a * Columns + b;
+        var table = pairs[key] ??= new float[PairBox];
+        if (pairTurn[key] == turn)
+        {
+            return table;
+        }
+        pairTurn[key] = turn;
+        var lengths = BoardShape.ColumnLengths;
+        int nb = lengths[b] - committed[b], reach = Horizon + 1;
+        Span<int> markers = stackalloc int[Columns];
+        pairStops.Prepare(Value, board, committed, a, b, -1);
+        for (int ia = Math.Min(lengths[a] - committed[a] - 1, reach); ia >= 0; ia--)
+        {
+            int pa = committed[a] + 1 + ia;
+            markers[a] = pa;
+            for (int ib = Math.Min(nb - 1, reach - ia); ib >= 0; ib--)
+            {
+                int pb = committed[b] + 1 + ib;
+                markers[b] = pb;
+                bool stoppable = StopAllowed(markers);
+                double stop = stoppable ? pairStops.Stop(pa, pb, 0) : 0;
+                double v = ia + ib >= Horizon ? stop : PairContinue(a, b, pa, pb, table);
+                table[ia * nb + ib] = (float)(stoppable ? Math.Max(v, stop) : v);
+            }
+        }
+        return table;
+    }
+
+    private double PairContinue(int a, int b, int pa, int pb) => PairContinue(a, b, pa, pb, Pair(a, b));
+
+    private double PairContinue(int a, int b, int pa, int pb, float[] table)
+    {
+        var lengths = BoardShape.ColumnLengths;
+        bool lockedA = pa == lengths[a], lockedB = pb == lengths[b];
+        double sum = 0;
+        int bust = 0;
+        for (int t = 0; t < DistinctThrows.Count; t++)
+        {
+            double best = -1;
+            for (int p = 0; p < DistinctThrows.PairingCount; p++)
+            {
+                int x = DistinctThrows.PairColumns[t * 6 + 2 * p], y = DistinctThrows.PairColumns[t * 6 + 2 * p + 1];
+                bool onX = x == a || x == b, onY = y == a || y == b;
+                bool lockX = board.ColumnsWon[x] != 0 || (x == a && lockedA) || (x == b && lockedB);
+                bool lockY = board.ColumnsWon[y] != 0 || (y == a && lockedA) || (y == b && lockedB);
+                switch (TurnMoves.Judge(1, lockX, lockY, onX, onY, x == y))
+                {
+                    case PairingVerdict.Both when x == y:
+                        best = Math.Max(best, PairChild(a, pa, b, pb, x, 2, -1, table));
+                        break;
+                    case PairingVerdict.Both:
+                        best = Math.Max(best, PairChild(a, pa, b, pb, x, 1, y, table));
+                        break;
+                    case PairingVerdict.Either:
+                        best = Math.Max(best, PairChild(a, pa, b, pb, x, 1, -1, table));
+                        best = Math.Max(best, PairChild(a, pa, b, pb, y, 1, -1, table));
+                        break;
+                    case PairingVerdict.LeftOnly:
+                        best = Math.Max(best, PairChild(a, pa, b, pb, x, 1, -1, table));
+                        break;
+                    case PairingVerdict.RightOnly:
+                        best = Math.Max(best, PairChild(a, pa, b, pb, y, 1, -1, table));
+                        break;
+                }
+            }
+            if (best < 0)
+            {
+                bust += DistinctThrows.Weight[t];
+            }
+            else
+            {
+                sum += DistinctThrows.Weight[t] * best;
+            }
+        }
+        return (sum + bust * bustValue) / DistinctThrows.AllThrows;
+    }
+
+    /// <summary>The value after playing on the pair's columns, and possibly a third (which then takes the last marker).</summary>
+    private double PairChild(int a, int pa, int b, int pb, int column, int steps, int second, float[] table)
+    {
+        int fresh = -1, freshPos = 0;
+        Step(column, steps, a, ref pa, b, ref pb, ref fresh, ref freshPos);
+        if (second >= 0)
+        {
+            Step(second, 1, a, ref pa, b, ref pb, ref fresh, ref freshPos);
+        }
+        return fresh < 0 ? PairEntry(a, pa, b, pb, table) : TripleAt(a, pa, b, pb, fresh, freshPos);
+    }
+
+    private void Step(int column, int steps, int a, ref int pa, int b, ref int pb, ref int fresh, ref int freshPos)
+    {
+        var lengths = BoardShape.ColumnLengths;
+        if (column == a)
+        {
+            pa = land[a][Math.Min(pa + steps, lengths[a])];
+        }
+        else if (column == b)
+        {
+            pb = land[b][Math.Min(pb + steps, lengths[b])];
+        }
+        else
+        {
+            fresh = column;
+            freshPos = land[column][Math.Min(committed[column] + steps, lengths[column])];
+        }
+    }
+
+    // ---- the turn's fixed facts ----
+
+    /// <summary>Where a black marker ends when it lands on a step: past other players' pieces under Jumping.</summary>
+    private void FillLandings()
+    {
+        var lengths = BoardShape.ColumnLengths;
+        for (int c = 0; c < Columns; c++)
+        {
+            Array.Clear(held[c]);
+            for (int seat = 0; seat < board.NumPlayers; seat++)
+            {
+                int step = board.Positions[seat][c];
+                if (seat != board.PlayerTurn - 1 && step > 0)
+                {
+                    held[c][step] = true;
+                }
+            }
+            for (int step = lengths[c]; step >= 0; step--)
+            {
+                land[c][step] = board.Variant == RuleVariant.Jumping && step > 0 && step < lengths[c] && held[c][step] ? land[c][step + 1] : step;
+            }
+        }
+    }
+
+    private bool SameTurn()
+    {
+        if (seenTurn != board.PlayerTurn || seenVariant != board.Variant || seenPlayers != board.NumPlayers
+            || seenToWin != board.ColumnsToWin || seenSharpness != Value.Sharpness
+            || !board.ColumnsWon.AsSpan().SequenceEqual(seenWon))
+        {
+            return false;
+        }
+        for (int seat = 0; seat < board.NumPlayers; seat++)
+        {
+            if (!board.Positions[seat].AsSpan().SequenceEqual(seen[seat]))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private void Remember()
+    {
+        seenTurn = board.PlayerTurn;
+        seenVariant = board.Variant;
+        seenPlayers = board.NumPlayers;
+        seenToWin = board.ColumnsToWin;
+        seenSharpness = Value.Sharpness;
+        board.ColumnsWon.CopyTo(seenWon, 0);
+        for (int seat = 0; seat < BoardShape.SeatCount; seat++)
+        {
+            board.Positions[seat].CopyTo(seen[seat], 0);
+        }
+    }
+
+    private static T[][] NewGrid<T>()
+    {
+        var grid = new T[Columns][];
+        for (int c = 0; c < Columns; c++)
+        {
+            grid[c] = new T[MaxStep + 2];
+        }
+        return grid;
+    }
+}
