@@ -1,11 +1,11 @@
 using System.Globalization;
 using ElevenPeaks.Bot;
-using ElevenPeaks.Bot.Expert;
 using ElevenPeaks.Dice;
 using ElevenPeaks.Match;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
+using ElevenPeaks.Rules.Expert;
 
 namespace ElevenPeaks.Coaching;
 

@@ -1,4 +1,4 @@
-using ElevenPeaks.Bot.Expert;
+using ElevenPeaks.Rules.Expert;
 
 namespace ElevenPeaks.Rules;
 

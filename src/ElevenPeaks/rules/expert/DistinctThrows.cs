@@ -1,6 +1,6 @@
 using ElevenPeaks.Rules;
 
-namespace ElevenPeaks.Bot.Expert;
+namespace ElevenPeaks.Rules.Expert;
 
 /// <summary>
 /// The 126 different throws of four dice, each standing for the ordered throws (of 1296) that are its permutations,

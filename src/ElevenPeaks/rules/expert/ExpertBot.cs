@@ -1,7 +1,7 @@
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
 
-namespace ElevenPeaks.Bot.Expert;
+namespace ElevenPeaks.Rules.Expert;
 
 /// <summary>
 /// The Expert level: after a throw it plays the container that leaves the best state of the turn, and it stops when

@@ -1,6 +1,6 @@
 using ElevenPeaks.Rules;
 
-namespace ElevenPeaks.Bot.Expert;
+namespace ElevenPeaks.Rules.Expert;
 
 /// <summary>
 /// The value of every state of the rest of a turn, for the mover: the better of stopping there (the position value

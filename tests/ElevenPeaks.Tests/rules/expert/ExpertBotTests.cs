@@ -1,10 +1,9 @@
 using System.Globalization;
-using ElevenPeaks.Bot;
-using ElevenPeaks.Bot.Expert;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
+using ElevenPeaks.Rules.Expert;
 
-namespace ElevenPeaks.Tests.Bot;
+namespace ElevenPeaks.Tests.Rules.Expert;
 
 public class ExpertBotTests
 {

@@ -1,6 +1,6 @@
 using ElevenPeaks.Rules;
 
-namespace ElevenPeaks.Bot.Expert;
+namespace ElevenPeaks.Rules.Expert;
 
 /// <summary>
 /// For every set of three columns, the throws grouped by what they offer once all three black markers stand on those

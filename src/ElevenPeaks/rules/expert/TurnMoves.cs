@@ -1,6 +1,6 @@
 using ElevenPeaks.Rules;
 
-namespace ElevenPeaks.Bot.Expert;
+namespace ElevenPeaks.Rules.Expert;
 
 /// <summary>
 /// The pairing rules with scalar inputs, so that the search's inner loops need no arrays. A sum is locked when its

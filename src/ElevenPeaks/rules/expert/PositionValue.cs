@@ -1,6 +1,6 @@
 using ElevenPeaks.Rules;
 
-namespace ElevenPeaks.Bot.Expert;
+namespace ElevenPeaks.Rules.Expert;
 
 /// <summary>
 /// How likely the player to move is to win from a position, as a race: each seat needs its cheapest columns still to
