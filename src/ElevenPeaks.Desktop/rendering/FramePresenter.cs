@@ -54,6 +54,7 @@ public sealed class FramePresenter(int framesPerSecond)
         {
             firstShown = true;
             DebugLog.Log(FirstFrameLine.Text());
+            NativeHeap.Trim();
         }
     }
 

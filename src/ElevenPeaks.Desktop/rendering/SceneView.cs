@@ -100,8 +100,27 @@ public sealed class SceneView : IDisposable
         {
             UnloadRenderTexture(picture);
         }
-        picture = LoadRenderTexture(width, height);
+        picture = LoadColorTarget(width, height);
         everything = true;
+    }
+
+    /// <summary>A render texture with colour only: the scene is flat, so it needs none of the depth buffer raylib's own adds.</summary>
+    private static unsafe RenderTexture2D LoadColorTarget(int width, int height)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(framebuffer);
+        uint texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(framebuffer))
+        {
+            DebugLog.Log("SceneView: the frame's render texture is incomplete");
+        }
+        Rlgl.DisableFramebuffer();
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     // A plain copy: no blending, one picture pixel to one display pixel.
