@@ -203,7 +203,7 @@ public static class MenuWidgets
         Placement.Landscape(Label(holder, "Heading", "<b>" + heading + "</b>", 0, 6.3f, 9, 0.8f, MenuStyle.HeadingSize,
             MenuStyle.AccentTextColor).Owner, 0, 4.5f);
         Placement.Landscape(Label(holder, "Body", text, 0, 0.3f, 8.8f, 10.8f, MenuStyle.BodySize, MenuStyle.TextColor,
-            TextAlign.Left).Owner, 0, 0.1f, 11.4f, 7.4f);
+            TextAlign.Left).Owner, 0, 0.15f, 11.4f, 7.9f);
         Placement.Landscape(Button(holder, "ExitButton", "Close", 0, -6.2f, 4.4f, 1.1f, ButtonKind.Primary,
             Show(holder, false)).Owner, 0, HelpFooterY);
         return holder;
