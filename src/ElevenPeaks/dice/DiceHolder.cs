@@ -69,10 +69,10 @@ public sealed partial class DiceHolder : Behaviour
         setCombNumberLowOpacity();
     }
 
-    /// <summary>The tap on the dice panel: a user's roll, when one is allowed.</summary>
     /// <summary>A user may throw now.</summary>
     public static bool UserMayThrow() => !GameControl.gameOver && rollAllowed && !GameControl.isCurrentPlayerBot();
 
+    /// <summary>The tap on the dice panel: a user's roll, when one is allowed.</summary>
     public void diceHolderSelect()
     {
         if (UserMayThrow())
