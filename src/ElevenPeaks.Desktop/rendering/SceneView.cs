@@ -123,15 +123,11 @@ public sealed class SceneView : IDisposable
         };
     }
 
-    // A plain copy: no blending, one picture pixel to one display pixel.
+    // A straight copy of the picture's pixels into the window's: under software GL a fraction of the cost of drawing it.
     private void ShowPicture(int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        DrawTexturePro(picture.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, GetScreenWidth(), GetScreenHeight()),
-            Vector2.Zero, 0, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        FramebufferCopy.ToWindow(picture.Id, width, height);
     }
 
     /// <summary>The area in the kept picture's pixels (y down from the top), widened to whole pixels and clipped.</summary>
