@@ -38,6 +38,7 @@ internal sealed class TurnSearch
     private readonly float[][] pairs = new float[PairCount][];
     private readonly int[] pairTurn = new int[PairCount];
     private readonly ColumnSetValue tripleStops = new(), pairStops = new();
+    private readonly PairMoves pairMoves = new();
     private int turn;
     private double bustValue;
 
@@ -285,9 +286,8 @@ internal sealed class TurnSearch
         FillNext(c1, next1);
         FillNext(c2, next2);
         Span<int> markers = stackalloc int[Columns];
+        Span<double> child = stackalloc double[TripleMoves.MoveCount];
         tripleStops.Prepare(Value, board, committed, c0, c1, c2);
-        int groupStart = TripleMoves.GroupStart[set], groupEnd = TripleMoves.GroupStart[set + 1];
-        int miss = TripleMoves.MissWeight[set];
         int stride0 = n1 * n2, reach = Horizon + 1;
         for (int i0 = Math.Min(n0 - 1, reach); i0 >= 0; i0--)
         {
@@ -306,33 +306,15 @@ internal sealed class TurnSearch
                         table[here] = (float)stop;
                         continue;
                     }
-                    double sum = 0;
-                    int bust = miss;
-                    for (int g = groupStart; g < groupEnd; g++)
+                    for (int m = 0; m < TripleMoves.MoveCount; m++)
                     {
-                        double best = -1;
-                        for (int m = TripleMoves.MoveStart[g]; m < TripleMoves.MoveStart[g + 1]; m++)
-                        {
-                            int move = TripleMoves.Moves[m];
-                            int j0 = next0[3 * i0 + move % 3], j1 = next1[3 * i1 + move / 3 % 3], j2 = next2[3 * i2 + move / 9];
-                            int to = j0 * stride0 + j1 * n2 + j2;
-                            if (to == here)
-                            {
-                                continue;
-                            }
-                            double v = j0 + j1 + j2 <= reach ? table[to] : tripleStops.Stop(committed[c0] + 1 + j0, committed[c1] + 1 + j1, committed[c2] + 1 + j2);
-                            best = Math.Max(best, v);
-                        }
-                        if (best < 0)
-                        {
-                            bust += TripleMoves.GroupWeight[g];
-                        }
-                        else
-                        {
-                            sum += TripleMoves.GroupWeight[g] * best;
-                        }
+                        int j0 = next0[3 * i0 + TripleMoves.First[m]], j1 = next1[3 * i1 + TripleMoves.Second[m]], j2 = next2[3 * i2 + TripleMoves.Third[m]];
+                        int to = j0 * stride0 + j1 * n2 + j2;
+                        child[m] = to == here ? -1
+                            : j0 + j1 + j2 <= reach ? table[to]
+                            : tripleStops.Stop(committed[c0] + 1 + j0, committed[c1] + 1 + j1, committed[c2] + 1 + j2);
                     }
-                    double cont = (sum + bust * bustValue) / DistinctThrows.AllThrows;
+                    double cont = TripleExpectation(set, child);
                     table[here] = (float)(stoppable ? Math.Max(cont, stop) : cont);
                 }
             }
@@ -360,30 +342,48 @@ internal sealed class TurnSearch
         var lengths = BoardShape.ColumnLengths;
         int[] l0 = land[c0], l1 = land[c1], l2 = land[c2];
         int top0 = lengths[c0], top1 = lengths[c1], top2 = lengths[c2];
+        Span<double> child = stackalloc double[TripleMoves.MoveCount];
+        for (int m = 0; m < TripleMoves.MoveCount; m++)
+        {
+            int q0 = l0[Math.Min(p0 + TripleMoves.First[m], top0)];
+            int q1 = l1[Math.Min(p1 + TripleMoves.Second[m], top1)];
+            int q2 = l2[Math.Min(p2 + TripleMoves.Third[m], top2)];
+            child[m] = q0 == p0 && q1 == p1 && q2 == p2 ? -1
+                : TripleEntry(set, table, q0 - committed[c0] - 1, q1 - committed[c1] - 1, q2 - committed[c2] - 1);
+        }
+        return TripleExpectation(set, child);
+    }
+
+    /// <summary>The expectation over the next throw on a set of three columns, given each move's value (below 0: no move).</summary>
+    private double TripleExpectation(int set, ReadOnlySpan<double> child)
+    {
+        int start = TripleMoves.GroupStart[set], count = TripleMoves.GroupStart[set + 1] - start;
+        return Expectation(TripleMoves.GroupWeight.AsSpan(start, count), TripleMoves.MoveStart.AsSpan(start, count + 1),
+            TripleMoves.Moves, child, TripleMoves.MissWeight[set]);
+    }
+
+    /// <summary>
+    /// The expectation over the next throw: each group of throws (of some weight) plays its best move, a group whose
+    /// moves all have values below 0 busts, like the <paramref name="miss"/> throws that offer none.
+    /// </summary>
+    private double Expectation(ReadOnlySpan<int> weight, ReadOnlySpan<int> moveStart, ReadOnlySpan<int> moves, ReadOnlySpan<double> child, int miss)
+    {
         double sum = 0;
-        int bust = TripleMoves.MissWeight[set];
-        for (int g = TripleMoves.GroupStart[set]; g < TripleMoves.GroupStart[set + 1]; g++)
+        int bust = miss;
+        for (int g = 0; g < weight.Length; g++)
         {
             double best = -1;
-            for (int m = TripleMoves.MoveStart[g]; m < TripleMoves.MoveStart[g + 1]; m++)
+            for (int m = moveStart[g]; m < moveStart[g + 1]; m++)
             {
-                int move = TripleMoves.Moves[m];
-                int q0 = l0[Math.Min(p0 + move % 3, top0)];
-                int q1 = l1[Math.Min(p1 + move / 3 % 3, top1)];
-                int q2 = l2[Math.Min(p2 + move / 9, top2)];
-                if (q0 == p0 && q1 == p1 && q2 == p2)
-                {
-                    continue;
-                }
-                best = Math.Max(best, TripleEntry(set, table, q0 - committed[c0] - 1, q1 - committed[c1] - 1, q2 - committed[c2] - 1));
+                best = Math.Max(best, child[moves[m]]);
             }
             if (best < 0)
             {
-                bust += TripleMoves.GroupWeight[g];
+                bust += weight[g];
             }
             else
             {
-                sum += TripleMoves.GroupWeight[g] * best;
+                sum += weight[g] * best;
             }
         }
         return (sum + bust * bustValue) / DistinctThrows.AllThrows;
@@ -441,80 +441,35 @@ internal sealed class TurnSearch
 
     private double PairContinue(int a, int b, int pa, int pb, float[] table)
     {
-        var lengths = BoardShape.ColumnLengths;
-        bool lockedA = pa == lengths[a], lockedB = pb == lengths[b];
-        double sum = 0;
-        int bust = 0;
-        for (int t = 0; t < DistinctThrows.Count; t++)
+        pairMoves.Prepare(a, b, board.ColumnsWon, turn);
+        Span<double> child = stackalloc double[PairMoves.Count];
+        for (ulong used = pairMoves.Used; used != 0; used &= used - 1)
         {
-            double best = -1;
-            for (int p = 0; p < DistinctThrows.PairingCount; p++)
-            {
-                int x = DistinctThrows.PairColumns[t * 6 + 2 * p], y = DistinctThrows.PairColumns[t * 6 + 2 * p + 1];
-                bool onX = x == a || x == b, onY = y == a || y == b;
-                bool lockX = board.ColumnsWon[x] != 0 || (x == a && lockedA) || (x == b && lockedB);
-                bool lockY = board.ColumnsWon[y] != 0 || (y == a && lockedA) || (y == b && lockedB);
-                switch (TurnMoves.Judge(1, lockX, lockY, onX, onY, x == y))
-                {
-                    case PairingVerdict.Both when x == y:
-                        best = Math.Max(best, PairChild(a, pa, b, pb, x, 2, -1, table));
-                        break;
-                    case PairingVerdict.Both:
-                        best = Math.Max(best, PairChild(a, pa, b, pb, x, 1, y, table));
-                        break;
-                    case PairingVerdict.Either:
-                        best = Math.Max(best, PairChild(a, pa, b, pb, x, 1, -1, table));
-                        best = Math.Max(best, PairChild(a, pa, b, pb, y, 1, -1, table));
-                        break;
-                    case PairingVerdict.LeftOnly:
-                        best = Math.Max(best, PairChild(a, pa, b, pb, x, 1, -1, table));
-                        break;
-                    case PairingVerdict.RightOnly:
-                        best = Math.Max(best, PairChild(a, pa, b, pb, y, 1, -1, table));
-                        break;
-                }
-            }
-            if (best < 0)
-            {
-                bust += DistinctThrows.Weight[t];
-            }
-            else
-            {
-                sum += DistinctThrows.Weight[t] * best;
-            }
+            int move = System.Numerics.BitOperations.TrailingZeroCount(used);
+            child[move] = move < PairMoves.OnPair ? PairStep(a, pa, b, pb, move / 3, move % 3, table) : FreshStep(a, pa, b, pb, move - PairMoves.OnPair);
         }
-        return (sum + bust * bustValue) / DistinctThrows.AllThrows;
+        int throws = pairMoves.Throws;
+        return Expectation(pairMoves.Weight.AsSpan(0, throws), pairMoves.MoveStart.AsSpan(0, throws + 1), pairMoves.Moves, child, pairMoves.Miss);
     }
 
-    /// <summary>The value after playing on the pair's columns, and possibly a third (which then takes the last marker).</summary>
-    private double PairChild(int a, int pa, int b, int pb, int column, int steps, int second, float[] table)
+    /// <summary>The value after steps on the pair's columns; -1 when both stand on their tops.</summary>
+    private double PairStep(int a, int pa, int b, int pb, int stepsA, int stepsB, float[] table)
     {
-        int fresh = -1, freshPos = 0;
-        Step(column, steps, a, ref pa, b, ref pb, ref fresh, ref freshPos);
-        if (second >= 0)
-        {
-            Step(second, 1, a, ref pa, b, ref pb, ref fresh, ref freshPos);
-        }
-        return fresh < 0 ? PairEntry(a, pa, b, pb, table) : TripleAt(a, pa, b, pb, fresh, freshPos);
+        int qa = Forward(a, pa, stepsA), qb = Forward(b, pb, stepsB);
+        return qa == pa && qb == pb ? -1 : PairEntry(a, qa, b, qb, table);
     }
 
-    private void Step(int column, int steps, int a, ref int pa, int b, ref int pb, ref int fresh, ref int freshPos)
+    /// <summary>The value after a move that puts the last marker on a fresh column (see <see cref="PairMoves.FreshKind"/>).</summary>
+    private double FreshStep(int a, int pa, int b, int pb, int freshMove)
     {
-        var lengths = BoardShape.ColumnLengths;
-        if (column == a)
-        {
-            pa = land[a][Math.Min(pa + steps, lengths[a])];
-        }
-        else if (column == b)
-        {
-            pb = land[b][Math.Min(pb + steps, lengths[b])];
-        }
-        else
-        {
-            fresh = column;
-            freshPos = land[column][Math.Min(committed[column] + steps, lengths[column])];
-        }
+        int column = freshMove / 4;
+        var (stepsA, stepsB, steps) = PairMoves.FreshKind(freshMove % 4);
+        return TripleAt(a, Forward(a, pa, stepsA), b, Forward(b, pb, stepsB), column, Forward(column, committed[column], steps));
     }
+
+    /// <summary>Where a marker at <paramref name="from"/> lands after some steps, clamped at the top.</summary>
+    private int Forward(int column, int from, int steps) =>
+        steps == 0 ? from : land[column][Math.Min(from + steps, BoardShape.ColumnLengths[column])];
 
     // ---- the turn's fixed facts ----
 
