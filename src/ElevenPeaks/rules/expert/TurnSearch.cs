@@ -17,6 +17,9 @@ internal sealed class TurnSearch
     private const int PairBox = 13 * 11;
     private const int PairCount = Columns * Columns;
 
+    /// <summary>Outcomes of one throw: a step on each of two columns (or two on one), or a step on one alone.</summary>
+    private const int OutcomeKeys = Columns * Columns + Columns;
+
     /// <summary>Steps gained in a turn from which the tables value a state as a stop (keeps a decision near 2 ms).</summary>
     private const int Horizon = 10;
 
@@ -168,10 +171,15 @@ internal sealed class TurnSearch
         return false;
     }
 
-    /// <summary>One throw ahead, each outcome valued as a stop: cheap, and the markers' columns are still open.</summary>
+    /// <summary>
+    /// One throw ahead, each outcome valued as a stop: cheap, and the markers' columns are still open. Many throws
+    /// share an outcome, so each is valued once.
+    /// </summary>
     private double LookAhead(ReadOnlySpan<int> markers, int markersLeft)
     {
         Span<int> after = stackalloc int[Columns];
+        Span<double> outcomes = stackalloc double[OutcomeKeys];
+        outcomes.Fill(-1);
         double sum = 0;
         int bust = 0;
         for (int t = 0; t < DistinctThrows.Count; t++)
@@ -183,17 +191,17 @@ internal sealed class TurnSearch
                 switch (Judge(markers, markersLeft, x, y))
                 {
                     case PairingVerdict.Both:
-                        best = Math.Max(best, Outcome(markers, markersLeft, x, x == y ? 2 : 1, x == y ? -1 : y, after));
+                        best = Math.Max(best, Outcome(markers, markersLeft, x, y, after, outcomes));
                         break;
                     case PairingVerdict.Either:
-                        best = Math.Max(best, Outcome(markers, markersLeft, x, 1, -1, after));
-                        best = Math.Max(best, Outcome(markers, markersLeft, y, 1, -1, after));
+                        best = Math.Max(best, Outcome(markers, markersLeft, x, -1, after, outcomes));
+                        best = Math.Max(best, Outcome(markers, markersLeft, y, -1, after, outcomes));
                         break;
                     case PairingVerdict.LeftOnly:
-                        best = Math.Max(best, Outcome(markers, markersLeft, x, 1, -1, after));
+                        best = Math.Max(best, Outcome(markers, markersLeft, x, -1, after, outcomes));
                         break;
                     case PairingVerdict.RightOnly:
-                        best = Math.Max(best, Outcome(markers, markersLeft, y, 1, -1, after));
+                        best = Math.Max(best, Outcome(markers, markersLeft, y, -1, after, outcomes));
                         break;
                 }
             }
@@ -209,10 +217,19 @@ internal sealed class TurnSearch
         return (sum + bust * bustValue) / DistinctThrows.AllThrows;
     }
 
-    private double Outcome(ReadOnlySpan<int> markers, int markersLeft, int column, int steps, int second, Span<int> after)
+    /// <summary>
+    /// The stop value after a step on x and one on y (two on x when they are the same; y -1 for x alone), from
+    /// <paramref name="outcomes"/> when known (below 0: not yet).
+    /// </summary>
+    private double Outcome(ReadOnlySpan<int> markers, int markersLeft, int x, int y, Span<int> after, Span<double> outcomes)
     {
-        Play(markers, markersLeft, column, steps, second, after);
-        return StopValue(after);
+        int key = y < 0 ? Columns * Columns + x : Math.Min(x, y) * Columns + Math.Max(x, y);
+        if (outcomes[key] < 0)
+        {
+            Play(markers, markersLeft, x, x == y ? 2 : 1, x == y ? -1 : y, after);
+            outcomes[key] = StopValue(after);
+        }
+        return outcomes[key];
     }
 
     private static int Placed(ReadOnlySpan<int> markers, Span<int> cols)
