@@ -61,15 +61,24 @@ internal sealed class ColumnSetValue
     /// <summary>The mover's win chance when stopping with the marker columns at these steps (p2 ignored for two).</summary>
     public double Stop(int p0, int p1, int p2)
     {
-        Span<double> own = stackalloc double[MaxColumns];
-        int captures = 0, n = 0;
-        Add(0, p0, own, ref n, ref captures);
-        Add(1, p1, own, ref n, ref captures);
-        if (count == 3)
+        // The marker columns' costs, a captured one as infinity, sorted by a three-way network.
+        int captures = 0;
+        double o0 = Cost(0, p0, ref captures), o1 = Cost(1, p1, ref captures);
+        double o2 = count == 3 ? Cost(2, p2, ref captures) : double.PositiveInfinity;
+        if (o0 > o1)
         {
-            Add(2, p2, own, ref n, ref captures);
+            (o0, o1) = (o1, o0);
         }
-        int left = need - System.Numerics.BitOperations.PopCount((uint)captures);
+        if (o1 > o2)
+        {
+            (o1, o2) = (o2, o1);
+        }
+        if (o0 > o1)
+        {
+            (o0, o1) = (o1, o0);
+        }
+        int captured = System.Numerics.BitOperations.PopCount((uint)captures);
+        int n = count - captured, left = need - captured;
         if (left <= 0)
         {
             return 1;
@@ -78,14 +87,16 @@ internal sealed class ColumnSetValue
         {
             return 0;
         }
-        // Merge the marker columns' costs (sorted, at most three) with the rest's, taking the cheapest `left`.
+        // Merge the marker columns' costs with the rest's, taking the cheapest `left`.
         double sum = 0;
         int i = 0, j = 0;
         for (int k = 0; k < left; k++)
         {
-            if (j >= restCount || (i < n && own[i] <= rest[j]))
+            double own = i == 0 ? o0 : i == 1 ? o1 : o2;
+            if (j >= restCount || (i < n && own <= rest[j]))
             {
-                sum += own[i++];
+                sum += own;
+                i++;
             }
             else
             {
@@ -96,21 +107,14 @@ internal sealed class ColumnSetValue
         return mine / (mine + othersByCaptures[captures]);
     }
 
-    private void Add(int i, int step, Span<double> own, ref int n, ref int captures)
+    private double Cost(int i, int step, ref int captures)
     {
         int column = columns[i];
         if (step >= BoardShape.ColumnLengths[column])
         {
             captures |= 1 << i;
-            return;
+            return double.PositiveInfinity;
         }
-        double cost = PositionValue.StepCost[column][step];
-        int k = n++;
-        while (k > 0 && own[k - 1] > cost)
-        {
-            own[k] = own[k - 1];
-            k--;
-        }
-        own[k] = cost;
+        return PositionValue.StepCost[column][step];
     }
 }

@@ -392,7 +392,8 @@ internal sealed class TurnSearch
             double best = -1;
             for (int m = moveStart[g]; m < moveStart[g + 1]; m++)
             {
-                best = Math.Max(best, child[moves[m]]);
+                // No value is NaN or -0, so the plain machine max is exact.
+                best = double.MaxNative(best, child[moves[m]]);
             }
             if (best < 0)
             {
