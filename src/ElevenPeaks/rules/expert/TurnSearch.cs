@@ -1,3 +1,4 @@
+using System.Runtime.Intrinsics;
 using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Rules.Expert;
@@ -16,6 +17,7 @@ internal sealed class TurnSearch
     private const int TripleBox = 13 * 11 * 11;
     private const int PairBox = 13 * 11;
     private const int PairCount = Columns * Columns;
+    private const int Lanes = ThrowExpectation.Lanes;
 
     /// <summary>Outcomes of one throw: a step on each of two columns (or two on one), or a step on one alone.</summary>
     private const int OutcomeKeys = Columns * Columns + Columns;
@@ -285,6 +287,7 @@ internal sealed class TurnSearch
     /// <summary>
     /// Fills the table of a set of three columns, from the tops down. States with as many steps gained as
     /// <see cref="Horizon"/> or more are valued as stops: a turn rarely gets there, and stopping is then nearly always right.
+    /// A state's moves all gain steps, so the states of one level of steps gained are independent and go four at a time.
     /// </summary>
     private float[] Triple(int set)
     {
@@ -303,22 +306,26 @@ internal sealed class TurnSearch
         FillNext(c1, next1);
         FillNext(c2, next2);
         Span<int> markers = stackalloc int[Columns];
-        Span<double> child = stackalloc double[TripleMoves.MoveCount];
+        Span<double> child = stackalloc double[Lanes * TripleMoves.MoveCount];
+        Span<int> cells = stackalloc int[Lanes];
+        Span<double> stops = stackalloc double[Lanes];
         tripleStops.Prepare(Value, board, committed, c0, c1, c2);
         int stride0 = n1 * n2, reach = Horizon + 1;
-        for (int i0 = Math.Min(n0 - 1, reach); i0 >= 0; i0--)
+        for (int level = reach; level >= 0; level--)
         {
-            markers[c0] = committed[c0] + 1 + i0;
-            for (int i1 = Math.Min(n1 - 1, reach - i0); i1 >= 0; i1--)
+            int lane = 0;
+            for (int i0 = Math.Min(n0 - 1, level); i0 >= 0; i0--)
             {
-                markers[c1] = committed[c1] + 1 + i1;
-                for (int i2 = Math.Min(n2 - 1, reach - i0 - i1); i2 >= 0; i2--)
+                markers[c0] = committed[c0] + 1 + i0;
+                for (int i1 = Math.Min(n1 - 1, level - i0); i1 >= 0 && level - i0 - i1 < n2; i1--)
                 {
+                    int i2 = level - i0 - i1;
+                    markers[c1] = committed[c1] + 1 + i1;
                     markers[c2] = committed[c2] + 1 + i2;
                     bool stoppable = StopAllowed(markers);
                     double stop = stoppable ? tripleStops.Stop(markers[c0], markers[c1], markers[c2]) : 0;
                     int here = i0 * stride0 + i1 * n2 + i2;
-                    if (i0 + i1 + i2 >= Horizon)
+                    if (level >= Horizon)
                     {
                         table[here] = (float)stop;
                         continue;
@@ -327,13 +334,22 @@ internal sealed class TurnSearch
                     {
                         int j0 = next0[3 * i0 + TripleMoves.First[m]], j1 = next1[3 * i1 + TripleMoves.Second[m]], j2 = next2[3 * i2 + TripleMoves.Third[m]];
                         int to = j0 * stride0 + j1 * n2 + j2;
-                        child[m] = to == here ? -1
+                        child[m * Lanes + lane] = to == here ? -1
                             : j0 + j1 + j2 <= reach ? table[to]
                             : tripleStops.Stop(committed[c0] + 1 + j0, committed[c1] + 1 + j1, committed[c2] + 1 + j2);
                     }
-                    double cont = TripleExpectation(set, child);
-                    table[here] = (float)(stoppable ? Math.Max(cont, stop) : cont);
+                    cells[lane] = here;
+                    stops[lane] = stoppable ? stop : -1;
+                    if (++lane == Lanes)
+                    {
+                        Store(table, TripleExpectation(set, child), cells, stops, lane);
+                        lane = 0;
+                    }
                 }
+            }
+            if (lane > 0)
+            {
+                Store(table, TripleExpectation(set, child), cells, stops, lane);
             }
         }
         return table;
@@ -352,6 +368,15 @@ internal sealed class TurnSearch
         }
     }
 
+    /// <summary>Writes the first lanes' values into their cells: the better of throwing on and stopping (-1: not allowed).</summary>
+    private static void Store(float[] table, Vector256<double> cont, ReadOnlySpan<int> cells, ReadOnlySpan<double> stops, int lanes)
+    {
+        for (int lane = 0; lane < lanes; lane++)
+        {
+            table[cells[lane]] = (float)(stops[lane] < 0 ? cont[lane] : Math.Max(cont[lane], stops[lane]));
+        }
+    }
+
     private double TripleContinue(int set, int p0, int p1, int p2)
     {
         var table = Triple(set);
@@ -359,52 +384,24 @@ internal sealed class TurnSearch
         var lengths = BoardShape.ColumnLengths;
         int[] l0 = land[c0], l1 = land[c1], l2 = land[c2];
         int top0 = lengths[c0], top1 = lengths[c1], top2 = lengths[c2];
-        Span<double> child = stackalloc double[TripleMoves.MoveCount];
+        Span<double> child = stackalloc double[Lanes * TripleMoves.MoveCount];
         for (int m = 0; m < TripleMoves.MoveCount; m++)
         {
             int q0 = l0[Math.Min(p0 + TripleMoves.First[m], top0)];
             int q1 = l1[Math.Min(p1 + TripleMoves.Second[m], top1)];
             int q2 = l2[Math.Min(p2 + TripleMoves.Third[m], top2)];
-            child[m] = q0 == p0 && q1 == p1 && q2 == p2 ? -1
+            child[m * Lanes] = q0 == p0 && q1 == p1 && q2 == p2 ? -1
                 : TripleEntry(set, table, q0 - committed[c0] - 1, q1 - committed[c1] - 1, q2 - committed[c2] - 1);
         }
-        return TripleExpectation(set, child);
+        return TripleExpectation(set, child)[0];
     }
 
-    /// <summary>The expectation over the next throw on a set of three columns, given each move's value (below 0: no move).</summary>
-    private double TripleExpectation(int set, ReadOnlySpan<double> child)
+    /// <summary>The expectation over the next throw on a set of three columns, given each move's values (below 0: no move).</summary>
+    private Vector256<double> TripleExpectation(int set, ReadOnlySpan<double> child)
     {
         int start = TripleMoves.GroupStart[set], count = TripleMoves.GroupStart[set + 1] - start;
-        return Expectation(TripleMoves.GroupWeight.AsSpan(start, count), TripleMoves.MoveStart.AsSpan(start, count + 1),
-            TripleMoves.Moves, child, TripleMoves.MissWeight[set]);
-    }
-
-    /// <summary>
-    /// The expectation over the next throw: each group of throws (of some weight) plays its best move, a group whose
-    /// moves all have values below 0 busts, like the <paramref name="miss"/> throws that offer none.
-    /// </summary>
-    private double Expectation(ReadOnlySpan<int> weight, ReadOnlySpan<int> moveStart, ReadOnlySpan<int> moves, ReadOnlySpan<double> child, int miss)
-    {
-        double sum = 0;
-        int bust = miss;
-        for (int g = 0; g < weight.Length; g++)
-        {
-            double best = -1;
-            for (int m = moveStart[g]; m < moveStart[g + 1]; m++)
-            {
-                // No value is NaN or -0, so the plain machine max is exact.
-                best = double.MaxNative(best, child[moves[m]]);
-            }
-            if (best < 0)
-            {
-                bust += weight[g];
-            }
-            else
-            {
-                sum += weight[g] * best;
-            }
-        }
-        return (sum + bust * bustValue) / DistinctThrows.AllThrows;
+        return ThrowExpectation.Of(TripleMoves.GroupWeight.AsSpan(start, count), TripleMoves.MoveStart.AsSpan(start, count + 1),
+            TripleMoves.Moves, child, TripleMoves.MissWeight[set], bustValue);
     }
 
     // ---- two markers placed, one free ----
@@ -425,6 +422,7 @@ internal sealed class TurnSearch
         return StopValue(markers);
     }
 
+    /// <summary>Fills the table of a pair of columns like <see cref="Triple"/>, level by level, four states at a time.</summary>
     private float[] Pair(int a, int b)
     {
         int key = a * Columns + b;
@@ -434,40 +432,73 @@ internal sealed class TurnSearch
             return table;
         }
         pairTurn[key] = turn;
+        pairMoves.Prepare(a, b, board.ColumnsWon, turn);
         var lengths = BoardShape.ColumnLengths;
-        int nb = lengths[b] - committed[b], reach = Horizon + 1;
+        int na = lengths[a] - committed[a], nb = lengths[b] - committed[b], reach = Horizon + 1;
         Span<int> markers = stackalloc int[Columns];
+        Span<double> child = stackalloc double[Lanes * PairMoves.Count];
+        Span<int> cells = stackalloc int[Lanes];
+        Span<double> stops = stackalloc double[Lanes];
         pairStops.Prepare(Value, board, committed, a, b, -1);
-        for (int ia = Math.Min(lengths[a] - committed[a] - 1, reach); ia >= 0; ia--)
+        for (int level = reach; level >= 0; level--)
         {
-            int pa = committed[a] + 1 + ia;
-            markers[a] = pa;
-            for (int ib = Math.Min(nb - 1, reach - ia); ib >= 0; ib--)
+            int lane = 0;
+            for (int ia = Math.Min(na - 1, level); ia >= 0 && level - ia < nb; ia--)
             {
-                int pb = committed[b] + 1 + ib;
+                int ib = level - ia, pa = committed[a] + 1 + ia, pb = committed[b] + 1 + ib;
+                markers[a] = pa;
                 markers[b] = pb;
                 bool stoppable = StopAllowed(markers);
                 double stop = stoppable ? pairStops.Stop(pa, pb, 0) : 0;
-                double v = ia + ib >= Horizon ? stop : PairContinue(a, b, pa, pb, table);
-                table[ia * nb + ib] = (float)(stoppable ? Math.Max(v, stop) : v);
+                int here = ia * nb + ib;
+                if (level >= Horizon)
+                {
+                    table[here] = (float)stop;
+                    continue;
+                }
+                PairChildren(a, pa, b, pb, table, child, lane);
+                cells[lane] = here;
+                stops[lane] = stoppable ? stop : -1;
+                if (++lane == Lanes)
+                {
+                    Store(table, PairExpectation(child), cells, stops, lane);
+                    lane = 0;
+                }
+            }
+            if (lane > 0)
+            {
+                Store(table, PairExpectation(child), cells, stops, lane);
             }
         }
         return table;
     }
 
-    private double PairContinue(int a, int b, int pa, int pb) => PairContinue(a, b, pa, pb, Pair(a, b));
-
-    private double PairContinue(int a, int b, int pa, int pb, float[] table)
+    private double PairContinue(int a, int b, int pa, int pb)
     {
+        var table = Pair(a, b);
         pairMoves.Prepare(a, b, board.ColumnsWon, turn);
-        Span<double> child = stackalloc double[PairMoves.Count];
+        Span<double> child = stackalloc double[Lanes * PairMoves.Count];
+        PairChildren(a, pa, b, pb, table, child, 0);
+        return PairExpectation(child)[0];
+    }
+
+    /// <summary>The values of the pair's moves from one state, into a lane of <paramref name="child"/>.</summary>
+    private void PairChildren(int a, int pa, int b, int pb, float[] table, Span<double> child, int lane)
+    {
         for (ulong used = pairMoves.Used; used != 0; used &= used - 1)
         {
             int move = System.Numerics.BitOperations.TrailingZeroCount(used);
-            child[move] = move < PairMoves.OnPair ? PairStep(a, pa, b, pb, move / 3, move % 3, table) : FreshStep(a, pa, b, pb, move - PairMoves.OnPair);
+            child[move * Lanes + lane] = move < PairMoves.OnPair
+                ? PairStep(a, pa, b, pb, move / 3, move % 3, table)
+                : FreshStep(a, pa, b, pb, move - PairMoves.OnPair);
         }
+    }
+
+    private Vector256<double> PairExpectation(ReadOnlySpan<double> child)
+    {
         int throws = pairMoves.Throws;
-        return Expectation(pairMoves.Weight.AsSpan(0, throws), pairMoves.MoveStart.AsSpan(0, throws + 1), pairMoves.Moves, child, pairMoves.Miss);
+        return ThrowExpectation.Of(pairMoves.Weight.AsSpan(0, throws), pairMoves.MoveStart.AsSpan(0, throws + 1),
+            pairMoves.Moves, child, pairMoves.Miss, bustValue);
     }
 
     /// <summary>The value after steps on the pair's columns; -1 when both stand on their tops.</summary>
