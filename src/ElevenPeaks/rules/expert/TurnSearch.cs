@@ -311,6 +311,7 @@ internal sealed class TurnSearch
         Span<double> stops = stackalloc double[Lanes];
         tripleStops.Prepare(Value, board, committed, c0, c1, c2);
         int stride0 = n1 * n2, reach = Horizon + 1;
+        ReadOnlySpan<int> first = TripleMoves.First, second = TripleMoves.Second, third = TripleMoves.Third;
         for (int level = reach; level >= 0; level--)
         {
             int lane = 0;
@@ -330,9 +331,12 @@ internal sealed class TurnSearch
                         table[here] = (float)stop;
                         continue;
                     }
+                    var from0 = next0.Slice(3 * i0, 3);
+                    var from1 = next1.Slice(3 * i1, 3);
+                    var from2 = next2.Slice(3 * i2, 3);
                     for (int m = 0; m < TripleMoves.MoveCount; m++)
                     {
-                        int j0 = next0[3 * i0 + TripleMoves.First[m]], j1 = next1[3 * i1 + TripleMoves.Second[m]], j2 = next2[3 * i2 + TripleMoves.Third[m]];
+                        int j0 = from0[first[m]], j1 = from1[second[m]], j2 = from2[third[m]];
                         int to = j0 * stride0 + j1 * n2 + j2;
                         child[m * Lanes + lane] = to == here ? -1
                             : j0 + j1 + j2 <= reach ? table[to]
