@@ -272,15 +272,22 @@ internal sealed class TurnSearch
     private double TripleEntry(int set, float[] table, int i0, int i1, int i2)
     {
         int c0 = TripleMoves.SetColumns[3 * set], c1 = TripleMoves.SetColumns[3 * set + 1], c2 = TripleMoves.SetColumns[3 * set + 2];
-        if (i0 + i1 + i2 <= Horizon + 1)
+        var lengths = BoardShape.ColumnLengths;
+        int index = (i0 * (lengths[c1] - committed[c1]) + i1) * (lengths[c2] - committed[c2]) + i2;
+        return TripleValue(table, index, i0 + i1 + i2, c0, committed[c0] + 1 + i0, c1, committed[c1] + 1 + i1, c2, committed[c2] + 1 + i2);
+    }
+
+    /// <summary>The value at a table index with that many steps gained; beyond the horizon, of stopping with these markers.</summary>
+    private double TripleValue(float[] table, int index, int gained, int c0, int p0, int c1, int p1, int c2, int p2)
+    {
+        if (gained <= Horizon + 1)
         {
-            var lengths = BoardShape.ColumnLengths;
-            return table[(i0 * (lengths[c1] - committed[c1]) + i1) * (lengths[c2] - committed[c2]) + i2];
+            return table[index];
         }
         Span<int> markers = stackalloc int[Columns];
-        markers[c0] = committed[c0] + 1 + i0;
-        markers[c1] = committed[c1] + 1 + i1;
-        markers[c2] = committed[c2] + 1 + i2;
+        markers[c0] = p0;
+        markers[c1] = p1;
+        markers[c2] = p2;
         return StopValue(markers);
     }
 
@@ -489,12 +496,21 @@ internal sealed class TurnSearch
     /// <summary>The values of the pair's moves from one state, into a lane of <paramref name="child"/>.</summary>
     private void PairChildren(int a, int pa, int b, int pb, float[] table, Span<double> child, int lane)
     {
-        for (ulong used = pairMoves.Used; used != 0; used &= used - 1)
+        ulong used = pairMoves.Used;
+        for (int move = 1; move < PairMoves.OnPair; move++)
         {
-            int move = System.Numerics.BitOperations.TrailingZeroCount(used);
-            child[move * Lanes + lane] = move < PairMoves.OnPair
-                ? PairStep(a, pa, b, pb, move / 3, move % 3, table)
-                : FreshStep(a, pa, b, pb, move - PairMoves.OnPair);
+            if ((used & (1UL << move)) != 0)
+            {
+                child[move * Lanes + lane] = PairStep(a, pa, b, pb, move / 3, move % 3, table);
+            }
+        }
+        for (int c = 0; c < Columns; c++)
+        {
+            int kinds = (int)(used >> (PairMoves.OnPair + 4 * c)) & 0xF;
+            if (kinds != 0)
+            {
+                FreshChildren(a, pa, b, pb, c, kinds, child, lane);
+            }
         }
     }
 
@@ -512,12 +528,27 @@ internal sealed class TurnSearch
         return qa == pa && qb == pb ? -1 : PairEntry(a, qa, b, qb, table);
     }
 
-    /// <summary>The value after a move that puts the last marker on a fresh column (see <see cref="PairMoves.FreshKind"/>).</summary>
-    private double FreshStep(int a, int pa, int b, int pb, int freshMove)
+    /// <summary>
+    /// The values of the moves that put the last marker on column c (their kinds as bits, see
+    /// <see cref="PairMoves.FreshKind"/>), into a lane of <paramref name="child"/>.
+    /// </summary>
+    private void FreshChildren(int a, int pa, int b, int pb, int c, int kinds, Span<double> child, int lane)
     {
-        int column = freshMove / 4;
-        var (stepsA, stepsB, steps) = PairMoves.FreshKind(freshMove % 4);
-        return TripleAt(a, Forward(a, pa, stepsA), b, Forward(b, pb, stepsB), column, Forward(column, committed[column], steps));
+        int set = c < a ? TripleMoves.IndexOf(c, a, b) : c < b ? TripleMoves.IndexOf(a, c, b) : TripleMoves.IndexOf(a, b, c);
+        var table = Triple(set);
+        var lengths = BoardShape.ColumnLengths;
+        int na = lengths[a] - committed[a], nb = lengths[b] - committed[b], nc = lengths[c] - committed[c];
+        // The strides of a, b and c in the table, whose columns go in ascending order.
+        var (sa, sb, sc) = c < a ? (nb, 1, na * nb) : c < b ? (nc * nb, 1, nb) : (nb * nc, nc, 1);
+        for (; kinds != 0; kinds &= kinds - 1)
+        {
+            int kind = System.Numerics.BitOperations.TrailingZeroCount(kinds);
+            var (stepsA, stepsB, steps) = PairMoves.FreshKind(kind);
+            int qa = Forward(a, pa, stepsA), qb = Forward(b, pb, stepsB), qc = Forward(c, committed[c], steps);
+            int ia = qa - committed[a] - 1, ib = qb - committed[b] - 1, ic = qc - committed[c] - 1;
+            child[(PairMoves.OnPair + 4 * c + kind) * Lanes + lane] =
+                TripleValue(table, ia * sa + ib * sb + ic * sc, ia + ib + ic, a, qa, b, qb, c, qc);
+        }
     }
 
     /// <summary>Where a marker at <paramref name="from"/> lands after some steps, clamped at the top.</summary>
