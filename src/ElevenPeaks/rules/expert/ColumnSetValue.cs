@@ -10,10 +10,14 @@ namespace ElevenPeaks.Rules.Expert;
 internal sealed class ColumnSetValue
 {
     private const int MaxColumns = 3;
+    private const int MaxStep = 13;
 
     private readonly double[] othersByCaptures = new double[1 << MaxColumns];
     private readonly double[] rest = new double[BoardShape.ColumnCount];
     private readonly int[] columns = new int[MaxColumns];
+
+    /// <summary>Per marker column, the cost at each step; infinity at the top, where the column is captured.</summary>
+    private readonly double[][] costs = [new double[MaxStep + 1], new double[MaxStep + 1], new double[MaxStep + 1]];
     private int count, restCount, need;
     private double sharpness;
 
@@ -25,6 +29,12 @@ internal sealed class ColumnSetValue
         columns[1] = c1;
         columns[2] = c2;
         count = c2 < 0 ? 2 : 3;
+        for (int i = 0; i < count; i++)
+        {
+            int top = BoardShape.ColumnLengths[columns[i]];
+            PositionValue.StepCost[columns[i]].AsSpan(0, top).CopyTo(costs[i]);
+            costs[i][top] = double.PositiveInfinity;
+        }
         int baseClosed = PositionValue.ClosedMask(board, committed);
         for (int captures = 0; captures < 1 << count; captures++)
         {
@@ -61,22 +71,16 @@ internal sealed class ColumnSetValue
     /// <summary>The mover's win chance when stopping with the marker columns at these steps (p2 ignored for two).</summary>
     public double Stop(int p0, int p1, int p2)
     {
-        // The marker columns' costs, a captured one as infinity, sorted by a three-way network.
-        int captures = 0;
-        double o0 = Cost(0, p0, ref captures), o1 = Cost(1, p1, ref captures);
-        double o2 = count == 3 ? Cost(2, p2, ref captures) : double.PositiveInfinity;
-        if (o0 > o1)
-        {
-            (o0, o1) = (o1, o0);
-        }
-        if (o1 > o2)
-        {
-            (o1, o2) = (o2, o1);
-        }
-        if (o0 > o1)
-        {
-            (o0, o1) = (o1, o0);
-        }
+        // The marker columns' costs, a captured one as infinity, sorted by a three-way network of min and max (no
+        // cost is NaN, so the machine's are exact).
+        double o0 = costs[0][p0], o1 = costs[1][p1], o2 = count == 3 ? costs[2][p2] : double.PositiveInfinity;
+        int captures = (double.IsPositiveInfinity(o0) ? 1 : 0) | (double.IsPositiveInfinity(o1) ? 2 : 0)
+            | (count == 3 && double.IsPositiveInfinity(o2) ? 4 : 0);
+        double low = double.MinNative(o0, o1), high = double.MaxNative(o0, o1);
+        double middle = double.MinNative(high, o2);
+        o2 = double.MaxNative(high, o2);
+        o0 = double.MinNative(low, middle);
+        o1 = double.MaxNative(low, middle);
         int captured = System.Numerics.BitOperations.PopCount((uint)captures);
         int n = count - captured, left = need - captured;
         if (left <= 0)
@@ -105,16 +109,5 @@ internal sealed class ColumnSetValue
         }
         double mine = Math.Exp(-sharpness * sum);
         return mine / (mine + othersByCaptures[captures]);
-    }
-
-    private double Cost(int i, int step, ref int captures)
-    {
-        int column = columns[i];
-        if (step >= BoardShape.ColumnLengths[column])
-        {
-            captures |= 1 << i;
-            return double.PositiveInfinity;
-        }
-        return PositionValue.StepCost[column][step];
     }
 }

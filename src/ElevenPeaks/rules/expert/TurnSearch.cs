@@ -77,12 +77,11 @@ internal sealed class TurnSearch
         return bust / (double)DistinctThrows.AllThrows;
     }
 
-    public bool StopAllowed(ReadOnlySpan<int> markers)
+    public bool StopAllowed(ReadOnlySpan<int> markers) => board.Variant != RuleVariant.Blocking || NoneShared(markers);
+
+    /// <summary>True when no black marker shares its step with another player's piece.</summary>
+    private bool NoneShared(ReadOnlySpan<int> markers)
     {
-        if (board.Variant != RuleVariant.Blocking)
-        {
-            return true;
-        }
         for (int c = 0; c < Columns; c++)
         {
             if (markers[c] > 0 && held[c][markers[c]])
