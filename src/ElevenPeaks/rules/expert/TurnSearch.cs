@@ -77,20 +77,21 @@ internal sealed class TurnSearch
         return bust / (double)DistinctThrows.AllThrows;
     }
 
-    public bool StopAllowed(ReadOnlySpan<int> markers) => board.Variant != RuleVariant.Blocking || NoneShared(markers);
-
-    /// <summary>True when no black marker shares its step with another player's piece.</summary>
-    private bool NoneShared(ReadOnlySpan<int> markers)
+    private bool StopAllowed(ReadOnlySpan<int> markers)
     {
-        for (int c = 0; c < Columns; c++)
-        {
-            if (markers[c] > 0 && held[c][markers[c]])
-            {
-                return false;
-            }
-        }
-        return true;
+        Span<int> cols = stackalloc int[3];
+        cols.Fill(-1);
+        Placed(markers, cols);
+        return StopAllowed(cols[0], cols[0] < 0 ? 0 : markers[cols[0]], cols[1], cols[1] < 0 ? 0 : markers[cols[1]],
+            cols[2], cols[2] < 0 ? 0 : markers[cols[2]]);
     }
+
+    /// <summary>Whether the turn may stop with markers at these (column, step)s, a column -1 for none: not under
+    /// Blocking while one shares its step with another player's piece.</summary>
+    private bool StopAllowed(int c0, int p0, int c1, int p1, int c2, int p2) =>
+        board.Variant != RuleVariant.Blocking || !(Shares(c0, p0) || Shares(c1, p1) || Shares(c2, p2));
+
+    private bool Shares(int column, int step) => column >= 0 && held[column][step];
 
     /// <summary>The win chance if the turn stopped with these black markers.</summary>
     public double StopValue(ReadOnlySpan<int> markers)
@@ -311,7 +312,6 @@ internal sealed class TurnSearch
         FillNext(c0, next0);
         FillNext(c1, next1);
         FillNext(c2, next2);
-        Span<int> markers = stackalloc int[Columns];
         Span<double> child = stackalloc double[Lanes * TripleMoves.MoveCount];
         Span<int> cells = stackalloc int[Lanes];
         Span<double> stops = stackalloc double[Lanes];
@@ -323,14 +323,13 @@ internal sealed class TurnSearch
             int lane = 0;
             for (int i0 = Math.Min(n0 - 1, level); i0 >= 0; i0--)
             {
-                markers[c0] = committed[c0] + 1 + i0;
+                int p0 = committed[c0] + 1 + i0;
                 for (int i1 = Math.Min(n1 - 1, level - i0); i1 >= 0 && level - i0 - i1 < n2; i1--)
                 {
                     int i2 = level - i0 - i1;
-                    markers[c1] = committed[c1] + 1 + i1;
-                    markers[c2] = committed[c2] + 1 + i2;
-                    bool stoppable = StopAllowed(markers);
-                    double stop = stoppable ? tripleStops.Stop(markers[c0], markers[c1], markers[c2]) : 0;
+                    int p1 = committed[c1] + 1 + i1, p2 = committed[c2] + 1 + i2;
+                    bool stoppable = StopAllowed(c0, p0, c1, p1, c2, p2);
+                    double stop = stoppable ? tripleStops.Stop(p0, p1, p2) : 0;
                     int here = i0 * stride0 + i1 * n2 + i2;
                     if (level >= Horizon)
                     {
@@ -445,7 +444,6 @@ internal sealed class TurnSearch
         pairMoves.Prepare(a, b, board.ColumnsWon, turn);
         var lengths = BoardShape.ColumnLengths;
         int na = lengths[a] - committed[a], nb = lengths[b] - committed[b], reach = Horizon + 1;
-        Span<int> markers = stackalloc int[Columns];
         Span<double> child = stackalloc double[Lanes * PairMoves.Count];
         Span<int> cells = stackalloc int[Lanes];
         Span<double> stops = stackalloc double[Lanes];
@@ -456,9 +454,7 @@ internal sealed class TurnSearch
             for (int ia = Math.Min(na - 1, level); ia >= 0 && level - ia < nb; ia--)
             {
                 int ib = level - ia, pa = committed[a] + 1 + ia, pb = committed[b] + 1 + ib;
-                markers[a] = pa;
-                markers[b] = pb;
-                bool stoppable = StopAllowed(markers);
+                bool stoppable = StopAllowed(a, pa, b, pb, -1, 0);
                 double stop = stoppable ? pairStops.Stop(pa, pb, 0) : 0;
                 int here = ia * nb + ib;
                 if (level >= Horizon)
