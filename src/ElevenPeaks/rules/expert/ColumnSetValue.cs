@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Rules.Expert;
@@ -69,6 +70,7 @@ internal sealed class ColumnSetValue
     }
 
     /// <summary>The mover's win chance when stopping with the marker columns at these steps (p2 ignored for two).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public double Stop(int p0, int p1, int p2)
     {
         // The marker columns' costs, a captured one as infinity, sorted by a three-way network of min and max (no

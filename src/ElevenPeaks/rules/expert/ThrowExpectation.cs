@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace ElevenPeaks.Rules.Expert;
@@ -16,6 +17,7 @@ internal static class ThrowExpectation
     /// child[m * <see cref="Lanes"/> + l]; a group whose moves all have values below 0 busts, like the
     /// <paramref name="miss"/> throws that offer none, and a bust is worth <paramref name="bustValue"/>.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Vector256<double> Of(ReadOnlySpan<int> weight, ReadOnlySpan<int> moveStart, ReadOnlySpan<int> moves,
         ReadOnlySpan<double> child, int miss, double bustValue)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using ElevenPeaks.Rules;
 
@@ -9,6 +10,8 @@ namespace ElevenPeaks.Rules.Expert;
 /// best move, a bust falling back to the turn's start). With two or three black markers placed the values are
 /// computed exactly by working back from a horizon of steps gained, one table per set of marker columns, kept for the
 /// whole turn; with two or more markers free, one throw is looked ahead and its outcomes are valued as stops.
+/// The methods the tables spend their time in are jitted fully optimised at once, so that the first decisions of a
+/// session keep to their time as well.
 /// </summary>
 internal sealed class TurnSearch
 {
@@ -94,6 +97,7 @@ internal sealed class TurnSearch
     private bool Shares(int column, int step) => column >= 0 && held[column][step];
 
     /// <summary>The win chance if the turn stopped with these black markers.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public double StopValue(ReadOnlySpan<int> markers)
     {
         for (int c = 0; c < Columns; c++)
@@ -177,6 +181,7 @@ internal sealed class TurnSearch
     /// One throw ahead, each outcome valued as a stop: cheap, and the markers' columns are still open. Many throws
     /// share an outcome, so each is valued once.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private double LookAhead(ReadOnlySpan<int> markers, int markersLeft)
     {
         Span<int> after = stackalloc int[Columns];
@@ -223,6 +228,7 @@ internal sealed class TurnSearch
     /// The stop value after a step on x and one on y (two on x when they are the same; y -1 for x alone), from
     /// <paramref name="outcomes"/> when known (below 0: not yet).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private double Outcome(ReadOnlySpan<int> markers, int markersLeft, int x, int y, Span<int> after, Span<double> outcomes)
     {
         int key = y < 0 ? Columns * Columns + x : Math.Min(x, y) * Columns + Math.Max(x, y);
@@ -278,6 +284,7 @@ internal sealed class TurnSearch
     }
 
     /// <summary>The value at a table index with that many steps gained; beyond the horizon, of stopping with these markers.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private double TripleValue(float[] table, int index, int gained, int c0, int p0, int c1, int p1, int c2, int p2)
     {
         if (gained <= Horizon + 1)
@@ -296,6 +303,7 @@ internal sealed class TurnSearch
     /// <see cref="Horizon"/> or more are valued as stops: a turn rarely gets there, and stopping is then nearly always right.
     /// A state's moves all gain steps, so the states of one level of steps gained are independent and go four at a time.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float[] Triple(int set)
     {
         var table = triples[set] ??= new float[TripleBox];
@@ -418,6 +426,7 @@ internal sealed class TurnSearch
     private double PairAt(int a, int pa, int b, int pb) => PairEntry(a, pa, b, pb, Pair(a, b));
 
     /// <summary>A tabled state's value; beyond the horizon, the value of stopping there.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private double PairEntry(int a, int pa, int b, int pb, float[] table)
     {
         int ia = pa - committed[a] - 1, ib = pb - committed[b] - 1;
@@ -432,6 +441,7 @@ internal sealed class TurnSearch
     }
 
     /// <summary>Fills the table of a pair of columns like <see cref="Triple"/>, level by level, four states at a time.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float[] Pair(int a, int b)
     {
         int key = a * Columns + b;
@@ -489,6 +499,7 @@ internal sealed class TurnSearch
     }
 
     /// <summary>The values of the pair's moves from one state, into a lane of <paramref name="child"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void PairChildren(int a, int pa, int b, int pb, float[] table, Span<double> child, int lane)
     {
         ulong used = pairMoves.Used;
@@ -527,6 +538,7 @@ internal sealed class TurnSearch
     /// The values of the moves that put the last marker on column c (their kinds as bits, see
     /// <see cref="PairMoves.FreshKind"/>), into a lane of <paramref name="child"/>.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FreshChildren(int a, int pa, int b, int pb, int c, int kinds, Span<double> child, int lane)
     {
         int set = c < a ? TripleMoves.IndexOf(c, a, b) : c < b ? TripleMoves.IndexOf(a, c, b) : TripleMoves.IndexOf(a, b, c);
