@@ -42,6 +42,31 @@ public sealed class FontSet : ITextMeasure, IDisposable
         boldFallback = Index(Bold, boldAdvances);
     }
 
+    private FontSet(Face regular, Face bold)
+    {
+        Regular = regular.Font;
+        Bold = bold.Font;
+        regularFallback = Index(Regular, regularAdvances);
+        boldFallback = Index(Bold, boldAdvances);
+    }
+
+    /// <summary>The faces' glyph widths with no window and nothing on the GPU, for laying text out headless.</summary>
+    public static ITextMeasure WidthsOnly(string folder)
+    {
+        var loading = BeginLoading(folder);
+        var (regular, bold) = (loading.Regular.Result, loading.Bold.Result);
+        var widths = new FontSet(regular, bold);
+        // The atlases are only for drawing; the glyph table the widths came from stays with the measure.
+        foreach (var face in new[] { regular, bold })
+        {
+            if (face.Found)
+            {
+                UnloadImage(face.Atlas);
+            }
+        }
+        return widths;
+    }
+
     /// <summary>Both faces being rasterised and packed on worker threads, which needs no window.</summary>
     public sealed class Loading(Task<Face> regular, Task<Face> bold)
     {

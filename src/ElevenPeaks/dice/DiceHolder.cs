@@ -69,10 +69,13 @@ public sealed partial class DiceHolder : Behaviour
         setCombNumberLowOpacity();
     }
 
+    /// <summary>A user may throw now.</summary>
+    public static bool UserMayThrow() => !GameControl.gameOver && rollAllowed && !GameControl.isCurrentPlayerBot();
+
     /// <summary>The tap on the dice panel: a user's roll, when one is allowed.</summary>
     public void diceHolderSelect()
     {
-        if (!GameControl.gameOver && rollAllowed && !GameControl.isCurrentPlayerBot())
+        if (UserMayThrow())
         {
             startRoll();
         }

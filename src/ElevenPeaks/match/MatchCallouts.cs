@@ -35,7 +35,7 @@ public sealed class MatchCallouts : Behaviour
     private Image? headlineEdge;
     private SceneObject? prompt;
     private TextLabel? promptText;
-    private SceneObject? boardTop;
+    private SceneObject? boardCorner;
 
     public const string PromptPath = "GameCanvas/DiceHolderContainer/DiceHolder/" + PromptName;
 
@@ -47,7 +47,7 @@ public sealed class MatchCallouts : Behaviour
         headlineEdge = Owner.Find(HeadlineName + "/Edge")?.GetComponent<Image>();
         prompt = Services.Scenes.Find(PromptPath);
         promptText = Services.Scenes.Find(PromptPath + "/Text")?.GetComponent<TextLabel>();
-        boardTop = Services.Scenes.Find("Board/Column7");
+        boardCorner = Services.Scenes.Find("Board/Column9");
         Services.Scenes.Find("GameCanvas/BlackMarkerContainer/Stop")?.GetComponent<Button>()?.AddClick(OnStopPressed);
         Listen();
         headline?.SetActive(false);
@@ -263,14 +263,17 @@ public sealed class MatchCallouts : Behaviour
         }
     }
 
-    // Near the top of the board, wherever the layout puts it.
+    // In the pyramid's empty top-right corner (the coach keeps the left one), its left edge at column 9's and its foot
+    // just above that column's top, wherever the layout puts the board.
     private void Place()
     {
-        if (boardTop?.GetComponent<Image>() is { } column && headline is not null)
+        if (boardCorner?.GetComponent<Image>() is { } column && headline is not null)
         {
             var origin = Owner.WorldPosition;
-            var top = boardTop.WorldPosition;
-            MoveTo(headline, top.X - origin.X, top.Y + column.Height / 2 - CalloutsLayout.HeadlineBelowTop - origin.Y);
+            var at = boardCorner.WorldPosition;
+            float left = at.X - column.Width / 2;
+            float foot = at.Y + column.Height / 2 + 0.1f;
+            MoveTo(headline, left + CalloutsLayout.HeadlineWidth / 2 - origin.X, foot + CalloutsLayout.HeadlineHeight / 2 - origin.Y);
         }
     }
 

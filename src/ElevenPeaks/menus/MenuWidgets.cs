@@ -198,12 +198,12 @@ public static class MenuWidgets
     public static SceneObject HelpDialog(SceneObject parent, string heading, string text)
     {
         var holder = Dialog(parent, "HelpHolder", 9.8f, 14.6f);
-        // Landscape: a wide page, read in long lines.
-        Placement.Landscape(holder.Child("Panel")!, 0, 0, 17f, 10.6f);
+        // Landscape: a page of the full height at a reading width.
+        Placement.Landscape(holder.Child("Panel")!, 0, 0, 12.6f, 10.6f);
         Placement.Landscape(Label(holder, "Heading", "<b>" + heading + "</b>", 0, 6.3f, 9, 0.8f, MenuStyle.HeadingSize,
             MenuStyle.AccentTextColor).Owner, 0, 4.5f);
         Placement.Landscape(Label(holder, "Body", text, 0, 0.3f, 8.8f, 10.8f, MenuStyle.BodySize, MenuStyle.TextColor,
-            TextAlign.Left).Owner, 0, -0.05f, 15.6f, 7.4f);
+            TextAlign.Left).Owner, 0, 0.15f, 11.4f, 7.9f);
         Placement.Landscape(Button(holder, "ExitButton", "Close", 0, -6.2f, 4.4f, 1.1f, ButtonKind.Primary,
             Show(holder, false)).Owner, 0, HelpFooterY);
         return holder;

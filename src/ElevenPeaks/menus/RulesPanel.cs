@@ -16,23 +16,23 @@ public static class RulesPanel
     public static SceneObject Build(SceneObject parent)
     {
         var holder = MenuWidgets.Dialog(parent, Name, MenuWidgets.ScreenWidth, Height, Top - Height / 2);
-        // Landscape: a wide page, its controls in one row at the foot.
-        Placement.Landscape(holder.Child("Panel")!, 0, 0, 18f, 9.4f);
+        // Landscape: a page of the full height at a reading width, its controls in one row at the foot.
+        Placement.Landscape(holder.Child("Panel")!, 0, 0, 12.6f, 9.4f);
         Placed(MenuWidgets.Label(holder, "Title", "<b>How to play</b>", 0, 8.2f, 9, 0.9f, MenuStyle.TitleSize,
             MenuStyle.TextColor), 0, 4.05f);
         var pager = holder.Add(new RulesPager
         {
             heading = Placed(MenuWidgets.Label(holder, "Heading", "", 0, 7.1f, 9, 0.7f, MenuStyle.HeadingSize,
-                MenuStyle.AccentTextColor), 0, 3.2f),
+                MenuStyle.AccentTextColor), 0, 3.3f),
             body = Placed(MenuWidgets.Label(holder, "Body", "", 0, 0.9f, 9.2f, 11.4f, MenuStyle.BodySize,
-                MenuStyle.TextColor, TextAlign.Left), 0, -0.3f, 16.8f, 6.0f),
+                MenuStyle.TextColor, TextAlign.Left), 0, -0.35f, 11.4f, 6.2f),
             pageNumber = Placed(MenuWidgets.Label(holder, "PageNumber", "", 0, -6.25f, 2.4f, 0.8f, MenuStyle.BodySize,
-                MenuStyle.MutedTextColor), -3.9f, FooterY),
+                MenuStyle.MutedTextColor), 5.0f, 4.05f),
         });
         pager.previousButton = Placed(MenuWidgets.Button(holder, "PreviousButton", "Back", -3.2f, -6.25f, 2.9f, 1.05f,
-            ButtonKind.Plain, pager.Previous), -6.9f, FooterY);
+            ButtonKind.Plain, pager.Previous), -4.5f, FooterY);
         pager.nextButton = Placed(MenuWidgets.Button(holder, "NextButton", "Next", 3.2f, -6.25f, 2.9f, 1.05f,
-            ButtonKind.Plain, pager.Next), 6.9f, FooterY);
+            ButtonKind.Plain, pager.Next), 4.5f, FooterY);
         Placed(MenuWidgets.Button(holder, "ExitButton", "Got it", 0, -7.7f, 4.4f, 1.1f, ButtonKind.Primary, () =>
         {
             holder.SetActive(false);

@@ -15,6 +15,14 @@ public sealed class Button : Widget
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// Whether the player may use it at this moment (not during a bot's turn, say). Unlike <see cref="Interactable"/>
+    /// it changes nothing the game reads; a button the player may not use just shows no hover or press.
+    /// </summary>
+    public Func<bool>? UsableNow { get; init; }
+
+    internal bool TakesPointer => Interactable && (UsableNow is null || UsableNow());
+
     public void AddClick(Action action) => clickActions.Add(action);
 
     /// <summary>The pointer rests over it and it would take a click.</summary>

@@ -161,5 +161,5 @@ public sealed class GameApp
 
     private static bool IsShown(Widget widget) => widget.Owner.ActiveInHierarchy && !widget.Owner.IsDestroyed;
 
-    private static bool IsLive(Widget? widget) => widget is Button { Interactable: true } or Toggle { Interactable: true };
+    private static bool IsLive(Widget? widget) => widget is Button { TakesPointer: true } or Toggle { Interactable: true };
 }

@@ -1,4 +1,5 @@
 using ElevenPeaks.Content;
+using ElevenPeaks.Layout;
 using ElevenPeaks.Match;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Turn;
@@ -6,17 +7,27 @@ using ElevenPeaks.Turn;
 namespace ElevenPeaks.Scenes;
 
 /// <summary>
-/// The callouts' objects: a headline card over the board, a prompt on the dice panel, and the ghosts of a hovered
-/// pairing's black markers. None takes a press; <see cref="MatchCallouts"/> places the headline from the board.
+/// The callouts' objects: a headline card in the board's empty top-right corner, a prompt beside the dice panel, and
+/// the ghosts of a hovered pairing's black markers. None takes a press; <see cref="MatchCallouts"/> places the
+/// headline from the board.
 /// </summary>
 public static class CalloutsLayout
 {
     public const string ObjectName = "Callouts";
-    public const float HeadlineBelowTop = 1.55f;
+
+    /// <summary>The card's size: it fills the corner above columns 9 to 12 and reaches no step.</summary>
+    public const float HeadlineWidth = 3.85f;
+    public const float HeadlineHeight = 2.45f;
+
+    // The title takes up to three lines and the detail two, each box tall enough for them at its font size.
+    private const float TitleSize = 0.38f;
+    private const float TitleHeight = 1.3f;
+    private const float DetailSize = 0.36f;
+    private const float DetailHeight = 0.85f;
+    private const float TextWidth = HeadlineWidth - 0.2f;
+
     private const float PromptWidth = 4.4f;
-    private const float PromptHeight = 0.8f;
-    private const float HeadlineWidth = 6.6f;
-    private const float HeadlineHeight = 1.45f;
+    private const float PromptHeight = 0.5f;
 
     private static readonly ColorF CardFill = new(0.03f, 0.03f, 0.10f, 0.86f);
     private static readonly ColorF PromptFill = new(0.03f, 0.03f, 0.10f, 0.78f);
@@ -30,12 +41,13 @@ public static class CalloutsLayout
 
         var headline = new SceneObject(MatchCallouts.HeadlineName, callouts);
         headline.Add(new Image { Color = CardFill, Width = HeadlineWidth, Height = HeadlineHeight, CornerRadius = 0.3f });
-        var edge = new SceneObject("Edge", headline) { LocalPosition = new Point(0, -HeadlineHeight / 2 + 0.05f, 0) };
+        var edge = new SceneObject("Edge", headline) { LocalPosition = new Point(0, -HeadlineHeight / 2 + 0.1f, 0) };
         edge.Add(new Image { Color = ColorF.White, Width = HeadlineWidth - 0.6f, Height = 0.08f, CornerRadius = 0.04f });
-        var title = new SceneObject("Title", headline) { LocalPosition = new Point(0, 0.25f, 0) };
-        title.Add(new TextLabel { FontSize = 0.5f, Bold = true, Width = HeadlineWidth - 0.3f, Height = 0.7f });
-        var detail = new SceneObject("Detail", headline) { LocalPosition = new Point(0, -0.33f, 0) };
-        detail.Add(new TextLabel { FontSize = 0.36f, FaceColor = Soft, Width = HeadlineWidth - 0.3f, Height = 0.45f });
+        float titleY = HeadlineHeight / 2 - 0.1f - TitleHeight / 2;
+        var title = new SceneObject("Title", headline) { LocalPosition = new Point(0, titleY, 0) };
+        title.Add(new TextLabel { FontSize = TitleSize, Bold = true, Width = TextWidth, Height = TitleHeight });
+        var detail = new SceneObject("Detail", headline) { LocalPosition = new Point(0, titleY - TitleHeight / 2 - DetailHeight / 2, 0) };
+        detail.Add(new TextLabel { FontSize = DetailSize, FaceColor = Soft, Width = TextWidth, Height = DetailHeight });
 
         AddGhosts(callouts);
         if (canvas.Find("DiceHolderContainer/DiceHolder") is { } dice)
@@ -56,13 +68,16 @@ public static class CalloutsLayout
         }
     }
 
-    // Over the dice panel, whose dice are stale or dimmed whenever it shows, so it never hides a throw.
+    // Under the dice panel (portrait) or on the free row beside the black markers' tray (landscape): never over the
+    // dice, so the throw it asks about stays in sight.
     private static void Prompt(SceneObject dice, string name, string text)
     {
-        var prompt = new SceneObject(name, dice) { Layer = DrawLayer.Canvas };
-        prompt.Add(new Image { Color = PromptFill, Width = PromptWidth, Height = PromptHeight, CornerRadius = 0.3f });
+        var prompt = new SceneObject(name, dice) { LocalPosition = new Point(0, -1.03f, 0), Layer = DrawLayer.Canvas };
+        prompt.Add(new Image { Color = PromptFill, Width = PromptWidth, Height = PromptHeight, CornerRadius = 0.2f });
+        Placement.Landscape(prompt, 1.15f, -1.5f, 3.3f, 0.8f);
         var label = new SceneObject("Text", prompt);
-        label.Add(new TextLabel { Text = text, FontSize = 0.42f, Bold = true, FaceColor = Gold, Width = PromptWidth - 0.2f, Height = PromptHeight });
+        label.Add(new TextLabel { Text = text, FontSize = 0.38f, Bold = true, FaceColor = Gold, Width = PromptWidth - 0.2f, Height = PromptHeight });
+        Placement.Landscape(label, 0, 0, 3.1f, 0.8f);
         prompt.SetActive(false);
     }
 }

@@ -45,7 +45,7 @@ public static class GameScene
     private const float SidePairSpacing = 1.16f;
     private const float SideHolderHeight = 1.08f;
     private const float SideContainerOffset = 1.8f;
-    private const float SideContainerWidth = 2.95f;
+    private const float SideContainerWidth = 2.85f;
     private const float SideContainerHeight = 0.98f;
 
     private static readonly ColorF ColumnFill = new(0.09f, 0.11f, 0.24f, 0.88f);
@@ -177,7 +177,7 @@ public static class GameScene
         var row = new SceneObject("DiceHolderContainer", canvas);
         var panel = new SceneObject("DiceHolder", row) { LocalPosition = new Point(-1.15f, DiceRowY, 0) };
         Placement.Landscape(panel, SideColumnX - 1.05f, SideDiceRowY);
-        var tap = panel.Add(new Button { Width = 4.9f, Height = 1.55f });
+        var tap = panel.Add(new Button { Width = 4.9f, Height = 1.55f, UsableNow = DiceHolder.UserMayThrow });
         panel.Add(new Image { Picture = dicePanelPicture.Value, Width = 4.9f, Height = 1.55f });
         for (int die = 1; die <= 4; die++)
         {
@@ -197,10 +197,11 @@ public static class GameScene
         return dice;
     }
 
-    // The two containers of a pairing leave room between them for its "&" or "OR".
-    private const float ContainerOffset = 0.9f;
-    private const float ContainerWidth = 1.3f;
+    // The two containers of a pairing leave room between them for its "&" or "OR", which the label's width keeps to.
+    private const float ContainerOffset = 1.0f;
+    private const float ContainerWidth = 1.2f;
     private const float AndOrScale = 1.2f;
+    private const float AndOrWidth = 0.64f;
 
     private static void AddPairings(SceneObject canvas)
     {
@@ -230,8 +231,8 @@ public static class GameScene
             SumLabel(holder, "Text2", ContainerOffset, SideContainerOffset + 0.85f);
             // Drawn a fifth larger than its font size, so the small "OR" stays readable.
             var andOr = new SceneObject("TextAndOr", holder) { LocalPosition = new Point(0, 0.4f, 0), Scale = AndOrScale };
-            andOr.Add(new TextLabel { Text = "&", FontSize = DiceHolder.AndFontSize, FaceColor = Gold, Bold = true, Width = 0.9f, Height = 0.6f });
-            Placement.Landscape(andOr, 0, 0);
+            andOr.Add(new TextLabel { Text = "&", FontSize = DiceHolder.AndFontSize, FaceColor = Gold, Bold = true, Width = AndOrWidth, Height = 0.6f });
+            Placement.Landscape(andOr, 0, 0, width: AndOrWidth - 0.05f);
             andOr.SetActive(false);
         }
     }
@@ -239,7 +240,7 @@ public static class GameScene
     private static void AddContainer(SceneObject holder, string name, float x, float sideX)
     {
         var container = new SceneObject(name, holder) { LocalPosition = new Point(x, 0, 0) };
-        var button = container.Add(new Button { Width = ContainerWidth, Height = 3.3f });
+        var button = container.Add(new Button { Width = ContainerWidth, Height = 3.3f, UsableNow = combContainer.UserMayChoose });
         container.Add(new Image { Picture = containerPicture.Value, Width = ContainerWidth, Height = 3.3f });
         Placement.Landscape(container, sideX, 0, SideContainerWidth, SideContainerHeight, picture: sideContainerPicture.Value);
         var shade = new SceneObject(UnselectableShade.ShadeName, container);
@@ -253,7 +254,7 @@ public static class GameScene
     private static void SumLabel(SceneObject holder, string name, float x, float sideX)
     {
         var label = new SceneObject(name, holder) { LocalPosition = new Point(x, -1.1f, 0) };
-        label.Add(new TextLabel { Text = "", FontSize = 0.62f, Bold = true, Width = 1.3f, Height = 0.8f });
+        label.Add(new TextLabel { Text = "", FontSize = 0.62f, Bold = true, Width = ContainerWidth, Height = 0.8f });
         Placement.Landscape(label, sideX, 0, width: 1.1f);
     }
 
@@ -280,7 +281,7 @@ public static class GameScene
         }
         var stop = new SceneObject("Stop", container) { LocalPosition = new Point(2.35f, DiceRowY, 0) };
         Placement.Landscape(stop, SideColumnX + 2.55f, SideDiceRowY);
-        var button = stop.Add(new Button { Width = 1.8f, Height = 1.1f });
+        var button = stop.Add(new Button { Width = 1.8f, Height = 1.1f, UsableNow = stopButton.UserMayPress });
         stop.Add(new Image { Picture = stopPicture.Value, Width = 1.8f, Height = 1.1f });
         var text = new SceneObject("Text", stop);
         text.Add(new TextLabel { Text = "<b>Stop</b>", FontSize = 0.46f, Width = 1.7f, Height = 0.7f });

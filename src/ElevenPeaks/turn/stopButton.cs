@@ -65,6 +65,9 @@ public sealed class stopButton : Behaviour
         }
     }
 
+    /// <summary>It is a user's turn, so Stop either stops or says why it cannot.</summary>
+    public static bool UserMayPress() => !GameControl.gameOver && !GameControl.isCurrentPlayerBot();
+
     /// <summary>The tap on the stop control: only a user stops this way.</summary>
     public void stopButtonSelect()
     {

@@ -1,6 +1,11 @@
 using ElevenPeaks.Board;
 using ElevenPeaks.Content;
+using ElevenPeaks.Desktop.Rendering;
+using ElevenPeaks.Desktop.Text;
+using ElevenPeaks.Dice;
 using ElevenPeaks.Layout;
+using ElevenPeaks.Match;
+using ElevenPeaks.Menus;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Scenes;
 using ElevenPeaks.Tests.Match;
@@ -77,6 +82,121 @@ public class LayoutTests
             root.SetActive(view == "GameCanvas");
         }
         Assert.Empty(problems);
+    }
+
+    private static readonly Lazy<LabelLayoutCache> layouts =
+        new(() => new LabelLayoutCache(FontSet.WidthsOnly(Path.Combine(AppContext.BaseDirectory, "fonts"))));
+
+    private static IEnumerable<string> Names => GameControl.playerNames.Concat(GameControl.botNames);
+
+    // The longest words each callout box must hold, with the widest names and sums.
+    private static IEnumerable<string> TitleTexts => Enumerable.Range(0, GameControl.SeatCount)
+        .SelectMany(seat => new[] { CalloutTexts.TurnTitle(seat, true, 4), CalloutTexts.TurnTitle(seat, true, 1), CalloutTexts.TurnTitle(seat, false, 1) })
+        .Concat(GameControl.botNames.Select(bot => CalloutTexts.SharesStep(10, bot)))
+        .Concat([CalloutTexts.SharesStep(10, null), CalloutTexts.Captured(10), CalloutTexts.Bust]);
+
+    private static IEnumerable<string> DetailTexts => Names.Select(name => CalloutTexts.Score(name, 5, 5))
+        .Concat(Names.Select(CalloutTexts.Wins))
+        .Concat([CalloutTexts.BustDetail([8, 9, 10]), CalloutTexts.NothingLost, CalloutTexts.ThrowAgainBlocked]);
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Callouts_hold_their_longest_texts_and_hide_no_step_no_live_die_and_no_container(int width, int height, LayoutMode mode)
+    {
+        var host = MatchFixture.Open("users=2,bots=0,columns=3").Host;
+        var callouts = host.Object("GameCanvas/" + CalloutsLayout.ObjectName);
+        var headline = host.Object(callouts.PathName + "/" + MatchCallouts.HeadlineName);
+        var prompt = host.Object(MatchCallouts.PromptPath);
+        var problems = new List<string>();
+        Resize(width, height);
+        host.Step();
+        headline.SetActive(true);
+        prompt.SetActive(true);
+        var title = host.Object(headline.PathName + "/Title").Require<TextLabel>();
+        var detail = host.Object(headline.PathName + "/Detail").Require<TextLabel>();
+        problems.AddRange(TitleTexts.Where(t => !Fits(title, t)).Select(t => $"title \"{t}\" overflows"));
+        problems.AddRange(DetailTexts.Where(t => !Fits(detail, t)).Select(t => $"detail \"{t}\" overflows"));
+        var promptText = host.Object(MatchCallouts.PromptPath + "/Text").Require<TextLabel>();
+        problems.AddRange(new[] { CalloutTexts.ThrowFirst, CalloutTexts.ChoosePairing }.Where(t => !Fits(promptText, t)).Select(t => $"prompt \"{t}\" overflows"));
+        problems.AddRange(Check(callouts, width, height, mode));
+
+        var card = Rect.Of(headline.Require<Image>())!.Value;
+        if (!card.Contains(Rect.Of(title)!.Value) || !card.Contains(Rect.Of(detail)!.Value) || Rect.Of(title)!.Value.Overlaps(Rect.Of(detail)!.Value))
+        {
+            problems.Add("the headline's title and detail are not apart inside its card");
+        }
+        problems.AddRange(host.Object("BoardWaypoints").Children.SelectMany(column => column.Children)
+            .Where(step => card.Overlaps(Rect.Of(step.Require<Image>())!.Value)).Select(step => $"the headline hides {step.PathName}"));
+        var promptRect = Rect.Of(prompt.Require<Image>())!.Value;
+        problems.AddRange(Enumerable.Range(1, 4).Select(die => host.Object(MatchFixture.DicePanel + "/Dice" + die))
+            .Where(die => promptRect.Overlaps(Rect.Of(die.Require<Image>())!.Value)).Select(die => $"the prompt hides {die.PathName}"));
+
+        foreach (var show in new Action<TextLabel?>[] { DiceHolder.setAnd, DiceHolder.setOr })
+        {
+            for (int pairing = 1; pairing <= 3; pairing++)
+            {
+                var holder = host.Object("GameCanvas/PairDiceContainer/PairDiceHolder" + pairing);
+                var andOr = host.Object(holder.PathName + "/TextAndOr").Require<TextLabel>();
+                show(andOr);
+                if (!Fits(andOr, andOr.Text))
+                {
+                    problems.Add($"\"{andOr.Text}\" overflows its label");
+                }
+                foreach (string side in new[] { "ContainerL", "ContainerR" })
+                {
+                    if (Rect.Of(andOr)!.Value.Overlaps(Rect.Of(host.Object(holder.PathName + "/" + side).Require<Button>())!.Value))
+                    {
+                        problems.Add($"\"{andOr.Text}\" of pairing {pairing} overlaps its {side}");
+                    }
+                }
+                if (andOr.FontSize * andOr.Owner.WorldScale * Services.Camera.PixelsPerUnit < ScreenLayout.MinTextPixels - 0.01f)
+                {
+                    problems.Add($"\"{andOr.Text}\" is under {ScreenLayout.MinTextPixels} px");
+                }
+            }
+        }
+        Assert.Empty(problems.Select(p => $"{p} at {width}x{height}"));
+    }
+
+    // Few enough characters a line to read comfortably, at every width.
+    private const int LongestReadableLine = 80;
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Rules_and_help_pages_fit_their_dialogs_at_a_reading_width(int width, int height, LayoutMode mode)
+    {
+        var host = MenuHost.Start();
+        Resize(width, height);
+        var pages = RulesText.Pages.Select(page => ("Canvas/MainMenu/RulesHolder/Body", page.Body));
+        var helps = new[] { "Canvas/MainMenu", "Canvas/SinglePlayerMenu", "Canvas/LocalMultiplayerMenu", "Canvas/OptionsMenu" }
+            .Select(menu => (menu + "/HelpHolder/Body", host.Object(menu + "/HelpHolder/Body").Require<TextLabel>().Text)).ToArray();
+        var problems = new List<string>();
+        foreach (var (path, text) in pages.Concat(helps))
+        {
+            var body = host.Object(path).Require<TextLabel>();
+            string start = text[..Math.Min(30, text.Length)];
+            if (!Fits(body, text))
+            {
+                problems.Add($"{path} \"{start}...\" overflows its box");
+            }
+            int longest = layouts.Value.For(body).Lines.Max(line => line.Runs.Sum(run => run.Codepoints.Length));
+            if (longest > LongestReadableLine)
+            {
+                problems.Add($"{path} \"{start}...\" runs {longest} characters a line");
+            }
+        }
+        Assert.Equal(mode, Services.Camera.Layout);
+        Assert.True(problems.Count == 0, $"at {width}x{height}:\n" + string.Join("\n", problems));
+    }
+
+    // Whether the text, laid out as the window draws it, stays inside the label's box.
+    private static bool Fits(TextLabel label, string text)
+    {
+        label.Text = text;
+        var lines = layouts.Value.For(label).Lines;
+        float widest = lines.Max(line => line.Width) * label.FontSize;
+        float tall = label.FontSize * (TextPainter.LineHeight * (lines.Length - 1) + 1);
+        return widest <= label.Width + 0.01f && tall <= label.Height + 0.01f;
     }
 
     [Fact]

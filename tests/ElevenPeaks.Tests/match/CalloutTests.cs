@@ -1,4 +1,5 @@
 using ElevenPeaks.Board;
+using ElevenPeaks.Bot;
 using ElevenPeaks.Dice;
 using ElevenPeaks.Match;
 using ElevenPeaks.Platform;
@@ -149,5 +150,31 @@ public class CalloutTests
         Assert.True(m.Choose(0));
         m.Host.PointAt(MatchFixture.Container(0));
         Assert.False(ghost1.ActiveSelf);
+    }
+
+    private static bool Lit(MatchFixture m, string path)
+    {
+        m.Host.PointAt(path);
+        return m.Host.Object(path).GetComponent<Button>()!.IsHovered;
+    }
+
+    [Fact]
+    public void ControlsLightUpUnderThePointerOnlyWhileTheUserMayUseThem()
+    {
+        var m = MatchFixture.Open("users=1,bots=1,columns=3");
+        GameControl.playerTurnOrder = [1, 2];
+        MatchFixture.GiveTurn(1);
+        m.Host.Step();
+        Assert.Equal((true, false), (Lit(m, MatchFixture.DicePanel), Lit(m, MatchFixture.Container(0))));
+        Assert.True(m.Roll(3, 4, 1, 1));
+        Assert.Equal((false, true), (Lit(m, MatchFixture.DicePanel), Lit(m, MatchFixture.Container(0))));
+        Assert.True(m.Choose(0));
+        m.Settle();
+        Assert.True(m.StopTurn());
+        // The bot's throws leave its pairings open to it, not to the pointer.
+        Assert.True(m.Host.RunUntil(() => GameControl.isCurrentPlayerBot() && MatchFixture.Offered, 30f));
+        int open = Enumerable.Range(0, 6).First(BotPlayer.IsSelectable);
+        Assert.Equal((false, false, false),
+            (Lit(m, MatchFixture.DicePanel), Lit(m, MatchFixture.Container(open)), Lit(m, MatchFixture.Stop)));
     }
 }
