@@ -25,18 +25,24 @@ public sealed class ShapeSprites : IDisposable
     // Outline thicknesses are kept in steps of 1/64 of the radius; each step met gets a ring cell of its own.
     private const int ThicknessSteps = 64;
 
+    private const int Side = Cell * Columns;
+
     private readonly Dictionary<int, int> ringCells = [];
+
+    // The texture's pixels, kept to make its mipmaps again when a cell is added. White under every pixel, so
+    // filtering towards a transparent neighbour never darkens the edge.
+    private readonly byte[] sheet = new byte[Side * Side * 4];
     private Texture2D texture;
     private int nextCell;
 
     public ShapeSprites()
     {
-        var blank = GenImageColor(Cell * Columns, Cell * Columns, new Color(255, 255, 255, 0));
-        texture = LoadTextureFromImage(blank);
-        UnloadImage(blank);
+        sheet.AsSpan().Fill(255);
+        for (int i = 3; i < sheet.Length; i += 4)
+        {
+            sheet[i] = 0;
+        }
         DiscCell = AddCell(Shape.Circle(Centre, Centre, Radius));
-        // Trilinear once the mipmaps exist: the corners are drawn from a few pixels to a few hundred.
-        SetTextureFilter(texture, TextureFilter.Trilinear);
     }
 
     private int DiscCell { get; }
@@ -119,8 +125,8 @@ public sealed class ShapeSprites : IDisposable
 
     private static (int X, int Y) CellOrigin(int cell) => (cell % Columns * Cell, cell / Columns * Cell);
 
-    /// <summary>Draws the shape into the next free cell, white with the coverage in alpha, and refreshes the mipmaps.</summary>
-    private unsafe int AddCell(Shape shape)
+    /// <summary>Draws the shape into the next free cell, white with the coverage in alpha, and makes the texture again.</summary>
+    private int AddCell(Shape shape)
     {
         if (nextCell >= Columns * Columns)
         {
@@ -131,17 +137,27 @@ public sealed class ShapeSprites : IDisposable
         var canvas = new Canvas(Cell, Cell);
         canvas.Draw(shape, Paint.Solid(ColorF.White));
         byte[] rgba = canvas.ToPicture("Shape").Rgba;
-        // White under every pixel, so filtering towards a transparent neighbour never darkens the edge.
-        for (int i = 0; i < rgba.Length; i += 4)
-        {
-            rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
-        }
         var (x, y) = CellOrigin(cell);
-        fixed (byte* pixels = rgba)
+        for (int row = 0; row < Cell; row++)
         {
-            UpdateTextureRec(texture, new Rectangle(x, y, Cell, Cell), pixels);
+            for (int column = 0; column < Cell; column++)
+            {
+                sheet[((y + row) * Side + x + column) * 4 + 3] = rgba[(row * Cell + column) * 4 + 3];
+            }
         }
-        GenTextureMipmaps(ref texture);
+        Upload();
         return cell;
+    }
+
+    // Trilinear: the corners are drawn from a few pixels to a few hundred.
+    private unsafe void Upload()
+    {
+        if (texture.Id != 0)
+        {
+            // Quads already batched this frame still name the old texture.
+            Rlgl.DrawRenderBatchActive();
+            UnloadTexture(texture);
+        }
+        texture = TextureCache.LoadMipmapped(sheet, Side, Side);
     }
 }

@@ -51,27 +51,39 @@ public sealed class TextureCache : IDisposable
         return entry;
     }
 
-    // The image borrows the picture's bytes only for the upload, so it is never unloaded.
-    private static unsafe Texture2D Upload(Picture picture, bool mipmaps)
+    private static Texture2D Upload(Picture picture, bool mipmaps)
     {
-        Texture2D texture;
-        fixed (byte* pixels = picture.Rgba)
+        if (mipmaps)
+        {
+            return LoadMipmapped(picture.Rgba, picture.Width, picture.Height);
+        }
+        var texture = Load(picture.Rgba, picture.Width, picture.Height, mipmaps: 1);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    /// <summary>A trilinear texture of RGBA pixels with its mipmaps, made on the CPU (see <see cref="MipChain"/>).</summary>
+    internal static Texture2D LoadMipmapped(byte[] rgba, int width, int height)
+    {
+        var texture = Load(MipChain.Build(rgba, width, height), width, height, MipChain.Levels(width, height));
+        SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
+
+    // The image borrows the bytes (every level, largest first) only for the upload, so it is never unloaded.
+    private static unsafe Texture2D Load(byte[] pixels, int width, int height, int mipmaps)
+    {
+        fixed (byte* data = pixels)
         {
             var image = new Image
             {
-                Data = pixels,
-                Width = picture.Width,
-                Height = picture.Height,
-                Mipmaps = 1,
+                Data = data,
+                Width = width,
+                Height = height,
+                Mipmaps = mipmaps,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            texture = LoadTextureFromImage(image);
+            return LoadTextureFromImage(image);
         }
-        if (mipmaps)
-        {
-            GenTextureMipmaps(ref texture);
-        }
-        SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        return texture;
     }
 }

@@ -147,6 +147,14 @@ public sealed class BotPlayer : Behaviour
         throwsReceived++;
     }
 
+    /// <summary>The throw's results copied into the arrays the bot reads, so that a throw allocates nothing. Every throw.</summary>
+    public static void takeResults(ReadOnlySpan<int> columns, ReadOnlySpan<bool> locked)
+    {
+        columns.CopyTo(diceCombinations);
+        locked.CopyTo(lockedArray);
+        setResults(diceCombinations, lockedArray);
+    }
+
     /// <summary>Whether the container of a slot can be chosen now, as the throw's verdicts left it.</summary>
     public static bool IsSelectable(int slot) => containerArray[slot] is { Interactable: true };
 

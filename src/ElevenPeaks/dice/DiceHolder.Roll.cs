@@ -13,7 +13,20 @@ namespace ElevenPeaks.Dice;
 /// </summary>
 public sealed partial class DiceHolder
 {
+    private RollSteps? rollSteps;
+
+    /// <summary>The roll as a timed sequence: the shaking, then the throw, then a bust's pause.</summary>
     public IEnumerator<Wait> RollTheDice()
+    {
+        if (rollSteps is not { Free: true })
+        {
+            rollSteps = new RollSteps(this);
+        }
+        rollSteps.Reset();
+        return rollSteps;
+    }
+
+    private void BeginRoll()
     {
         if (!firstRoll)
         {
@@ -26,25 +39,6 @@ public sealed partial class DiceHolder
         stopButton.setStopButtonLockedTrue();
         audioManager?.Play(SoundNames.DieShuffle);
         rollAllowed = false;
-        if (GameControl.isBotPlayingFast())
-        {
-            Draw();
-        }
-        else
-        {
-            for (int i = 0; i < ShakeCount; i++)
-            {
-                Draw();
-                yield return Wait.Seconds(ShakeSeconds);
-            }
-        }
-        if (!Throw())
-        {
-            yield break;
-        }
-        yield return Wait.Seconds(BustSeconds);
-        stopButton.resetTurn();
-        AfterBust();
     }
 
     private static void RecordMarkerStart(string path) =>
@@ -76,8 +70,7 @@ public sealed partial class DiceHolder
         allProgressBoth[0] = allProgressBoth[1] = allProgressBoth[2] = true;
         combLocked1 = combLocked2 = combLocked3 = noProgress = false;
         ThrowRules.Judge(GameControl.Live(), s1, s2, s3, s4, ref judgement);
-        // The bot keeps these arrays until the next throw, so each throw hands over new ones.
-        BotPlayer.setResults(((ReadOnlySpan<int>)judgement.Columns).ToArray(), ((ReadOnlySpan<bool>)judgement.Locked).ToArray());
+        BotPlayer.takeResults(judgement.Columns, judgement.Locked);
         for (int pairing = 0; pairing < BoardShape.PairingCount; pairing++)
         {
             ShowVerdict(judgement.Verdicts[pairing], andOrs[pairing], sumLabels[Pairings.LeftSlot(pairing)],

@@ -25,6 +25,9 @@ public static class SavedMatch
     public const string ColumnsWonKey = "columnsWon";
     public const string PlayersNumColumnsWonKey = "playersNumColumnsWon";
 
+    // Made once: the match is saved at every turn.
+    private static readonly string[] playerPosKeys = ["player1Pos", "player2Pos", "player3Pos", "player4Pos"];
+
     public static readonly string[] IntegerKeys =
         [NumPlayersKey, NumBotsKey, NumUsersKey, BotDifficultyKey, NumColumnsForWinKey, GameModeKey, PlayerTurnKey, ColumnsNotWonKey];
 
@@ -35,7 +38,8 @@ public static class SavedMatch
     ];
 
     /// <summary>The key of a player's positions, "player1Pos" to "player4Pos".</summary>
-    public static string PlayerPosKey(int player) => "player" + player + "Pos";
+    public static string PlayerPosKey(int player) =>
+        player >= 1 && player <= playerPosKeys.Length ? playerPosKeys[player - 1] : "player" + player + "Pos";
 
     // The most entries a stored array can need: a seat each, or a column each.
     internal const int Seats = BoardShape.SeatCount;

@@ -12,9 +12,24 @@ public static class StoredArrays
     private const byte IntCode = 1;
     private const byte BoolCode = 2;
 
-    public static void SetIntArray(string key, int[] values) => Services.Store.SetString(key, EncodeInts(values));
+    // The stored arrays are a few dozen bytes; their text is made on the stack first.
+    private const int StackBytes = 256;
 
-    public static void SetBoolArray(string key, bool[] values) => Services.Store.SetString(key, EncodeBools(values));
+    public static void SetIntArray(string key, int[] values)
+    {
+        int length = IntBytes(values);
+        Span<byte> bytes = length <= StackBytes ? stackalloc byte[length] : new byte[length];
+        WriteInts(bytes, values);
+        SetUnlessSame(key, bytes);
+    }
+
+    public static void SetBoolArray(string key, bool[] values)
+    {
+        int length = BoolBytes(values);
+        Span<byte> bytes = length <= StackBytes ? stackalloc byte[length] : new byte[length];
+        WriteBools(bytes, values);
+        SetUnlessSame(key, bytes);
+    }
 
     public static void SetBool(string key, bool value) => Services.Store.SetInt(key, value ? 1 : 0);
 
@@ -26,18 +41,34 @@ public static class StoredArrays
 
     public static string EncodeInts(int[] values)
     {
-        var bytes = new byte[1 + 4 * values.Length];
-        bytes[0] = IntCode;
-        for (int i = 0; i < values.Length; i++)
-        {
-            WriteInt(bytes, 1 + 4 * i, values[i]);
-        }
+        var bytes = new byte[IntBytes(values)];
+        WriteInts(bytes, values);
         return Convert.ToBase64String(bytes);
     }
 
     public static string EncodeBools(bool[] values)
     {
-        var bytes = new byte[5 + (values.Length + 7) / 8];
+        var bytes = new byte[BoolBytes(values)];
+        WriteBools(bytes, values);
+        return Convert.ToBase64String(bytes);
+    }
+
+    private static int IntBytes(int[] values) => 1 + 4 * values.Length;
+
+    private static int BoolBytes(bool[] values) => 5 + (values.Length + 7) / 8;
+
+    private static void WriteInts(Span<byte> bytes, int[] values)
+    {
+        bytes[0] = IntCode;
+        for (int i = 0; i < values.Length; i++)
+        {
+            WriteInt(bytes, 1 + 4 * i, values[i]);
+        }
+    }
+
+    private static void WriteBools(Span<byte> bytes, bool[] values)
+    {
+        bytes.Clear();
         bytes[0] = BoolCode;
         WriteInt(bytes, 1, values.Length);
         for (int i = 0; i < values.Length; i++)
@@ -47,7 +78,19 @@ public static class StoredArrays
                 bytes[5 + i / 8] |= (byte)(1 << (i % 8));
             }
         }
-        return Convert.ToBase64String(bytes);
+    }
+
+    // A match saved at every turn mostly stores what is there already: only a changed array makes a new text.
+    private static void SetUnlessSame(string key, ReadOnlySpan<byte> bytes)
+    {
+        int length = (bytes.Length + 2) / 3 * 4;
+        Span<char> text = length <= 2 * StackBytes ? stackalloc char[length] : new char[length];
+        Convert.TryToBase64Chars(bytes, text, out int written);
+        text = text[..written];
+        if (!Services.Store.GetString(key).AsSpan().SequenceEqual(text))
+        {
+            Services.Store.SetString(key, new string(text));
+        }
     }
 
     private static int[] DecodeInts(string key, byte[] bytes, int maxLength)
@@ -124,7 +167,7 @@ public static class StoredArrays
         }
     }
 
-    private static void WriteInt(byte[] bytes, int at, int value)
+    private static void WriteInt(Span<byte> bytes, int at, int value)
     {
         for (int b = 0; b < 4; b++)
         {

@@ -33,6 +33,34 @@ public class StoredArraysTests
         Assert.Equal(values, StoredArrays.GetIntArray("k", Bound));
     }
 
+    // A save writes only what changed: whatever the key held before, the new array is what reads back.
+    [Theory]
+    [InlineData("int")]
+    [InlineData("text")]
+    [InlineData("other array")]
+    [InlineData("same array")]
+    public void Storing_an_array_again_replaces_what_the_key_held(string before)
+    {
+        switch (before)
+        {
+            case "int":
+                Services.Store.SetInt("k", 5);
+                break;
+            case "text":
+                Services.Store.SetString("k", "AQ==");
+                break;
+            case "other array":
+                StoredArrays.SetIntArray("k", [4, 4]);
+                break;
+            default:
+                StoredArrays.SetIntArray("k", [1, 2]);
+                break;
+        }
+        StoredArrays.SetIntArray("k", [1, 2]);
+        Assert.Equal([1, 2], StoredArrays.GetIntArray("k", Bound));
+        Assert.Equal(0, Services.Store.GetInt("k"));
+    }
+
     [Fact]
     public void Boolean_arrays_round_trip_and_an_absent_key_reads_empty()
     {
