@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Rules.Expert;
@@ -10,10 +11,14 @@ namespace ElevenPeaks.Rules.Expert;
 internal sealed class ColumnSetValue
 {
     private const int MaxColumns = 3;
+    private const int MaxStep = 13;
 
     private readonly double[] othersByCaptures = new double[1 << MaxColumns];
     private readonly double[] rest = new double[BoardShape.ColumnCount];
     private readonly int[] columns = new int[MaxColumns];
+
+    /// <summary>Per marker column, the cost at each step; infinity at the top, where the column is captured.</summary>
+    private readonly double[][] costs = [new double[MaxStep + 1], new double[MaxStep + 1], new double[MaxStep + 1]];
     private int count, restCount, need;
     private double sharpness;
 
@@ -25,6 +30,12 @@ internal sealed class ColumnSetValue
         columns[1] = c1;
         columns[2] = c2;
         count = c2 < 0 ? 2 : 3;
+        for (int i = 0; i < count; i++)
+        {
+            int top = BoardShape.ColumnLengths[columns[i]];
+            PositionValue.StepCost[columns[i]].AsSpan(0, top).CopyTo(costs[i]);
+            costs[i][top] = double.PositiveInfinity;
+        }
         int baseClosed = PositionValue.ClosedMask(board, committed);
         for (int captures = 0; captures < 1 << count; captures++)
         {
@@ -59,17 +70,21 @@ internal sealed class ColumnSetValue
     }
 
     /// <summary>The mover's win chance when stopping with the marker columns at these steps (p2 ignored for two).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public double Stop(int p0, int p1, int p2)
     {
-        Span<double> own = stackalloc double[MaxColumns];
-        int captures = 0, n = 0;
-        Add(0, p0, own, ref n, ref captures);
-        Add(1, p1, own, ref n, ref captures);
-        if (count == 3)
-        {
-            Add(2, p2, own, ref n, ref captures);
-        }
-        int left = need - System.Numerics.BitOperations.PopCount((uint)captures);
+        // The marker columns' costs, a captured one as infinity, sorted by a three-way network of min and max (no
+        // cost is NaN, so the machine's are exact).
+        double o0 = costs[0][p0], o1 = costs[1][p1], o2 = count == 3 ? costs[2][p2] : double.PositiveInfinity;
+        int captures = (double.IsPositiveInfinity(o0) ? 1 : 0) | (double.IsPositiveInfinity(o1) ? 2 : 0)
+            | (count == 3 && double.IsPositiveInfinity(o2) ? 4 : 0);
+        double low = double.MinNative(o0, o1), high = double.MaxNative(o0, o1);
+        double middle = double.MinNative(high, o2);
+        o2 = double.MaxNative(high, o2);
+        o0 = double.MinNative(low, middle);
+        o1 = double.MaxNative(low, middle);
+        int captured = System.Numerics.BitOperations.PopCount((uint)captures);
+        int n = count - captured, left = need - captured;
         if (left <= 0)
         {
             return 1;
@@ -78,14 +93,16 @@ internal sealed class ColumnSetValue
         {
             return 0;
         }
-        // Merge the marker columns' costs (sorted, at most three) with the rest's, taking the cheapest `left`.
+        // Merge the marker columns' costs with the rest's, taking the cheapest `left`.
         double sum = 0;
         int i = 0, j = 0;
         for (int k = 0; k < left; k++)
         {
-            if (j >= restCount || (i < n && own[i] <= rest[j]))
+            double own = i == 0 ? o0 : i == 1 ? o1 : o2;
+            if (j >= restCount || (i < n && own <= rest[j]))
             {
-                sum += own[i++];
+                sum += own;
+                i++;
             }
             else
             {
@@ -94,23 +111,5 @@ internal sealed class ColumnSetValue
         }
         double mine = Math.Exp(-sharpness * sum);
         return mine / (mine + othersByCaptures[captures]);
-    }
-
-    private void Add(int i, int step, Span<double> own, ref int n, ref int captures)
-    {
-        int column = columns[i];
-        if (step >= BoardShape.ColumnLengths[column])
-        {
-            captures |= 1 << i;
-            return;
-        }
-        double cost = PositionValue.StepCost[column][step];
-        int k = n++;
-        while (k > 0 && own[k - 1] > cost)
-        {
-            own[k] = own[k - 1];
-            k--;
-        }
-        own[k] = cost;
     }
 }

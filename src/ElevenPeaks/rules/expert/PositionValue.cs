@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Rules.Expert;
@@ -21,6 +22,7 @@ internal sealed class PositionValue
     /// The mover's chance of winning if their pieces stood at <paramref name="mine"/> (a column at its top counts as
     /// captured, and closes it to the others).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public double WinChance(MatchState board, ReadOnlySpan<int> mine)
     {
         var lengths = BoardShape.ColumnLengths;
@@ -69,6 +71,7 @@ internal sealed class PositionValue
     /// exp(-sharpness x cost of the seat's cheapest needed columns) among the columns not closed; 0 when too few
     /// stay open.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public double Share(int closed, ReadOnlySpan<int> seat, int need)
     {
         if (need <= 0)

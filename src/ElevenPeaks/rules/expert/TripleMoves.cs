@@ -4,13 +4,14 @@ namespace ElevenPeaks.Rules.Expert;
 
 /// <summary>
 /// For every set of three columns, the throws grouped by what they offer once all three black markers stand on those
-/// columns: each group is a weight (ordered throws of 1296) and its moves, a move packed as the steps it adds to the
-/// first, second and third column (0 to 2 each, first + 3 x second + 9 x third). A move on a column whose marker is at
-/// its top adds nothing there, so the rules of the last free marker reduce to these moves clamped at the tops.
+/// columns: each group is a weight (ordered throws of 1296) and its moves. A pairing adds two steps at most, so there
+/// are nine moves, each the steps it adds to the first, second and third column. A move on a column whose marker is
+/// at its top adds nothing there, so the rules of the last free marker reduce to these moves clamped at the tops.
 /// </summary>
 internal static class TripleMoves
 {
     public const int SetCount = 165;
+    public const int MoveCount = 9;
     private const int Columns = BoardShape.ColumnCount;
 
     /// <summary>Set index of the sorted columns a &lt; b &lt; c at [(a * 11 + b) * 11 + c].</summary>
@@ -32,8 +33,15 @@ internal static class TripleMoves
 
     public static int[] Moves = [];
 
+    /// <summary>Steps move m adds to the set's first, second and third column.</summary>
+    public static readonly int[] First = new int[MoveCount], Second = new int[MoveCount], Third = new int[MoveCount];
+
+    /// <summary>The move of the steps packed as first + 3 x second + 9 x third.</summary>
+    private static readonly int[] MoveOfPacked = new int[27];
+
     static TripleMoves()
     {
+        NumberMoves();
         var weights = new List<int>();
         var moveStart = new List<int>();
         var moves = new List<int>();
@@ -71,7 +79,7 @@ internal static class TripleMoves
                             {
                                 if ((offered & (1 << move)) != 0)
                                 {
-                                    moves.Add(move);
+                                    moves.Add(MoveOfPacked[move]);
                                 }
                             }
                         }
@@ -85,6 +93,22 @@ internal static class TripleMoves
         GroupWeight = [.. weights];
         MoveStart = [.. moveStart];
         Moves = [.. moves];
+    }
+
+    private static void NumberMoves()
+    {
+        int m = 0;
+        for (int packed = 1; packed < 27; packed++)
+        {
+            int first = packed % 3, second = packed / 3 % 3, third = packed / 9;
+            if (first + second + third <= 2)
+            {
+                First[m] = first;
+                Second[m] = second;
+                Third[m] = third;
+                MoveOfPacked[packed] = m++;
+            }
+        }
     }
 
     public static int IndexOf(int a, int b, int c) => Index[(a * Columns + b) * Columns + c];

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Rules.Expert;
@@ -8,6 +10,8 @@ namespace ElevenPeaks.Rules.Expert;
 /// best move, a bust falling back to the turn's start). With two or three black markers placed the values are
 /// computed exactly by working back from a horizon of steps gained, one table per set of marker columns, kept for the
 /// whole turn; with two or more markers free, one throw is looked ahead and its outcomes are valued as stops.
+/// The methods the tables spend their time in are jitted fully optimised at once, so that the first decisions of a
+/// session keep to their time as well.
 /// </summary>
 internal sealed class TurnSearch
 {
@@ -16,6 +20,10 @@ internal sealed class TurnSearch
     private const int TripleBox = 13 * 11 * 11;
     private const int PairBox = 13 * 11;
     private const int PairCount = Columns * Columns;
+    private const int Lanes = ThrowExpectation.Lanes;
+
+    /// <summary>Outcomes of one throw: a step on each of two columns (or two on one), or a step on one alone.</summary>
+    private const int OutcomeKeys = Columns * Columns + Columns;
 
     /// <summary>Steps gained in a turn from which the tables value a state as a stop (keeps a decision near 2 ms).</summary>
     private const int Horizon = 10;
@@ -38,6 +46,7 @@ internal sealed class TurnSearch
     private readonly float[][] pairs = new float[PairCount][];
     private readonly int[] pairTurn = new int[PairCount];
     private readonly ColumnSetValue tripleStops = new(), pairStops = new();
+    private readonly PairMoves pairMoves = new();
     private int turn;
     private double bustValue;
 
@@ -71,23 +80,24 @@ internal sealed class TurnSearch
         return bust / (double)DistinctThrows.AllThrows;
     }
 
-    public bool StopAllowed(ReadOnlySpan<int> markers)
+    private bool StopAllowed(ReadOnlySpan<int> markers)
     {
-        if (board.Variant != RuleVariant.Blocking)
-        {
-            return true;
-        }
-        for (int c = 0; c < Columns; c++)
-        {
-            if (markers[c] > 0 && held[c][markers[c]])
-            {
-                return false;
-            }
-        }
-        return true;
+        Span<int> cols = stackalloc int[3];
+        cols.Fill(-1);
+        Placed(markers, cols);
+        return StopAllowed(cols[0], cols[0] < 0 ? 0 : markers[cols[0]], cols[1], cols[1] < 0 ? 0 : markers[cols[1]],
+            cols[2], cols[2] < 0 ? 0 : markers[cols[2]]);
     }
 
+    /// <summary>Whether the turn may stop with markers at these (column, step)s, a column -1 for none: not under
+    /// Blocking while one shares its step with another player's piece.</summary>
+    private bool StopAllowed(int c0, int p0, int c1, int p1, int c2, int p2) =>
+        board.Variant != RuleVariant.Blocking || !(Shares(c0, p0) || Shares(c1, p1) || Shares(c2, p2));
+
+    private bool Shares(int column, int step) => column >= 0 && held[column][step];
+
     /// <summary>The win chance if the turn stopped with these black markers.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public double StopValue(ReadOnlySpan<int> markers)
     {
         for (int c = 0; c < Columns; c++)
@@ -167,10 +177,16 @@ internal sealed class TurnSearch
         return false;
     }
 
-    /// <summary>One throw ahead, each outcome valued as a stop: cheap, and the markers' columns are still open.</summary>
+    /// <summary>
+    /// One throw ahead, each outcome valued as a stop: cheap, and the markers' columns are still open. Many throws
+    /// share an outcome, so each is valued once.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private double LookAhead(ReadOnlySpan<int> markers, int markersLeft)
     {
         Span<int> after = stackalloc int[Columns];
+        Span<double> outcomes = stackalloc double[OutcomeKeys];
+        outcomes.Fill(-1);
         double sum = 0;
         int bust = 0;
         for (int t = 0; t < DistinctThrows.Count; t++)
@@ -182,17 +198,17 @@ internal sealed class TurnSearch
                 switch (Judge(markers, markersLeft, x, y))
                 {
                     case PairingVerdict.Both:
-                        best = Math.Max(best, Outcome(markers, markersLeft, x, x == y ? 2 : 1, x == y ? -1 : y, after));
+                        best = Math.Max(best, Outcome(markers, markersLeft, x, y, after, outcomes));
                         break;
                     case PairingVerdict.Either:
-                        best = Math.Max(best, Outcome(markers, markersLeft, x, 1, -1, after));
-                        best = Math.Max(best, Outcome(markers, markersLeft, y, 1, -1, after));
+                        best = Math.Max(best, Outcome(markers, markersLeft, x, -1, after, outcomes));
+                        best = Math.Max(best, Outcome(markers, markersLeft, y, -1, after, outcomes));
                         break;
                     case PairingVerdict.LeftOnly:
-                        best = Math.Max(best, Outcome(markers, markersLeft, x, 1, -1, after));
+                        best = Math.Max(best, Outcome(markers, markersLeft, x, -1, after, outcomes));
                         break;
                     case PairingVerdict.RightOnly:
-                        best = Math.Max(best, Outcome(markers, markersLeft, y, 1, -1, after));
+                        best = Math.Max(best, Outcome(markers, markersLeft, y, -1, after, outcomes));
                         break;
                 }
             }
@@ -208,10 +224,20 @@ internal sealed class TurnSearch
         return (sum + bust * bustValue) / DistinctThrows.AllThrows;
     }
 
-    private double Outcome(ReadOnlySpan<int> markers, int markersLeft, int column, int steps, int second, Span<int> after)
+    /// <summary>
+    /// The stop value after a step on x and one on y (two on x when they are the same; y -1 for x alone), from
+    /// <paramref name="outcomes"/> when known (below 0: not yet).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private double Outcome(ReadOnlySpan<int> markers, int markersLeft, int x, int y, Span<int> after, Span<double> outcomes)
     {
-        Play(markers, markersLeft, column, steps, second, after);
-        return StopValue(after);
+        int key = y < 0 ? Columns * Columns + x : Math.Min(x, y) * Columns + Math.Max(x, y);
+        if (outcomes[key] < 0)
+        {
+            Play(markers, markersLeft, x, x == y ? 2 : 1, x == y ? -1 : y, after);
+            outcomes[key] = StopValue(after);
+        }
+        return outcomes[key];
     }
 
     private static int Placed(ReadOnlySpan<int> markers, Span<int> cols)
@@ -252,22 +278,32 @@ internal sealed class TurnSearch
     private double TripleEntry(int set, float[] table, int i0, int i1, int i2)
     {
         int c0 = TripleMoves.SetColumns[3 * set], c1 = TripleMoves.SetColumns[3 * set + 1], c2 = TripleMoves.SetColumns[3 * set + 2];
-        if (i0 + i1 + i2 <= Horizon + 1)
+        var lengths = BoardShape.ColumnLengths;
+        int index = (i0 * (lengths[c1] - committed[c1]) + i1) * (lengths[c2] - committed[c2]) + i2;
+        return TripleValue(table, index, i0 + i1 + i2, c0, committed[c0] + 1 + i0, c1, committed[c1] + 1 + i1, c2, committed[c2] + 1 + i2);
+    }
+
+    /// <summary>The value at a table index with that many steps gained; beyond the horizon, of stopping with these markers.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private double TripleValue(float[] table, int index, int gained, int c0, int p0, int c1, int p1, int c2, int p2)
+    {
+        if (gained <= Horizon + 1)
         {
-            var lengths = BoardShape.ColumnLengths;
-            return table[(i0 * (lengths[c1] - committed[c1]) + i1) * (lengths[c2] - committed[c2]) + i2];
+            return table[index];
         }
         Span<int> markers = stackalloc int[Columns];
-        markers[c0] = committed[c0] + 1 + i0;
-        markers[c1] = committed[c1] + 1 + i1;
-        markers[c2] = committed[c2] + 1 + i2;
+        markers[c0] = p0;
+        markers[c1] = p1;
+        markers[c2] = p2;
         return StopValue(markers);
     }
 
     /// <summary>
     /// Fills the table of a set of three columns, from the tops down. States with as many steps gained as
     /// <see cref="Horizon"/> or more are valued as stops: a turn rarely gets there, and stopping is then nearly always right.
+    /// A state's moves all gain steps, so the states of one level of steps gained are independent and go four at a time.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float[] Triple(int set)
     {
         var table = triples[set] ??= new float[TripleBox];
@@ -284,57 +320,53 @@ internal sealed class TurnSearch
         FillNext(c0, next0);
         FillNext(c1, next1);
         FillNext(c2, next2);
-        Span<int> markers = stackalloc int[Columns];
+        Span<double> child = stackalloc double[Lanes * TripleMoves.MoveCount];
+        Span<int> cells = stackalloc int[Lanes];
+        Span<double> stops = stackalloc double[Lanes];
         tripleStops.Prepare(Value, board, committed, c0, c1, c2);
-        int groupStart = TripleMoves.GroupStart[set], groupEnd = TripleMoves.GroupStart[set + 1];
-        int miss = TripleMoves.MissWeight[set];
         int stride0 = n1 * n2, reach = Horizon + 1;
-        for (int i0 = Math.Min(n0 - 1, reach); i0 >= 0; i0--)
+        ReadOnlySpan<int> first = TripleMoves.First, second = TripleMoves.Second, third = TripleMoves.Third;
+        for (int level = reach; level >= 0; level--)
         {
-            markers[c0] = committed[c0] + 1 + i0;
-            for (int i1 = Math.Min(n1 - 1, reach - i0); i1 >= 0; i1--)
+            int lane = 0;
+            for (int i0 = Math.Min(n0 - 1, level); i0 >= 0; i0--)
             {
-                markers[c1] = committed[c1] + 1 + i1;
-                for (int i2 = Math.Min(n2 - 1, reach - i0 - i1); i2 >= 0; i2--)
+                int p0 = committed[c0] + 1 + i0;
+                for (int i1 = Math.Min(n1 - 1, level - i0); i1 >= 0 && level - i0 - i1 < n2; i1--)
                 {
-                    markers[c2] = committed[c2] + 1 + i2;
-                    bool stoppable = StopAllowed(markers);
-                    double stop = stoppable ? tripleStops.Stop(markers[c0], markers[c1], markers[c2]) : 0;
+                    int i2 = level - i0 - i1;
+                    int p1 = committed[c1] + 1 + i1, p2 = committed[c2] + 1 + i2;
+                    bool stoppable = StopAllowed(c0, p0, c1, p1, c2, p2);
+                    double stop = stoppable ? tripleStops.Stop(p0, p1, p2) : 0;
                     int here = i0 * stride0 + i1 * n2 + i2;
-                    if (i0 + i1 + i2 >= Horizon)
+                    if (level >= Horizon)
                     {
                         table[here] = (float)stop;
                         continue;
                     }
-                    double sum = 0;
-                    int bust = miss;
-                    for (int g = groupStart; g < groupEnd; g++)
+                    var from0 = next0.Slice(3 * i0, 3);
+                    var from1 = next1.Slice(3 * i1, 3);
+                    var from2 = next2.Slice(3 * i2, 3);
+                    for (int m = 0; m < TripleMoves.MoveCount; m++)
                     {
-                        double best = -1;
-                        for (int m = TripleMoves.MoveStart[g]; m < TripleMoves.MoveStart[g + 1]; m++)
-                        {
-                            int move = TripleMoves.Moves[m];
-                            int j0 = next0[3 * i0 + move % 3], j1 = next1[3 * i1 + move / 3 % 3], j2 = next2[3 * i2 + move / 9];
-                            int to = j0 * stride0 + j1 * n2 + j2;
-                            if (to == here)
-                            {
-                                continue;
-                            }
-                            double v = j0 + j1 + j2 <= reach ? table[to] : tripleStops.Stop(committed[c0] + 1 + j0, committed[c1] + 1 + j1, committed[c2] + 1 + j2);
-                            best = Math.Max(best, v);
-                        }
-                        if (best < 0)
-                        {
-                            bust += TripleMoves.GroupWeight[g];
-                        }
-                        else
-                        {
-                            sum += TripleMoves.GroupWeight[g] * best;
-                        }
+                        int j0 = from0[first[m]], j1 = from1[second[m]], j2 = from2[third[m]];
+                        int to = j0 * stride0 + j1 * n2 + j2;
+                        child[m * Lanes + lane] = to == here ? -1
+                            : j0 + j1 + j2 <= reach ? table[to]
+                            : tripleStops.Stop(committed[c0] + 1 + j0, committed[c1] + 1 + j1, committed[c2] + 1 + j2);
                     }
-                    double cont = (sum + bust * bustValue) / DistinctThrows.AllThrows;
-                    table[here] = (float)(stoppable ? Math.Max(cont, stop) : cont);
+                    cells[lane] = here;
+                    stops[lane] = stoppable ? stop : -1;
+                    if (++lane == Lanes)
+                    {
+                        Store(table, TripleExpectation(set, child), cells, stops, lane);
+                        lane = 0;
+                    }
                 }
+            }
+            if (lane > 0)
+            {
+                Store(table, TripleExpectation(set, child), cells, stops, lane);
             }
         }
         return table;
@@ -353,6 +385,15 @@ internal sealed class TurnSearch
         }
     }
 
+    /// <summary>Writes the first lanes' values into their cells: the better of throwing on and stopping (-1: not allowed).</summary>
+    private static void Store(float[] table, Vector256<double> cont, ReadOnlySpan<int> cells, ReadOnlySpan<double> stops, int lanes)
+    {
+        for (int lane = 0; lane < lanes; lane++)
+        {
+            table[cells[lane]] = (float)(stops[lane] < 0 ? cont[lane] : Math.Max(cont[lane], stops[lane]));
+        }
+    }
+
     private double TripleContinue(int set, int p0, int p1, int p2)
     {
         var table = Triple(set);
@@ -360,33 +401,24 @@ internal sealed class TurnSearch
         var lengths = BoardShape.ColumnLengths;
         int[] l0 = land[c0], l1 = land[c1], l2 = land[c2];
         int top0 = lengths[c0], top1 = lengths[c1], top2 = lengths[c2];
-        double sum = 0;
-        int bust = TripleMoves.MissWeight[set];
-        for (int g = TripleMoves.GroupStart[set]; g < TripleMoves.GroupStart[set + 1]; g++)
+        Span<double> child = stackalloc double[Lanes * TripleMoves.MoveCount];
+        for (int m = 0; m < TripleMoves.MoveCount; m++)
         {
-            double best = -1;
-            for (int m = TripleMoves.MoveStart[g]; m < TripleMoves.MoveStart[g + 1]; m++)
-            {
-                int move = TripleMoves.Moves[m];
-                int q0 = l0[Math.Min(p0 + move % 3, top0)];
-                int q1 = l1[Math.Min(p1 + move / 3 % 3, top1)];
-                int q2 = l2[Math.Min(p2 + move / 9, top2)];
-                if (q0 == p0 && q1 == p1 && q2 == p2)
-                {
-                    continue;
-                }
-                best = Math.Max(best, TripleEntry(set, table, q0 - committed[c0] - 1, q1 - committed[c1] - 1, q2 - committed[c2] - 1));
-            }
-            if (best < 0)
-            {
-                bust += TripleMoves.GroupWeight[g];
-            }
-            else
-            {
-                sum += TripleMoves.GroupWeight[g] * best;
-            }
+            int q0 = l0[Math.Min(p0 + TripleMoves.First[m], top0)];
+            int q1 = l1[Math.Min(p1 + TripleMoves.Second[m], top1)];
+            int q2 = l2[Math.Min(p2 + TripleMoves.Third[m], top2)];
+            child[m * Lanes] = q0 == p0 && q1 == p1 && q2 == p2 ? -1
+                : TripleEntry(set, table, q0 - committed[c0] - 1, q1 - committed[c1] - 1, q2 - committed[c2] - 1);
         }
-        return (sum + bust * bustValue) / DistinctThrows.AllThrows;
+        return TripleExpectation(set, child)[0];
+    }
+
+    /// <summary>The expectation over the next throw on a set of three columns, given each move's values (below 0: no move).</summary>
+    private Vector256<double> TripleExpectation(int set, ReadOnlySpan<double> child)
+    {
+        int start = TripleMoves.GroupStart[set], count = TripleMoves.GroupStart[set + 1] - start;
+        return ThrowExpectation.Of(TripleMoves.GroupWeight.AsSpan(start, count), TripleMoves.MoveStart.AsSpan(start, count + 1),
+            TripleMoves.Moves, child, TripleMoves.MissWeight[set], bustValue);
     }
 
     // ---- two markers placed, one free ----
@@ -394,6 +426,7 @@ internal sealed class TurnSearch
     private double PairAt(int a, int pa, int b, int pb) => PairEntry(a, pa, b, pb, Pair(a, b));
 
     /// <summary>A tabled state's value; beyond the horizon, the value of stopping there.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private double PairEntry(int a, int pa, int b, int pb, float[] table)
     {
         int ia = pa - committed[a] - 1, ib = pb - committed[b] - 1;
@@ -407,6 +440,8 @@ internal sealed class TurnSearch
         return StopValue(markers);
     }
 
+    /// <summary>Fills the table of a pair of columns like <see cref="Triple"/>, level by level, four states at a time.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float[] Pair(int a, int b)
     {
         int key = a * Columns + b;
@@ -416,105 +451,116 @@ internal sealed class TurnSearch
             return table;
         }
         pairTurn[key] = turn;
+        pairMoves.Prepare(a, b, board.ColumnsWon, turn);
         var lengths = BoardShape.ColumnLengths;
-        int nb = lengths[b] - committed[b], reach = Horizon + 1;
-        Span<int> markers = stackalloc int[Columns];
+        int na = lengths[a] - committed[a], nb = lengths[b] - committed[b], reach = Horizon + 1;
+        Span<double> child = stackalloc double[Lanes * PairMoves.Count];
+        Span<int> cells = stackalloc int[Lanes];
+        Span<double> stops = stackalloc double[Lanes];
         pairStops.Prepare(Value, board, committed, a, b, -1);
-        for (int ia = Math.Min(lengths[a] - committed[a] - 1, reach); ia >= 0; ia--)
+        for (int level = reach; level >= 0; level--)
         {
-            int pa = committed[a] + 1 + ia;
-            markers[a] = pa;
-            for (int ib = Math.Min(nb - 1, reach - ia); ib >= 0; ib--)
+            int lane = 0;
+            for (int ia = Math.Min(na - 1, level); ia >= 0 && level - ia < nb; ia--)
             {
-                int pb = committed[b] + 1 + ib;
-                markers[b] = pb;
-                bool stoppable = StopAllowed(markers);
+                int ib = level - ia, pa = committed[a] + 1 + ia, pb = committed[b] + 1 + ib;
+                bool stoppable = StopAllowed(a, pa, b, pb, -1, 0);
                 double stop = stoppable ? pairStops.Stop(pa, pb, 0) : 0;
-                double v = ia + ib >= Horizon ? stop : PairContinue(a, b, pa, pb, table);
-                table[ia * nb + ib] = (float)(stoppable ? Math.Max(v, stop) : v);
+                int here = ia * nb + ib;
+                if (level >= Horizon)
+                {
+                    table[here] = (float)stop;
+                    continue;
+                }
+                PairChildren(a, pa, b, pb, table, child, lane);
+                cells[lane] = here;
+                stops[lane] = stoppable ? stop : -1;
+                if (++lane == Lanes)
+                {
+                    Store(table, PairExpectation(child), cells, stops, lane);
+                    lane = 0;
+                }
+            }
+            if (lane > 0)
+            {
+                Store(table, PairExpectation(child), cells, stops, lane);
             }
         }
         return table;
     }
 
-    private double PairContinue(int a, int b, int pa, int pb) => PairContinue(a, b, pa, pb, Pair(a, b));
-
-    private double PairContinue(int a, int b, int pa, int pb, float[] table)
+    private double PairContinue(int a, int b, int pa, int pb)
     {
+        var table = Pair(a, b);
+        pairMoves.Prepare(a, b, board.ColumnsWon, turn);
+        Span<double> child = stackalloc double[Lanes * PairMoves.Count];
+        PairChildren(a, pa, b, pb, table, child, 0);
+        return PairExpectation(child)[0];
+    }
+
+    /// <summary>The values of the pair's moves from one state, into a lane of <paramref name="child"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void PairChildren(int a, int pa, int b, int pb, float[] table, Span<double> child, int lane)
+    {
+        ulong used = pairMoves.Used;
+        for (int move = 1; move < PairMoves.OnPair; move++)
+        {
+            if ((used & (1UL << move)) != 0)
+            {
+                child[move * Lanes + lane] = PairStep(a, pa, b, pb, move / 3, move % 3, table);
+            }
+        }
+        for (int c = 0; c < Columns; c++)
+        {
+            int kinds = (int)(used >> (PairMoves.OnPair + 4 * c)) & 0xF;
+            if (kinds != 0)
+            {
+                FreshChildren(a, pa, b, pb, c, kinds, child, lane);
+            }
+        }
+    }
+
+    private Vector256<double> PairExpectation(ReadOnlySpan<double> child)
+    {
+        int throws = pairMoves.Throws;
+        return ThrowExpectation.Of(pairMoves.Weight.AsSpan(0, throws), pairMoves.MoveStart.AsSpan(0, throws + 1),
+            pairMoves.Moves, child, pairMoves.Miss, bustValue);
+    }
+
+    /// <summary>The value after steps on the pair's columns; -1 when both stand on their tops.</summary>
+    private double PairStep(int a, int pa, int b, int pb, int stepsA, int stepsB, float[] table)
+    {
+        int qa = Forward(a, pa, stepsA), qb = Forward(b, pb, stepsB);
+        return qa == pa && qb == pb ? -1 : PairEntry(a, qa, b, qb, table);
+    }
+
+    /// <summary>
+    /// The values of the moves that put the last marker on column c (their kinds as bits, see
+    /// <see cref="PairMoves.FreshKind"/>), into a lane of <paramref name="child"/>.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void FreshChildren(int a, int pa, int b, int pb, int c, int kinds, Span<double> child, int lane)
+    {
+        int set = c < a ? TripleMoves.IndexOf(c, a, b) : c < b ? TripleMoves.IndexOf(a, c, b) : TripleMoves.IndexOf(a, b, c);
+        var table = Triple(set);
         var lengths = BoardShape.ColumnLengths;
-        bool lockedA = pa == lengths[a], lockedB = pb == lengths[b];
-        double sum = 0;
-        int bust = 0;
-        for (int t = 0; t < DistinctThrows.Count; t++)
+        int na = lengths[a] - committed[a], nb = lengths[b] - committed[b], nc = lengths[c] - committed[c];
+        // The strides of a, b and c in the table, whose columns go in ascending order.
+        var (sa, sb, sc) = c < a ? (nb, 1, na * nb) : c < b ? (nc * nb, 1, nb) : (nb * nc, nc, 1);
+        for (; kinds != 0; kinds &= kinds - 1)
         {
-            double best = -1;
-            for (int p = 0; p < DistinctThrows.PairingCount; p++)
-            {
-                int x = DistinctThrows.PairColumns[t * 6 + 2 * p], y = DistinctThrows.PairColumns[t * 6 + 2 * p + 1];
-                bool onX = x == a || x == b, onY = y == a || y == b;
-                bool lockX = board.ColumnsWon[x] != 0 || (x == a && lockedA) || (x == b && lockedB);
-                bool lockY = board.ColumnsWon[y] != 0 || (y == a && lockedA) || (y == b && lockedB);
-                switch (TurnMoves.Judge(1, lockX, lockY, onX, onY, x == y))
-                {
-                    case PairingVerdict.Both when x == y:
-                        best = Math.Max(best, PairChild(a, pa, b, pb, x, 2, -1, table));
-                        break;
-                    case PairingVerdict.Both:
-                        best = Math.Max(best, PairChild(a, pa, b, pb, x, 1, y, table));
-                        break;
-                    case PairingVerdict.Either:
-                        best = Math.Max(best, PairChild(a, pa, b, pb, x, 1, -1, table));
-                        best = Math.Max(best, PairChild(a, pa, b, pb, y, 1, -1, table));
-                        break;
-                    case PairingVerdict.LeftOnly:
-                        best = Math.Max(best, PairChild(a, pa, b, pb, x, 1, -1, table));
-                        break;
-                    case PairingVerdict.RightOnly:
-                        best = Math.Max(best, PairChild(a, pa, b, pb, y, 1, -1, table));
-                        break;
-                }
-            }
-            if (best < 0)
-            {
-                bust += DistinctThrows.Weight[t];
-            }
-            else
-            {
-                sum += DistinctThrows.Weight[t] * best;
-            }
+            int kind = System.Numerics.BitOperations.TrailingZeroCount(kinds);
+            var (stepsA, stepsB, steps) = PairMoves.FreshKind(kind);
+            int qa = Forward(a, pa, stepsA), qb = Forward(b, pb, stepsB), qc = Forward(c, committed[c], steps);
+            int ia = qa - committed[a] - 1, ib = qb - committed[b] - 1, ic = qc - committed[c] - 1;
+            child[(PairMoves.OnPair + 4 * c + kind) * Lanes + lane] =
+                TripleValue(table, ia * sa + ib * sb + ic * sc, ia + ib + ic, a, qa, b, qb, c, qc);
         }
-        return (sum + bust * bustValue) / DistinctThrows.AllThrows;
     }
 
-    /// <summary>The value after playing on the pair's columns, and possibly a third (which then takes the last marker).</summary>
-    private double PairChild(int a, int pa, int b, int pb, int column, int steps, int second, float[] table)
-    {
-        int fresh = -1, freshPos = 0;
-        Step(column, steps, a, ref pa, b, ref pb, ref fresh, ref freshPos);
-        if (second >= 0)
-        {
-            Step(second, 1, a, ref pa, b, ref pb, ref fresh, ref freshPos);
-        }
-        return fresh < 0 ? PairEntry(a, pa, b, pb, table) : TripleAt(a, pa, b, pb, fresh, freshPos);
-    }
-
-    private void Step(int column, int steps, int a, ref int pa, int b, ref int pb, ref int fresh, ref int freshPos)
-    {
-        var lengths = BoardShape.ColumnLengths;
-        if (column == a)
-        {
-            pa = land[a][Math.Min(pa + steps, lengths[a])];
-        }
-        else if (column == b)
-        {
-            pb = land[b][Math.Min(pb + steps, lengths[b])];
-        }
-        else
-        {
-            fresh = column;
-            freshPos = land[column][Math.Min(committed[column] + steps, lengths[column])];
-        }
-    }
+    /// <summary>Where a marker at <paramref name="from"/> lands after some steps, clamped at the top.</summary>
+    private int Forward(int column, int from, int steps) =>
+        steps == 0 ? from : land[column][Math.Min(from + steps, BoardShape.ColumnLengths[column])];
 
     // ---- the turn's fixed facts ----
 

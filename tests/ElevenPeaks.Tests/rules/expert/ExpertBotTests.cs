@@ -97,4 +97,53 @@ public class ExpertBotTests
         var memory = BotTurnMemory.NewTurn;
         Assert.Equal(stops, new ExpertBot().ShouldStop(Board(markers, pieces, variant: variant), ref memory, OddsTable.Standard, new SeededRandomSource(1)));
     }
+
+    [Theory]
+    // Two markers placed and one free: fresh sums, a rival's pieces to jump or to share a step with, a marker on its
+    // top and a captured column that close sums.
+    [InlineData("6:1 8:1", "2:6:2 2:7:3", "", RuleVariant.Normal)]
+    [InlineData("6:2 8:3", "1:8:1 2:6:3 2:8:4 2:7:1 2:5:1", "", RuleVariant.Jumping)]
+    [InlineData("6:2 8:2", "2:6:3 2:8:3 2:7:1", "", RuleVariant.Blocking)]
+    [InlineData("2:3 8:2", "", "2:12", RuleVariant.Normal)]
+    // Three markers placed.
+    [InlineData("5:2 7:4 9:1", "2:7:5 2:9:2", "", RuleVariant.Jumping)]
+    [InlineData("3:5 4:6 11:4", "2:4:6", "", RuleVariant.Blocking)]
+    public void Throwing_on_is_worth_the_mean_over_all_throws_of_the_best_state_the_rules_allow(string markers, string pieces, string captured, RuleVariant variant)
+    {
+        var board = Board(markers, pieces, captured, variant);
+        var search = new TurnSearch();
+        search.Use(board);
+        double continued = search.ContinueValue(board.BlackMarkerPos, board.MarkersLeft);
+        double bust = search.StopValue(new int[BoardShape.ColumnCount]);
+        var positions = board.BlackMarkerPos.ToArray();
+        var columns = board.BlackMarkerColumn.ToArray();
+        int left = board.MarkersLeft;
+        double sum = 0;
+        foreach (var dice in AllThrows())
+        {
+            var judgement = new ThrowJudgement();
+            ThrowRules.Judge(board, dice[0], dice[1], dice[2], dice[3], ref judgement);
+            double best = -1;
+            for (int slot = 0; slot < BoardShape.SlotCount; slot++)
+            {
+                if (judgement.Selectable[slot])
+                {
+                    AdvanceRules.PlaySlot(board, judgement, slot);
+                    best = Math.Max(best, search.StateValue(board.BlackMarkerPos, board.MarkersLeft));
+                    positions.CopyTo(board.BlackMarkerPos, 0);
+                    columns.CopyTo(board.BlackMarkerColumn, 0);
+                    board.MarkersLeft = left;
+                }
+            }
+            sum += best < 0 ? bust : best;
+        }
+        Assert.Equal(sum / 1296, continued, 12);
+    }
+
+    private static IEnumerable<int[]> AllThrows() =>
+        from a in Enumerable.Range(0, 6)
+        from b in Enumerable.Range(0, 6)
+        from c in Enumerable.Range(0, 6)
+        from d in Enumerable.Range(0, 6)
+        select new[] { a, b, c, d };
 }
