@@ -26,6 +26,7 @@ public sealed class SceneView : IDisposable
     private FrameRecord shown = new();
     private RenderTexture2D picture;
     private bool everything = true;
+    private bool pictureShown;
     private BoardRect changed;
 
     public SceneView(FontSet.Loading fontLoading)
@@ -123,11 +124,23 @@ public sealed class SceneView : IDisposable
         };
     }
 
-    // A straight copy of the picture's pixels into the window's: under software GL a fraction of the cost of drawing it.
+    // A straight copy of the picture's pixels into the window's: under software GL a fraction of the cost of drawing
+    // it. The first frame draws it instead (the same pixels): software GL takes some 40 ms to make the copy's shader,
+    // which the first picture should not wait for.
     private void ShowPicture(int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
-        FramebufferCopy.ToWindow(picture.Id, width, height);
+        if (pictureShown)
+        {
+            FramebufferCopy.ToWindow(picture.Id, width, height);
+            return;
+        }
+        Rlgl.DisableColorBlend();
+        DrawTexturePro(picture.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, GetScreenWidth(), GetScreenHeight()),
+            Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        pictureShown = true;
     }
 
     /// <summary>The area in the kept picture's pixels (y down from the top), widened to whole pixels and clipped.</summary>
