@@ -56,9 +56,24 @@ public sealed class SavedMatchProcessTests : IDisposable
             return;
         }
         window.Key((slot + 1).ToString(CultureInfo.InvariantCulture));
-        window.WaitFor(d => WindowDriver.Alpha(d, WindowDriver.StopControl) > 0.75, "the stop control unlocked").Dispose();
+        string? mover;
+        using (var unlocked = window.WaitFor(d => WindowDriver.Alpha(d, WindowDriver.StopControl) > 0.75, "the stop control unlocked"))
+        {
+            mover = UnderlinedSeat(unlocked);
+        }
         window.Key("s");
+        // The stop is done once the turn has passed; a snapshot taken sooner can miss the pieces' move.
+        window.WaitFor(d => UnderlinedSeat(d) is { } seat && seat != mover, "the turn passing after the stop").Dispose();
     }
+
+    private static IEnumerable<JsonElement> SeatLabels(JsonDocument dump) =>
+        dump.RootElement.GetProperty("objects").EnumerateArray()
+            .Where(o => o.GetProperty("path").GetString()!.StartsWith("GameCanvas/TextHolder/Player", StringComparison.Ordinal)
+                && o.TryGetProperty("text", out _));
+
+    private static string? UnderlinedSeat(JsonDocument dump) =>
+        SeatLabels(dump).Where(o => o.GetProperty("underline").GetBoolean())
+            .Select(o => o.GetProperty("path").GetString()).FirstOrDefault();
 
     /// <summary>Every piece by owner and place in window pixels, the seat labels, and which one is underlined.</summary>
     private static string Snapshot(JsonDocument dump)
@@ -68,10 +83,7 @@ public sealed class SavedMatchProcessTests : IDisposable
             var r = o.GetProperty("rect");
             return $"{o.GetProperty("path").GetString()}@{Math.Round(r.GetProperty("x").GetDouble())},{Math.Round(r.GetProperty("y").GetDouble())}";
         }).Order();
-        var seats = dump.RootElement.GetProperty("objects").EnumerateArray()
-            .Where(o => o.GetProperty("path").GetString()!.StartsWith("GameCanvas/TextHolder/Player", StringComparison.Ordinal)
-                && o.TryGetProperty("text", out _))
-            .Select(o => $"{o.GetProperty("text").GetString()} underline={o.GetProperty("underline").GetBoolean()}");
+        var seats = SeatLabels(dump).Select(o => $"{o.GetProperty("text").GetString()} underline={o.GetProperty("underline").GetBoolean()}");
         return string.Join("\n", pieces.Concat(seats));
     }
 }
