@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using ElevenPeaks.Platform;
 
@@ -12,19 +13,18 @@ public sealed record GameSettings(string GameId = "3718245", bool TestMode = fal
 {
     public const string FileName = "settings.json";
 
-    private static readonly JsonSerializerOptions json = new() { PropertyNameCaseInsensitive = true };
-
     public static GameSettings Current { get; set; } = new();
 
     /// <summary>The settings in the file, or the defaults when there is none or it is damaged.</summary>
-    public static GameSettings Load(string path)
+    public static GameSettings Load(string path) => File.Exists(path) ? Read(path) : new GameSettings();
+
+    // Apart, so that without a file the JSON library is never loaded: it costs start-up time and memory.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static GameSettings Read(string path)
     {
-        if (!File.Exists(path))
-        {
-            return new GameSettings();
-        }
         try
         {
+            var json = new JsonSerializerOptions { PropertyNameCaseInsensitive = true };
             return JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), json) ?? new GameSettings();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
