@@ -96,6 +96,10 @@ public sealed class DesktopShell
                 break;
             }
             Frame(view, presenter);
+            if (presenter.FirstShown)
+            {
+                audio?.Open();
+            }
         }
     }
 

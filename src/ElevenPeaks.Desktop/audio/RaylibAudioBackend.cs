@@ -8,9 +8,10 @@ namespace ElevenPeaks.Desktop.Audio;
 
 /// <summary>
 /// The game's channels on the audio device: one sound alias per channel over a shared sound per clip, and a music
-/// stream for each looping channel. Without a device everything is silent after one log line, and no clip is ever
-/// synthesised. With one, the clips are synthesised on a worker thread from the start; a channel asked to play
-/// before its clip is ready starts as soon as it is. A clip's samples are let go once the device has its copy.
+/// stream for each looping channel. The device is opened after the first frame (<see cref="Open"/>), so that the
+/// window shows sooner. Without a device everything is silent after one log line, and no clip is ever synthesised.
+/// With one, the clips are synthesised on a worker thread from then on; a channel asked to play before its clip is
+/// ready starts as soon as it is. A clip's samples are let go once the device has its copy.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -27,23 +28,35 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly List<Stream> playing = [];
     private readonly List<AudioSource> waiting = [];
 
-    public RaylibAudioBackend()
+    /// <summary>
+    /// Opens the device, once the first frame is up: until then, channels asked to play wait, as for a clip not yet
+    /// made. Without a device they are let go.
+    /// </summary>
+    public void Open()
     {
+        if (IsOpen)
+        {
+            return;
+        }
         QuietAudioDevice.Open();
+        IsOpen = true;
         IsReady = IsAudioDeviceReady();
         if (!IsReady)
         {
+            waiting.Clear();
             DebugLog.Log("Audio: no audio device; the game runs silently");
             return;
         }
         Task.Run(MakeClips);
     }
 
-    public bool IsReady { get; }
+    public bool IsOpen { get; private set; }
+
+    public bool IsReady { get; private set; }
 
     public void Play(AudioSource source)
     {
-        if (IsReady && source.Clip is { IsMade: false })
+        if (!IsOpen || IsReady && source.Clip is { IsMade: false })
         {
             if (!waiting.Contains(source))
             {
@@ -120,6 +133,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Update()
     {
+        if (!IsOpen)
+        {
+            return;
+        }
         for (int i = waiting.Count - 1; i >= 0; i--)
         {
             var source = waiting[i];

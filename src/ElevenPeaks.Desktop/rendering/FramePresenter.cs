@@ -16,7 +16,9 @@ public sealed class FramePresenter(int framesPerSecond)
     private readonly double period = 1.0 / Math.Max(1, framesPerSecond);
     private double frameStart = GetTime();
     private double lastDrawn = double.NegativeInfinity;
-    private bool firstShown;
+
+    /// <summary>Whether a frame has been shown yet.</summary>
+    public bool FirstShown { get; private set; }
 
     /// <summary>Seconds since the previous call: the duration of the frame that just ended.</summary>
     public float NextFrame()
@@ -50,9 +52,9 @@ public sealed class FramePresenter(int framesPerSecond)
     {
         EndDrawing();
         lastDrawn = GetTime();
-        if (!firstShown)
+        if (!FirstShown)
         {
-            firstShown = true;
+            FirstShown = true;
             DebugLog.Log(FirstFrameLine.Text());
             NativeHeap.Trim();
         }
