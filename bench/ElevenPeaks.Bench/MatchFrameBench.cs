@@ -56,6 +56,8 @@ public static class MatchFrameBench
                 nextKey = (nextKey + 1) % Keys.Length;
             }
             host.Step(FrameSeconds);
+            // The window's audio keeps no list of what played; the headless one's would grow for ever.
+            host.Audio.Played.Clear();
             recorder.Record(current, host.App.Draw, (0, 0));
             if (current.DiffersFrom(shown, out _, out _))
             {

@@ -25,6 +25,10 @@ public sealed class MatchCallouts : Behaviour
 
     private readonly (string Title, string Detail, ColorF Color)[] queue = new (string, string, ColorF)[QueueSize];
     private readonly int[] lostColumns = new int[GameControl.MarkerCount];
+
+    // The last turn title and score line of each seat, made again only when what they say changes.
+    private readonly (string? Bot, string? User, bool IsUser, int Users, string Text)[] titles = new (string?, string?, bool, int, string)[GameControl.botNames.Length];
+    private readonly (string? Name, int Won, int Needed, string Text)[] scores = new (string?, int, int, string)[GameControl.botNames.Length];
     private int queued;
     private float shownFor;
     private bool untilThrow;
@@ -97,8 +101,7 @@ public sealed class MatchCallouts : Behaviour
         }
         int seat = GameControl.playerTurn - 1;
         bool bot = GameControl.isCurrentPlayerBot();
-        string score = CalloutTexts.Score(SeatName(seat), GameControl.playersNumColumnsWon[seat], GameControl.numColumnsForWin);
-        Announce(CalloutTexts.TurnTitle(seat, !bot, GameControl.numUsers), score, GameControl.flareColors[seat]);
+        Announce(TitleOf(seat, !bot), ScoreOf(seat), GameControl.flareColors[seat]);
         // A user's turn stays announced until the first throw, however long the device takes to change hands.
         untilThrow = !bot;
     }
@@ -158,8 +161,32 @@ public sealed class MatchCallouts : Behaviour
         string name = SeatName(seat);
         string line = GameControl.gameOver && GameControl.playerThatWon == GameControl.playerTurn
             ? CalloutTexts.Wins(name)
-            : CalloutTexts.Score(name, GameControl.playersNumColumnsWon[seat], GameControl.numColumnsForWin);
+            : ScoreOf(seat);
         Announce(CalloutTexts.Captured(column), line, GameControl.flareColors[seat]);
+    }
+
+    private string TitleOf(int seat, bool isUser)
+    {
+        string bot = GameControl.botNames[seat], user = GameControl.playerNames[seat];
+        int users = GameControl.numUsers;
+        ref var kept = ref titles[seat];
+        if (kept.Text is null || !ReferenceEquals(kept.Bot, bot) || !ReferenceEquals(kept.User, user) || kept.IsUser != isUser || kept.Users != users)
+        {
+            kept = (bot, user, isUser, users, CalloutTexts.TurnTitle(seat, isUser, users));
+        }
+        return kept.Text;
+    }
+
+    private string ScoreOf(int seat)
+    {
+        string name = SeatName(seat);
+        int won = GameControl.playersNumColumnsWon[seat], needed = GameControl.numColumnsForWin;
+        ref var kept = ref scores[seat];
+        if (kept.Text is null || !ReferenceEquals(kept.Name, name) || kept.Won != won || kept.Needed != needed)
+        {
+            kept = (name, won, needed, CalloutTexts.Score(name, won, needed));
+        }
+        return kept.Text;
     }
 
     private static void EmptyText(TextLabel? label)
