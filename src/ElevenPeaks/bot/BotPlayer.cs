@@ -12,7 +12,7 @@ namespace ElevenPeaks.Bot;
 /// latest throw's results and the odds tables, and plays a bot's turn as a timed sequence through the same operations a
 /// user's taps reach, slow enough to be followed unless fast play is on or the user skips the bots.
 /// </summary>
-public sealed class BotPlayer : Behaviour
+public sealed partial class BotPlayer : Behaviour
 {
     public const string DicePanelPath = "GameCanvas/DiceHolderContainer/DiceHolder";
 
@@ -46,6 +46,7 @@ public sealed class BotPlayer : Behaviour
     public Button? container1L, container1R, container2L, container2R, container3L, container3R;
     public SequenceHandle botTurn = SequenceHandle.None;
     public bool rollAgain = true;
+    private TurnSteps? turnSteps, spareSteps;
 
     // The field initialisers above are the program-start values; resets go back to them.
     internal static readonly ClassState programStart;
@@ -170,41 +171,13 @@ public sealed class BotPlayer : Behaviour
     /// </summary>
     public IEnumerator<Wait> BotPlaysTurn()
     {
-        // Without a dice panel (logged at start) a bot can only pass.
-        rollAgain = diceHolder is not null;
-        StartTurn();
-        while (rollAgain)
+        // The turn that ends by passing on is still running when the next one starts: two sets of steps take turns.
+        if (turnSteps is not { Free: true })
         {
-            bool fast = IsFast();
-            yield return fast ? shortWait : beforeRollWait;
-            bool quickThrow = fast || GameControl.skipBotTurns;
-            int thrown = throwsReceived;
-            diceHolder!.startRoll();
-            yield return quickThrow ? shortWait : shakeWait;
-            // Fast play switched off on the pause screen after this cycle's test: the dice still shake.
-            while (throwsReceived == thrown)
-            {
-                yield return Wait.Frame;
-            }
-            int slot = decideOnCombination();
-            if (fast || GameControl.skipBotTurns)
-            {
-                yield return shortWait;
-                Play(slot);
-            }
-            else
-            {
-                Play(slot);
-                yield return afterPlayWait;
-            }
-            if (decideOnStopping())
-            {
-                stopButton.stopTurn();
-                rollAgain = false;
-                yield return afterStopWait;
-            }
+            (turnSteps, spareSteps) = (spareSteps is { Free: true } ? spareSteps : new TurnSteps(this), turnSteps);
         }
-        GameControl.nextPlayer();
+        turnSteps.Reset();
+        return turnSteps;
     }
 
     private static bool IsFast() => Manager.instance?.fastForward == true || GameControl.skipBotTurns;
