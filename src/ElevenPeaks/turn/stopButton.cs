@@ -22,6 +22,9 @@ public sealed class stopButton : Behaviour
     public static readonly Point SpawnPoint = new(-6.7f, -6.15f, 0);
     private static readonly Color32 TextHalf = new(255, 255, 255, 128);
 
+    // Made once: a stop can add several pieces.
+    private static readonly string[] pieceNames = ["Player1Marker", "Player2Marker", "Player3Marker", "Player4Marker"];
+
     public static playerMarker?[] player1MarkersScript = new playerMarker?[GameControl.ColumnCount];
     public static playerMarker?[] player2MarkersScript = new playerMarker?[GameControl.ColumnCount];
     public static playerMarker?[] player3MarkersScript = new playerMarker?[GameControl.ColumnCount];
@@ -164,7 +167,8 @@ public sealed class stopButton : Behaviour
     public static playerMarker createMarker(int player)
     {
         var root = Services.Scenes.Current?.Root ?? Services.Scenes.Persistent;
-        var piece = new SceneObject("Player" + player + "Marker", root) { LocalPosition = SpawnPoint, Scale = scale };
+        string name = player >= 1 && player <= pieceNames.Length ? pieceNames[player - 1] : "Player" + player + "Marker";
+        var piece = new SceneObject(name, root) { LocalPosition = SpawnPoint, Scale = scale };
         piece.Add(new Image { Picture = getMarker(player), Width = PieceImageSize, Height = PieceImageSize });
         return piece.Add(new playerMarker());
     }
