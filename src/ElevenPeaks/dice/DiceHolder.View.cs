@@ -166,6 +166,31 @@ public sealed partial class DiceHolder
         }
     }
 
+    /// <summary>A turn's start: no sums, pair dice or "&amp;"/"OR" of the last player's throw are left showing.</summary>
+    internal static void EmptyPairings()
+    {
+        ShowPairingDice(false);
+        foreach (var label in sumLabels)
+        {
+            if (label is not null)
+            {
+                label.Text = "";
+            }
+        }
+        foreach (var andOr in andOrs)
+        {
+            andOr?.Owner.SetActive(false);
+        }
+    }
+
+    internal static void ShowPairingDice(bool shown)
+    {
+        foreach (var image in combRends)
+        {
+            image?.Owner.SetActive(shown);
+        }
+    }
+
     public static void setLowOpacity() => SetColor(panelImages, ColorF.HalfOpacity);
 
     public static void setHighOpacity() => SetColor(panelImages, ColorF.White);

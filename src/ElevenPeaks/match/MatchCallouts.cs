@@ -85,16 +85,7 @@ public sealed class MatchCallouts : Behaviour
 
     private void OnTurnStarted()
     {
-        ShowPairingFaces(false);
-        EmptyText(DiceHolder.combNumber11);
-        EmptyText(DiceHolder.combNumber12);
-        EmptyText(DiceHolder.combNumber21);
-        EmptyText(DiceHolder.combNumber22);
-        EmptyText(DiceHolder.combNumber31);
-        EmptyText(DiceHolder.combNumber32);
-        DiceHolder.andOr1?.Owner.SetActive(false);
-        DiceHolder.andOr2?.Owner.SetActive(false);
-        DiceHolder.andOr3?.Owner.SetActive(false);
+        DiceHolder.EmptyPairings();
         if (GameControl.gameOver || GameControl.playerTurn < 1)
         {
             return;
@@ -108,7 +99,7 @@ public sealed class MatchCallouts : Behaviour
 
     private void OnThrown(bool bust)
     {
-        ShowPairingFaces(true);
+        DiceHolder.ShowPairingDice(true);
         if (untilThrow)
         {
             untilThrow = false;
@@ -189,31 +180,6 @@ public sealed class MatchCallouts : Behaviour
         return kept.Text;
     }
 
-    private static void EmptyText(TextLabel? label)
-    {
-        if (label is not null)
-        {
-            label.Text = "";
-        }
-    }
-
-    private static void ShowPairingFaces(bool shown)
-    {
-        SetShown(DiceHolder.combRend11, shown);
-        SetShown(DiceHolder.combRend12, shown);
-        SetShown(DiceHolder.combRend13, shown);
-        SetShown(DiceHolder.combRend14, shown);
-        SetShown(DiceHolder.combRend21, shown);
-        SetShown(DiceHolder.combRend22, shown);
-        SetShown(DiceHolder.combRend23, shown);
-        SetShown(DiceHolder.combRend24, shown);
-        SetShown(DiceHolder.combRend31, shown);
-        SetShown(DiceHolder.combRend32, shown);
-        SetShown(DiceHolder.combRend33, shown);
-        SetShown(DiceHolder.combRend34, shown);
-    }
-
-    private static void SetShown(Image? image, bool shown) => image?.Owner.SetActive(shown);
 
     private static string SeatName(int seat) =>
         GameControl.ifPlayerIsUser[seat] ? GameControl.playerNames[seat] : GameControl.botNames[seat];
