@@ -20,4 +20,8 @@ public readonly record struct BoardRect(float CenterX, float CenterY, float Widt
 
     public static BoardRect FromEdges(float left, float bottom, float right, float top) =>
         new((left + right) / 2, (bottom + top) / 2, right - left, top - bottom);
+
+    /// <summary>The smallest rectangle holding both.</summary>
+    public BoardRect Union(in BoardRect other) => FromEdges(MathF.Min(Left, other.Left), MathF.Min(Bottom, other.Bottom),
+        MathF.Max(Right, other.Right), MathF.Max(Top, other.Top));
 }

@@ -63,8 +63,7 @@ public sealed class FrameRecord
         {
             return;
         }
-        area = any ? BoardRect.FromEdges(MathF.Min(area.Left, more.Left), MathF.Min(area.Bottom, more.Bottom),
-            MathF.Max(area.Right, more.Right), MathF.Max(area.Top, more.Top)) : more;
+        area = any ? area.Union(more) : more;
         any = true;
     }
 }

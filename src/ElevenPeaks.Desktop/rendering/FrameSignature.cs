@@ -52,8 +52,7 @@ public sealed class FrameSignature : IDrawTarget
     private void Cover(in BoardRect rect)
     {
         var grown = BoardRect.FromEdges(rect.Left - Margin, rect.Bottom - Margin, rect.Right + Margin, rect.Top + Margin);
-        area = any ? BoardRect.FromEdges(MathF.Min(area.Left, grown.Left), MathF.Min(area.Bottom, grown.Bottom),
-            MathF.Max(area.Right, grown.Right), MathF.Max(area.Top, grown.Top)) : grown;
+        area = any ? area.Union(grown) : grown;
         any = true;
     }
 
