@@ -19,20 +19,20 @@ public static class ExpertDecisionBench
     {
         var timed = new TimedStrategy(BotStrategies.For(BotLevel.Expert));
         var hard = BotStrategies.For(BotLevel.Hard);
-        var state = new MatchState();
+        var session = new MatchSession();
         var rng = new SeededRandomSource(15);
         var observer = new NoObserver();
         for (int i = 0; i < WarmupMatches; i++)
         {
-            BotMatch.Play(state, [timed, hard], 4, RuleVariant.Normal, rng, ref observer);
+            BotMatch.Play(session, [timed, hard], 4, RuleVariant.Normal, rng, ref observer);
         }
         timed.Clear();
         foreach (var variant in Enum.GetValues<RuleVariant>())
         {
             for (int i = 0; i < MatchesPerConfiguration; i++)
             {
-                BotMatch.Play(state, [timed, hard], 4, variant, rng, ref observer);
-                BotMatch.Play(state, [timed, hard, hard, hard], 3, variant, rng, ref observer);
+                BotMatch.Play(session, [timed, hard], 4, variant, rng, ref observer);
+                BotMatch.Play(session, [timed, hard, hard, hard], 3, variant, rng, ref observer);
             }
         }
         Report("choice", timed.Choices);

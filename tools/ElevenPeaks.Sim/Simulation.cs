@@ -39,7 +39,7 @@ public sealed class Simulation(SimOptions options)
 
     private void Work(Tally tally)
     {
-        var state = new MatchState();
+        var session = new MatchSession();
         var rng = new FastRandom();
         var seats = options.Seats.Select(BotStrategies.For).ToArray();
         var watch = new InvariantWatch(tally, !options.Fast);
@@ -55,8 +55,8 @@ public sealed class Simulation(SimOptions options)
             {
                 rng.Reseed(options.Seed, (ulong)match);
                 watch.Match = match;
-                var result = BotMatch.Play(state, seats, options.Columns, options.Variant, rng, ref watch);
-                watch.Finish(state);
+                var result = BotMatch.Play(session, seats, options.Columns, options.Variant, rng, ref watch);
+                watch.Finish(session.State);
                 tally.Add(result);
             }
             Interlocked.Add(ref done, end - start);

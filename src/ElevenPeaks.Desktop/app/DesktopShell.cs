@@ -8,6 +8,7 @@ using ElevenPeaks.Match;
 using ElevenPeaks.Menus;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 using ElevenPeaks.Scenes;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Desktop.App;
 

@@ -1,4 +1,5 @@
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -1,5 +1,6 @@
 using ElevenPeaks.Layout;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Desktop.App;
 

@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using ElevenPeaks.Desktop.App;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Desktop.Device;
 

@@ -1,5 +1,6 @@
 using ElevenPeaks.Desktop.Text;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -1,4 +1,5 @@
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 using static Raylib_cs.Raylib;
 
 namespace ElevenPeaks.Desktop.Rendering;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ElevenPeaks.Content;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

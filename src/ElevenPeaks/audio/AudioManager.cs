@@ -1,5 +1,6 @@
 using System.Globalization;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Audio;
 

@@ -1,5 +1,6 @@
 using ElevenPeaks.Audio;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Content;
 

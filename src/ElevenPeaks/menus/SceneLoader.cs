@@ -1,6 +1,7 @@
 using System.Globalization;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Menus;
 

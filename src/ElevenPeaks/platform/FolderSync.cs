@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Platform;
 

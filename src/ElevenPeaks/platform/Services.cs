@@ -1,3 +1,5 @@
+using ElevenPeaks.Rules;
+
 namespace ElevenPeaks.Platform;
 
 /// <summary>The platform services of the running program. The host sets them before the first scene loads.</summary>

@@ -1,6 +1,7 @@
 using ElevenPeaks.Layout;
 using ElevenPeaks.Menus;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Scenes;
 

@@ -1,5 +1,6 @@
 using ElevenPeaks.Audio;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 using ElevenPeaks.Scenes;
 
 namespace ElevenPeaks.Tests.Audio;

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using ElevenPeaks.Content;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Tests.Content;
 

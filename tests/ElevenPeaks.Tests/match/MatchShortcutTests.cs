@@ -1,6 +1,7 @@
 using ElevenPeaks.Match;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 using ElevenPeaks.Scenes;
 
 namespace ElevenPeaks.Tests.Match;

@@ -1,5 +1,6 @@
 using ElevenPeaks.Match;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 using ElevenPeaks.Scenes;
 
 namespace ElevenPeaks.Tests.Match;

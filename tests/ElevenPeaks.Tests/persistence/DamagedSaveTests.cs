@@ -76,10 +76,10 @@ public sealed class DamagedSaveTests : IDisposable
     /// </summary>
     private string Played(int seats, int users, int columns, RuleVariant variant, int seed, int stops)
     {
-        var state = new MatchState();
+        var session = new MatchSession();
         var strategies = Enumerable.Repeat(BotStrategies.For(BotLevel.Hard), seats).ToArray();
         var snapshot = new Snapshot(stops);
-        BotMatch.Play(state, strategies, columns, variant, new SeededRandomSource(seed), ref snapshot);
+        BotMatch.Play(session, strategies, columns, variant, new SeededRandomSource(seed), ref snapshot);
         Assert.NotNull(snapshot.Taken);
         GameBootstrap.ResetClassState();
         var taken = snapshot.Taken!;

@@ -3,6 +3,7 @@ using ElevenPeaks.Board;
 using ElevenPeaks.Match;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 using ElevenPeaks.Scenes;
 using ElevenPeaks.Tests.Match;
 using ElevenPeaks.Turn;

@@ -1,4 +1,5 @@
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 using ElevenPeaks.Scenes;
 
 namespace ElevenPeaks.Tests.Platform;

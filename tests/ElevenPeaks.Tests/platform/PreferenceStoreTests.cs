@@ -1,5 +1,6 @@
 using System.Text;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Tests.Platform;
 

@@ -39,9 +39,8 @@ public class AgreementTests
         Assert.True(GameControl.gameOver, "the scene's match ended");
 
         var log = new SimulatorLog();
-        var state = new MatchState();
         var bots = Enumerable.Repeat(BotStrategies.For((BotLevel)level), seats).ToArray();
-        var result = BotMatch.Play(state, bots, 3, (RuleVariant)mode, tape!.Rewind(), ref log);
+        var result = BotMatch.Play(new MatchSession(), bots, 3, (RuleVariant)mode, tape!.Rewind(), ref log);
         log.Flush();
 
         Assert.Equal(scene, log.Events);

@@ -17,11 +17,12 @@ public class SimulatedMatchTests
     public void EveryMatchEndsWithAWinnerAndKeepsTheInvariants(string levels, int columns, RuleVariant variant)
     {
         var seats = levels.Split(',').Select(l => BotStrategies.For((BotLevel)int.Parse(l))).ToArray();
-        var state = new MatchState();
+        var session = new MatchSession();
+        var state = session.State;
         var watch = new Watch();
         for (int seed = 0; seed < Matches; seed++)
         {
-            var result = BotMatch.Play(state, seats, columns, variant, new SeededRandomSource(seed), ref watch);
+            var result = BotMatch.Play(session, seats, columns, variant, new SeededRandomSource(seed), ref watch);
             Assert.True(result.Winner > 0, $"match {seed} ended without a winner");
             Assert.InRange(state.ColumnsWonBySeat[result.Winner - 1], columns, columns + 2);
             Assert.Equal(result.Winner, state.Winner);

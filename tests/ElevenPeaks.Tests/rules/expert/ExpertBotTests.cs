@@ -77,7 +77,7 @@ public class ExpertBotTests
         var judgement = new ThrowJudgement();
         ThrowRules.Judge(board, 1, 4, 2, 2, ref judgement);
         Span<int> scores = stackalloc int[BoardShape.SlotCount];
-        var choice = BotChoice.Of(board, ref judgement, scores);
+        var choice = BotChoice.Of(board, in judgement, scores);
         int slot = expert.ChooseSlot(ref choice, new SeededRandomSource(1));
         Assert.Equal(0, slot);
         AdvanceRules.PlaySlot(board, judgement, slot);

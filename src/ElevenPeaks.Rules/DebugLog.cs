@@ -1,4 +1,4 @@
-namespace ElevenPeaks.Platform;
+namespace ElevenPeaks.Rules;
 
 /// <summary>The debug log: one line per call. Hosts add sinks (stderr, a file); tests read <see cref="Lines"/>.</summary>
 public static class DebugLog

@@ -1,4 +1,4 @@
-namespace ElevenPeaks.Platform;
+namespace ElevenPeaks.Rules;
 
 public interface IRandomSource
 {

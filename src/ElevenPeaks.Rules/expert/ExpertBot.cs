@@ -1,4 +1,3 @@
-using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Rules.Expert;

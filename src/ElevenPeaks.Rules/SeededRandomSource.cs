@@ -1,4 +1,4 @@
-namespace ElevenPeaks.Platform;
+namespace ElevenPeaks.Rules;
 
 /// <summary>Random numbers from a seed, or from the clock when none is given.</summary>
 public sealed class SeededRandomSource(int? seed = null) : IRandomSource

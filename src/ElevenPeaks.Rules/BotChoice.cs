@@ -18,7 +18,7 @@ public ref struct BotChoice
     public Span<int> Scores;
 
     /// <summary>The choice for a judged throw, as the simulator and the coach see it.</summary>
-    public static BotChoice Of(MatchState state, ref ThrowJudgement judgement, Span<int> scores) => new()
+    public static BotChoice Of(MatchState state, in ThrowJudgement judgement, Span<int> scores) => new()
     {
         State = state,
         Columns = judgement.Columns,

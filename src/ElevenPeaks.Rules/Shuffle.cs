@@ -1,4 +1,3 @@
-using ElevenPeaks.Platform;
 
 namespace ElevenPeaks.Rules;
 

@@ -8,6 +8,7 @@ public static class BoardShape
     public const int SeatCount = 4;
     public const int PairingCount = 3;
     public const int SlotCount = 2 * PairingCount;
+    public const int DiceCount = 4;
 
     /// <summary>A die's side values run from 0 to this, below it.</summary>
     public const int SideCount = 6;

@@ -1,0 +1,9 @@
+namespace ElevenPeaks.Rules;
+
+public enum MatchActionKind
+{
+    Throw,
+    Choose,
+    Stop,
+    Pass,
+}
