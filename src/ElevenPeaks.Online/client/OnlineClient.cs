@@ -78,9 +78,15 @@ public sealed class OnlineClient : IAsyncDisposable
     /// <summary>Connects to the first server and says hello.</summary>
     public async Task<Reply> ConnectAsync(CancellationToken cancel = default)
     {
+        await OpenAsync(cancel);
+        return await HelloAsync(cancel);
+    }
+
+    /// <summary>Connects to the first server without a hello: for tests of what a server does with a client that does not.</summary>
+    public async Task OpenAsync(CancellationToken cancel = default)
+    {
         connection = Build(servers[serverIndex]);
         await connection.StartAsync(cancel);
-        return await HelloAsync(cancel);
     }
 
     public async Task<Reply> HostAsync(HostRequest request, CancellationToken cancel = default) =>
@@ -115,14 +121,13 @@ public sealed class OnlineClient : IAsyncDisposable
         Call(OnlineProtocol.Act, new ActRequest(action, slot, version), cancel);
 
     /// <summary>Takes back the seat of <see cref="Seat"/> on the current connection, with a snapshot.</summary>
-    public async Task<Reply> ResumeAsync(CancellationToken cancel = default)
-    {
-        if (Seat is not { } seat)
-        {
-            return Reply.Refused(ErrorCodes.NotSeated, "this client holds no seat");
-        }
-        return Snapshotted(await Call(OnlineProtocol.Resume, new ResumeRequest(seat.Code, seat.SeatToken), cancel));
-    }
+    public Task<Reply> ResumeAsync(CancellationToken cancel = default) => Seat is { } seat
+        ? ResumeAsync(seat, cancel)
+        : Task.FromResult(Reply.Refused(ErrorCodes.NotSeated, "this client holds no seat"));
+
+    /// <summary>Takes back a seat granted earlier, maybe to another client or on another server.</summary>
+    public async Task<Reply> ResumeAsync(SeatGrant seat, CancellationToken cancel = default) =>
+        Snapshotted(Granted(await Call(OnlineProtocol.Resume, new ResumeRequest(seat.Code, seat.SeatToken), cancel)));
 
     /// <summary>Asks for a snapshot of the match and applies it.</summary>
     public async Task<Reply> RequestSnapshotAsync(CancellationToken cancel = default) =>
