@@ -229,6 +229,8 @@ public sealed class MatchSession
         levels.CopyTo(record.Levels);
         record.Actions.Clear();
         Version = 0;
+        // The versions count again from 0: a kept bust chance belongs to the match before.
+        bustChanceVersion = -1;
         Seated?.Invoke(this);
     }
 
