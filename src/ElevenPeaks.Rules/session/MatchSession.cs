@@ -273,6 +273,8 @@ public sealed class MatchSession
         record.Actions.Clear();
         Array.Clear(faces);
         Version = 0;
+        // The versions count again from 0: a kept bust chance belongs to the match before.
+        bustChanceVersion = -1;
         Seated?.Invoke(this);
     }
 
