@@ -224,6 +224,19 @@ public static class MenuWidgets
         }
     }
 
+    /// <summary>Gives a button another kind's fill and text colour (a tab becoming the chosen one).</summary>
+    public static void SetKind(Button button, ButtonKind kind)
+    {
+        if (button.Owner.GetComponent<Image>() is { } image)
+        {
+            image.Color = Fill(kind).WithAlpha(image.Color.A);
+        }
+        if (button.Owner.Child(LabelName)?.GetComponent<TextLabel>() is { } label)
+        {
+            label.FaceColor = TextOn(kind);
+        }
+    }
+
     /// <summary>Shows a holder, or hides it; for the open and close buttons of panels.</summary>
     public static Action Show(SceneObject holder, bool shown) => () => holder.SetActive(shown);
 

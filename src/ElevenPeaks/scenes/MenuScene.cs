@@ -176,12 +176,11 @@ public static class MenuScene
         MenuWidgets.Label(single, "Heading", "<b>Single player</b>", 0, 3.35f, 9, 0.6f, MenuStyle.BodySize,
             MenuStyle.AccentTextColor);
         Button BotButton(string name, string text, int bots, float x) =>
-            MenuWidgets.Button(single, name, text, x, 2.35f, 2.7f, 1.05f, ButtonKind.Light,
+            MenuWidgets.Button(single, name, text, x, 2.35f, 2.7f, 1.05f, ButtonKind.Plain,
                 () => stats.changeButtonColors(bots));
         stats.OneBotButton = BotButton("OneBotButton", "1 bot", 1, -3f);
         stats.TwoBotButton = BotButton("TwoBotButton", "2 bots", 2, 0);
         stats.ThreeBotButton = BotButton("ThreeBotButton", "3 bots", 3, 3f);
-        stats.TwoBotButton.Owner.Require<Image>().Color = StatsMenu.SelectedButtonColor;
 
         var grid = new SceneObject("Grid", single) { LocalPosition = new Point(0, -1.05f, 0) };
         string[] columns = ["Easy", "Medium", "Hard", "Total", "Expert"];
