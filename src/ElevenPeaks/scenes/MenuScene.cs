@@ -30,6 +30,7 @@ public static class MenuScene
 
         var main = new SceneObject("MainMenu", canvas);
         var mainMenu = main.Add(new MainMenu());
+        main.Add(new FocusScope { RemembersFocus = true });
         mainMenu.singlePlayerMenu = SetupScreens.BuildSinglePlayer(canvas, mainMenu).Owner;
         mainMenu.localMultiplayerMenu = SetupScreens.BuildLocalMultiplayer(canvas, mainMenu).Owner;
         var options = BuildOptions(canvas, mainMenu);
