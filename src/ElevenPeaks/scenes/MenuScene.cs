@@ -66,7 +66,7 @@ public static class MenuScene
         AddSmallButtons(main, mainMenu, -4.05f);
         mainMenu.exitButton = MenuWidgets.Button(main, "ExitButton", "Exit", 0, -5.75f, 4.2f, 1.1f,
             ButtonKind.Plain, () => mainMenu.exitHolder?.SetActive(true));
-        var hint = MenuWidgets.Label(main, "Hint", "Escape goes back on every screen", 0, -8.9f, 10, 0.5f,
+        var hint = MenuWidgets.Label(main, "Hint", "Tab or the arrows move, Enter chooses, Escape goes back", 0, -8.9f, 10, 0.5f,
             MenuStyle.SmallSize, MenuStyle.MutedTextColor);
         // Landscape: the name and the peaks on the left, the buttons on the right, the hint across the foot.
         Placement.Landscape(hint.Owner, 0, -5.3f);
