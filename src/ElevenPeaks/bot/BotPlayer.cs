@@ -114,7 +114,7 @@ public sealed partial class BotPlayer : Behaviour
         }
         return new BotChoice
         {
-            State = GameControl.Live(),
+            State = GameControl.Session.State,
             Columns = diceCombinations,
             Selectable = selectable,
             ProgressBoth = DiceHolder.allProgressBoth,
@@ -126,7 +126,7 @@ public sealed partial class BotPlayer : Behaviour
     public static bool decideOnStopping()
     {
         var memory = new BotTurnMemory { NumRolls = numRolls, RollsAfterAllMarkersOut = rollsAfterAllMarkersOut };
-        bool stop = Strategy.ShouldStop(GameControl.Live(), ref memory, Odds, Services.Random);
+        bool stop = Strategy.ShouldStop(GameControl.Session.State, ref memory, Odds, Services.Random);
         (numRolls, rollsAfterAllMarkersOut) = (memory.NumRolls, memory.RollsAfterAllMarkersOut);
         return stop;
     }

@@ -69,7 +69,7 @@ public sealed partial class DiceHolder
         OpenContainers();
         allProgressBoth[0] = allProgressBoth[1] = allProgressBoth[2] = true;
         combLocked1 = combLocked2 = combLocked3 = noProgress = false;
-        ThrowRules.Judge(GameControl.Live(), s1, s2, s3, s4, ref judgement);
+        ThrowRules.Judge(GameControl.Session.State, s1, s2, s3, s4, ref judgement);
         BotPlayer.takeResults(judgement.Columns, judgement.Locked);
         for (int pairing = 0; pairing < BoardShape.PairingCount; pairing++)
         {

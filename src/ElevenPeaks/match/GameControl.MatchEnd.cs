@@ -16,9 +16,7 @@ public sealed partial class GameControl
     /// <summary>Records the capture of a column by the current player.</summary>
     public static void playerWinsColumn(int column)
     {
-        var state = Live();
-        bool matchWon = TurnRules.WinColumn(state, column);
-        Keep(state);
+        bool matchWon = TurnRules.WinColumn(State, column);
         ShowColumnWon(matchWon);
         MatchNews.RaiseColumnCaptured(column);
     }

@@ -23,40 +23,6 @@ public sealed partial class GameControl
 
     private static blackMarker? getScript(int marker) => allBlackMarkerScripts[marker];
 
-    // The rules work on one state object that refers to the live arrays; the scalars are copied in and back out.
-    private static readonly MatchState live = new();
-
-    /// <summary>The match state as the rules see it, taken from the class-wide fields (the same arrays).</summary>
-    internal static MatchState Live()
-    {
-        live.NumPlayers = numPlayers;
-        live.ColumnsToWin = numColumnsForWin;
-        live.Variant = (RuleVariant)gameMode;
-        live.PlayerTurn = playerTurn;
-        live.TurnOrder = playerTurnOrder;
-        live.IsUser = ifPlayerIsUser;
-        live.Positions = allPlayersPos;
-        live.BlackMarkerPos = blackMarkerPos;
-        live.BlackMarkerColumn = blackMarkerColumn;
-        live.MarkersLeft = markersLeft;
-        live.ColumnsWon = columnsWon;
-        live.ColumnsWonBySeat = playersNumColumnsWon;
-        live.ColumnsNotWon = columnsNotWon;
-        live.Winner = playerThatWon;
-        live.GameOver = gameOver;
-        return live;
-    }
-
-    /// <summary>Writes back the scalars a rule may have changed.</summary>
-    internal static void Keep(MatchState state)
-    {
-        playerTurn = state.PlayerTurn;
-        markersLeft = state.MarkersLeft;
-        columnsNotWon = state.ColumnsNotWon;
-        playerThatWon = state.Winner;
-        gameOver = state.GameOver;
-    }
-
     public static void setDices(int d1, int d2, int d3, int d4)
     {
         dice1 = d1;
@@ -75,7 +41,7 @@ public sealed partial class GameControl
             checkCombinations(Pairings.Column(Pairings.LeftSlot(pairing), dice1, dice2, dice3, dice4),
                 Pairings.Column(Pairings.RightSlot(pairing), dice1, dice2, dice3, dice4), pairing, container);
         }
-        if (AdvanceRules.StopAllowed(Live()))
+        if (AdvanceRules.StopAllowed(State))
         {
             stopButton.setStopButtonLockedFalse();
             stopButton.setHighOpacity();
@@ -111,9 +77,7 @@ public sealed partial class GameControl
     {
         var side = container.Name.EndsWith('L') ? ContainerSide.Left
             : container.Name.EndsWith('R') ? ContainerSide.Right : ContainerSide.None;
-        var state = Live();
-        var moves = AdvanceRules.Advance(state, comb1, comb2, DiceHolder.getProgressBoth(progressBoth), side);
-        Keep(state);
+        var moves = AdvanceRules.Advance(State, comb1, comb2, DiceHolder.getProgressBoth(progressBoth), side);
         if (moves.Count > 0)
         {
             Glide(moves.FirstMarker, moves.FirstColumn);
@@ -127,10 +91,10 @@ public sealed partial class GameControl
     private static void Glide(int marker, int column) => getScript(marker)?.moveTo(column, blackMarkerPos[column] - 1);
 
     /// <summary>Jumping: the black marker moves up past every step another player holds.</summary>
-    public static void checkJump(int column) => AdvanceRules.Jump(Live(), column);
+    public static void checkJump(int column) => AdvanceRules.Jump(State, column);
 
     /// <summary>Blocking: some black marker shares a step with another player's piece.</summary>
-    public static bool checkIfPosOccupied() => AdvanceRules.IsPositionOccupied(Live());
+    public static bool checkIfPosOccupied() => AdvanceRules.IsPositionOccupied(State);
 
     /// <summary>Passes the turn to the next player in the turn order and announces it.</summary>
     public static void nextPlayer()
@@ -141,9 +105,7 @@ public sealed partial class GameControl
             return;
         }
         SetUnderline(false);
-        var state = Live();
-        TurnRules.NextPlayer(state);
-        Keep(state);
+        TurnRules.NextPlayer(State);
         ShowTurnIndicator();
         SetUnderline(true);
         if (!gameOver)

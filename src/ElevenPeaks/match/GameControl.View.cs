@@ -33,7 +33,6 @@ public sealed partial class GameControl
         allBlackMarkerScripts = [blackMarker1Script, blackMarker2Script, blackMarker3Script];
         BotPlayer = Services.Scenes.Find("BotPlayer");
         skipButton = Services.Scenes.Find("GameCanvas/DiceHolderContainer/SkipButton");
-        allPlayersPos = [player1Pos, player2Pos, player3Pos, player4Pos];
         winningText = Services.Scenes.Find("WinningCanvas/WinningHolder/Promt/Text")?.GetComponent<TextLabel>();
         winningCanvas = Services.Scenes.Find("WinningCanvas");
         winningCanvas?.SetActive(false);

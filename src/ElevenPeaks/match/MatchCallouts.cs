@@ -124,7 +124,7 @@ public sealed class MatchCallouts : Behaviour
 
     private void OnPairingPlayed()
     {
-        if (GameControl.gameMode == 2 && AdvanceRules.SharedStepColumn(GameControl.Live()) is >= 0 and var column)
+        if (GameControl.gameMode == 2 && AdvanceRules.SharedStepColumn(GameControl.Session.State) is >= 0 and var column)
         {
             AnnounceSharedStep(column);
         }
@@ -133,7 +133,7 @@ public sealed class MatchCallouts : Behaviour
     private void OnStopPressed()
     {
         if (stopButton.stopButtonLocked && !GameControl.isCurrentPlayerBot() && !GameControl.gameOver && DiceHolder.rollAllowed
-            && GameControl.gameMode == 2 && AdvanceRules.SharedStepColumn(GameControl.Live()) is >= 0 and var column)
+            && GameControl.gameMode == 2 && AdvanceRules.SharedStepColumn(GameControl.Session.State) is >= 0 and var column)
         {
             AnnounceSharedStep(column);
         }

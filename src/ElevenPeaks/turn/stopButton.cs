@@ -40,9 +40,11 @@ public sealed class stopButton : Behaviour
     public static blackMarker? blackMarker1Script, blackMarker2Script, blackMarker3Script;
     public static Image? stopButtonImage;
     public static TextLabel? stopButtonText;
-    public static int[] blackMarkerPos = [];
-    public static int[] blackMarkerColumn = [];
-    public static int[] playerPos = [];
+
+    // The stop's working references: the session's own arrays.
+    public static int[] blackMarkerPos => GameControl.blackMarkerPos;
+    public static int[] blackMarkerColumn => GameControl.blackMarkerColumn;
+    public static int[] playerPos => GameControl.Session.State.CurrentPositions;
 
     // The field initialisers above are the program-start values; resets go back to them.
     internal static readonly ClassState programStart;
@@ -90,14 +92,10 @@ public sealed class stopButton : Behaviour
         GameControl.audioManager?.Play(SoundNames.ButtonSound);
         setStopButtonLockedTrue();
         setLowOpacity();
-        var state = GameControl.Live();
-        blackMarkerColumn = state.BlackMarkerColumn;
-        playerPos = state.CurrentPositions;
-        blackMarkerPos = state.BlackMarkerPos;
+        var state = GameControl.Session.State;
         resetBlackMarkers();
         var view = new StopView(state);
         TurnRules.Stop(state, ref view);
-        GameControl.Keep(state);
         resetTurn();
         DiceHolder.setRollAllowedTrue();
     }
@@ -124,7 +122,6 @@ public sealed class stopButton : Behaviour
 
         public void ColumnWon(int column, bool matchWon)
         {
-            GameControl.Keep(state);
             GameControl.ShowColumnWon(matchWon);
             MatchNews.RaiseColumnCaptured(column);
         }
@@ -133,9 +130,7 @@ public sealed class stopButton : Behaviour
     /// <summary>Clears the turn's black markers and, for a user or after a bust, passes the turn on.</summary>
     public static void resetTurn()
     {
-        var state = GameControl.Live();
-        TurnRules.EndTurn(state);
-        GameControl.Keep(state);
+        TurnRules.EndTurn(GameControl.Session.State);
         if (!GameControl.isCurrentPlayerBot() || DiceHolder.noProgress)
         {
             GameControl.nextPlayer();
@@ -149,7 +144,7 @@ public sealed class stopButton : Behaviour
         blackMarker3Script?.reset();
     }
 
-    public static void removeProgressOnColumn(int column) => TurnRules.RemoveProgressOnColumn(GameControl.Live(), column);
+    public static void removeProgressOnColumn(int column) => TurnRules.RemoveProgressOnColumn(GameControl.Session.State, column);
 
     public static void removeMarkersOnColumn(int column)
     {
