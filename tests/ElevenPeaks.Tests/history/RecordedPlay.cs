@@ -9,9 +9,9 @@ internal static class RecordedPlay
     public static string SeatName(int seat, bool user) => (user ? "User " : "Bot ") + (seat + 1);
 
     public static MatchSession Play(MatchRecorder? recorder, int seed, int players = 2, int users = 1, int columns = 3,
-        RuleVariant variant = RuleVariant.Normal, BotLevel level = BotLevel.Hard)
+        RuleVariant variant = RuleVariant.Normal, BotLevel level = BotLevel.Hard, MatchSession? session = null)
     {
-        var session = new MatchSession();
+        session ??= new MatchSession();
         recorder?.Follow(session);
         var seats = new IBotStrategy[players];
         Array.Fill(seats, BotStrategies.For(level));
