@@ -16,17 +16,31 @@ public sealed class DesktopInput(GameApp app, Action toggleFullscreen)
         // Alt counts when held, or when pressed earlier in this frame's queue (a quick chord).
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         bool shift = IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift);
+        bool control = IsKeyDown(KeyboardKey.LeftControl) || IsKeyDown(KeyboardKey.RightControl);
         for (int key = GetKeyPressed(); key != 0; key = GetKeyPressed())
         {
             alt |= (KeyboardKey)key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
             shift |= (KeyboardKey)key is KeyboardKey.LeftShift or KeyboardKey.RightShift;
+            control |= (KeyboardKey)key is KeyboardKey.LeftControl or KeyboardKey.RightControl;
             if (IsFullscreenKey((KeyboardKey)key, alt))
             {
                 toggleFullscreen();
             }
+            else if (control && (KeyboardKey)key == KeyboardKey.V)
+            {
+                Services.Input.Press(GameKey.Paste);
+            }
             else if (GameKeyFor((KeyboardKey)key, shift) is { } game)
             {
                 Services.Input.Press(game);
+            }
+        }
+        // Typed characters come from their own queue, already in the keyboard's layout.
+        for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
+        {
+            if (!control && c <= char.MaxValue)
+            {
+                Services.Input.Type((char)c);
             }
         }
         PollMouse();
@@ -56,6 +70,7 @@ public sealed class DesktopInput(GameApp app, Action toggleFullscreen)
         KeyboardKey.K => GameKey.Skip,
         KeyboardKey.P => GameKey.Pause,
         KeyboardKey.H => GameKey.Hint,
+        KeyboardKey.Backspace => GameKey.Erase,
         _ => null,
     };
 

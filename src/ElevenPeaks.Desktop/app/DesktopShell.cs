@@ -70,6 +70,7 @@ public sealed class DesktopShell
         var fontLoading = FontSet.BeginLoading(Path.Combine(AppContext.BaseDirectory, "fonts"));
         GameContent.PrepareInBackground();
         OpenWindow();
+        Services.Clipboard = new RaylibClipboard();
         audio = new RaylibAudioBackend();
         Services.Audio = audio;
         view = new SceneView(fontLoading);
@@ -113,6 +114,7 @@ public sealed class DesktopShell
     private void SetUpServices(string dataDir)
     {
         GameSettings.Current = GameSettings.Load(Path.Combine(dataDir, GameSettings.FileName));
+        GameSettings.FilePath = Path.Combine(dataDir, GameSettings.FileName);
         Services.Store = new FilePreferenceStore(dataDir);
         MatchHistory.Current = MatchHistory.Open(dataDir);
         LiveRecord.Start(MatchHistory.Current);

@@ -1,8 +1,19 @@
 namespace ElevenPeaks.Menus;
 
 /// <summary>Setup of a match of two to four users sharing the device; more users allow fewer bots.</summary>
-public sealed class LocalMultiplayerMenu() : SetupMenu(users: 3, bots: 0)
+public class LocalMultiplayerMenu : SetupMenu
 {
+    public LocalMultiplayerMenu()
+        : this(users: 3)
+    {
+    }
+
+    /// <summary>The same choices and rules with another first number of users (the online host's).</summary>
+    protected LocalMultiplayerMenu(int users)
+        : base(users, bots: 0)
+    {
+    }
+
     public static readonly string[] BotCounts = ["0", "1", "2"];
     public static readonly string[] UserCounts = ["2", "3", "4"];
 

@@ -22,6 +22,9 @@ public static class MenuStyle
     public static readonly Color32 DarkTextColor = new(30, 20, 52, 255);
     public static readonly Color32 AccentTextColor = new(255, 196, 110, 255);
 
+    /// <summary>A problem the player can fix: a name refused, a code mistyped, a server not reached.</summary>
+    public static readonly Color32 WarningTextColor = new(255, 140, 150, 255);
+
     public const float PanelRadius = 0.45f;
     public const float ButtonRadius = 0.3f;
 

@@ -216,6 +216,20 @@ public static class MenuWidgets
         return holder;
     }
 
+    /// <summary>A text field: a click on it gives it the keyboard; its text is the child label.</summary>
+    public static TextEntry TextField(SceneObject parent, string name, string placeholder, float x, float y,
+        float width, float height, int maxLength)
+    {
+        var obj = new SceneObject(name, parent) { LocalPosition = new Point(x, y, 0) };
+        var button = obj.Add(new Button { Width = width, Height = height, TakesText = true });
+        var frame = obj.Add(new Image { Width = width, Height = height, CornerRadius = MenuStyle.ButtonRadius });
+        var label = Label(obj, LabelName, "", 0, 0, width - 0.4f, height, MenuStyle.HeadingSize, MenuStyle.TextColor);
+        var entry = obj.Add(new TextEntry { Field = button, Label = label, Frame = frame, MaxLength = maxLength });
+        entry.Placeholder = placeholder;
+        button.AddClick(entry.Focus);
+        return entry;
+    }
+
     /// <summary>Makes a button tappable or not, and fades it when it is not.</summary>
     public static void SetEnabled(Button button, bool enabled)
     {

@@ -56,6 +56,18 @@ public static class RulesText
         "<b>Bots</b>: computer players to fill the table. A match has at most four seats, so more players leave " +
         "room for fewer bots.";
 
+    public const string FriendsHelp =
+        "<b>Friends</b>: how many friends join you from their own computers. Each gets the room's code from you " +
+        "and joins with it; the match starts once every friend's seat is taken.";
+
+    public const string OnlineHelp =
+        "<b>Host a match</b>: choose the seats, then give your friends the room's code.\n\n" +
+        "<b>Join a match</b>: type or paste the code your host gives you.\n\n" +
+        "The match server throws every die, so every screen shows the same match. If your connection drops, the " +
+        "game takes it up again and the match goes on where it was; a friend away for two minutes is replaced by " +
+        "a bot of the host's level.\n\n" +
+        "The server's address is on the options screen.";
+
     public const string LevelHelp =
         "<b>Bot level</b>: Easy bots choose at random; Medium and Hard bots pick the best sums and know when to " +
         "stop; Expert bots weigh the exact odds of every choice.";

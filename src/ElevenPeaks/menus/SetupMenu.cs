@@ -106,7 +106,7 @@ public abstract class SetupMenu : Behaviour
     }
 
     /// <summary>Hands the whole configuration to the settings and starts the match.</summary>
-    public void playGame()
+    public virtual void playGame()
     {
         if (Manager.instance is { } manager)
         {

@@ -35,18 +35,27 @@ public static class SetupScreens
     public static LocalMultiplayerMenu BuildLocalMultiplayer(SceneObject canvas, MainMenu mainMenu)
     {
         var menu = new LocalMultiplayerMenu();
-        var screen = Screen(canvas, "LocalMultiplayerMenu", "Local multiplayer", menu);
+        BuildLocalShape(canvas, menu, "LocalMultiplayerMenu", "Local multiplayer", () => mainMenu.changeMenu(5), "Players",
+            LocalMultiplayerMenu.UserCounts, RulesText.PlayersHelp, "Play");
+        return menu;
+    }
+
+    /// <summary>The local multiplayer screen's groups (people, bots, level, columns, variant) under other words.</summary>
+    public static SceneObject BuildLocalShape(SceneObject canvas, LocalMultiplayerMenu menu, string name, string title,
+        Action returnToMain, string peopleTitle, IReadOnlyList<string> peopleTexts, string peopleHelp, string play)
+    {
+        var screen = Screen(canvas, name, title, menu);
         float[] rows = [6.3f, 3.9f, 1.5f, -0.9f, -3.3f];
-        Group(screen, SetupMenu.PlayersGroup, "Players", LocalMultiplayerMenu.UserCounts,
-            LocalMultiplayerMenu.UserCounts, 2, menu.numPlayers, menu.changeNumPlayers, rows[0]);
+        Group(screen, SetupMenu.PlayersGroup, peopleTitle, LocalMultiplayerMenu.UserCounts, peopleTexts, 2,
+            menu.numPlayers, menu.changeNumPlayers, rows[0]);
         Group(screen, SetupMenu.BotsGroup, "Bots", LocalMultiplayerMenu.BotCounts, ["None", "1", "2"], 0,
             menu.numBots, menu.changeNumBots, rows[1]);
         CommonGroups(screen, menu, rows[2..]);
-        Footer(screen, menu, () => mainMenu.changeMenu(5));
+        Footer(screen, menu, returnToMain, play);
         MenuWidgets.Fold(screen, splitY: 0.5f, leftShift: -4.2f, rightShift: 3.3f);
         AddHelp(screen, menu,
-            [RulesText.PlayersHelp, RulesText.LocalBotsHelp, RulesText.LevelHelp, RulesText.ColumnsHelp, RulesText.ModeHelp]);
-        return menu;
+            [peopleHelp, RulesText.LocalBotsHelp, RulesText.LevelHelp, RulesText.ColumnsHelp, RulesText.ModeHelp]);
+        return screen;
     }
 
     private static void CommonGroups(SceneObject screen, SetupMenu menu, float[] rows)
@@ -71,9 +80,9 @@ public static class SetupScreens
     /// Play, back and help, after the groups so that Tab reaches them last; the keyboard starts on Play, the screen
     /// having opened on the last match's choices.
     /// </summary>
-    private static void Footer(SceneObject screen, SetupMenu menu, Action returnToMain)
+    private static void Footer(SceneObject screen, SetupMenu menu, Action returnToMain, string playText = "Play")
     {
-        var play = MenuWidgets.Button(screen, "PlayButton", "Play", 0, -6.15f, 6.4f, 1.35f, ButtonKind.Primary, menu.playGame);
+        var play = MenuWidgets.Button(screen, "PlayButton", playText, 0, -6.15f, 6.4f, 1.35f, ButtonKind.Primary, menu.playGame);
         screen.Require<FocusScope>().Defaults = [play];
         menu.ReturnButton = MenuWidgets.FooterButton(screen, "ReturnButton", "Back", left: true, ButtonKind.Plain,
             returnToMain);

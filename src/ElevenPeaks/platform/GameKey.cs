@@ -25,4 +25,9 @@ public enum GameKey
     Down,
     Left,
     Right,
+    /// <summary>Backspace: a text field drops its last character.</summary>
+    Erase,
+
+    /// <summary>Ctrl+V: a text field takes the clipboard's text.</summary>
+    Paste,
 }

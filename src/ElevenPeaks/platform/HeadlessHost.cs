@@ -29,6 +29,8 @@ public sealed class HeadlessHost
         Services.Camera = new ViewCamera();
         Services.Pointer = new Pointer();
         Services.Focus = new KeyboardFocus();
+        Clipboard = new MemoryClipboard();
+        Services.Clipboard = Clipboard;
     }
 
     public GameApp App { get; } = new();
@@ -37,6 +39,7 @@ public sealed class HeadlessHost
     public RecordingAudioBackend Audio { get; }
     public HouseAdvertising Ads { get; }
     public HeadlessDevice Device { get; }
+    public MemoryClipboard Clipboard { get; }
     public SceneRunner Scenes => Services.Scenes;
 
     /// <summary>Game time since the host started, in seconds.</summary>
@@ -125,5 +128,15 @@ public sealed class HeadlessHost
     {
         Services.Input.Press(key);
         Step();
+    }
+
+    /// <summary>Types a text as the keyboard would, one character a frame.</summary>
+    public void Type(string text)
+    {
+        foreach (char c in text)
+        {
+            Services.Input.Type(c);
+            Step();
+        }
     }
 }

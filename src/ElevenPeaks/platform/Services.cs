@@ -17,4 +17,5 @@ public static class Services
     public static ViewCamera Camera { get; set; } = new();
     public static Pointer Pointer { get; set; } = new();
     public static KeyboardFocus Focus { get; set; } = new();
+    public static IClipboard Clipboard { get; set; } = new MemoryClipboard();
 }

@@ -31,6 +31,8 @@ public static class GameBootstrap
     internal static void ResetClassState()
     {
         DebugLog.Clear();
+        GameSettings.Current = new GameSettings();
+        GameSettings.FilePath = null;
         AudioManager.ResetClassState();
         Manager.ResetClassState();
         MainMenu.ResetClassState();

@@ -36,13 +36,14 @@ public static class MenuScene
         var options = BuildOptions(canvas, mainMenu);
         mainMenu.optionsMenu = options.Owner;
         mainMenu.statsMenu = BuildStats(canvas, mainMenu).Owner;
-        BuildMainPanel(main, mainMenu, options);
+        var online = OnlineScreens.Build(canvas, mainMenu);
+        BuildMainPanel(main, mainMenu, options, online);
 
         SceneCommon.AddSceneLoader(scene);
         return scene;
     }
 
-    private static void BuildMainPanel(SceneObject main, MainMenu mainMenu, OptionsMenu options)
+    private static void BuildMainPanel(SceneObject main, MainMenu mainMenu, OptionsMenu options, OnlineMenu online)
     {
         var title = MenuWidgets.Label(main, "Title", "<b>Eleven Peaks</b>", 0, 7.7f, 10, 1.2f, 1.05f, MenuStyle.TextColor);
         Placement.Landscape(title.Owner, -MenuWidgets.FoldedColumnX, 1.65f);
@@ -51,20 +52,22 @@ public static class MenuScene
         AddPeaks(main, 3.9f);
         Placement.Landscape(main.Child("Peaks")!, -MenuWidgets.FoldedColumnX, -2.5f);
 
-        MenuWidgets.Button(main, "SinglePlayerButton", "Single player", 0, 2.3f, WideButton, ButtonHeight,
+        MenuWidgets.Button(main, "SinglePlayerButton", "Single player", 0, 2.5f, WideButton, ButtonHeight,
             ButtonKind.Primary, () => mainMenu.changeMenu(1));
-        MenuWidgets.Button(main, "LocalMultiplayerButton", "Local multiplayer", 0, 0.75f, WideButton, ButtonHeight,
+        MenuWidgets.Button(main, "LocalMultiplayerButton", "Local multiplayer", 0, 1.1f, WideButton, ButtonHeight,
             ButtonKind.Plain, () => mainMenu.changeMenu(2));
-        MenuWidgets.Button(main, "StatisticsButton", "Statistics", 0, -0.8f, WideButton, ButtonHeight,
+        MenuWidgets.Button(main, "OnlineButton", "Online", 0, -0.3f, WideButton, ButtonHeight, ButtonKind.Plain,
+            online.Open);
+        MenuWidgets.Button(main, "StatisticsButton", "Statistics", 0, -1.7f, WideButton, ButtonHeight,
             ButtonKind.Plain, () => mainMenu.changeMenu(7));
-        MenuWidgets.Button(main, "OptionsButton", "Options", 0, -2.35f, WideButton, ButtonHeight, ButtonKind.Plain,
+        MenuWidgets.Button(main, "OptionsButton", "Options", 0, -3.1f, WideButton, ButtonHeight, ButtonKind.Plain,
             () =>
             {
                 options.setOptionsValues();
                 mainMenu.changeMenu(3);
             });
-        AddSmallButtons(main, mainMenu, -4.05f);
-        mainMenu.exitButton = MenuWidgets.Button(main, "ExitButton", "Exit", 0, -5.75f, 4.2f, 1.1f,
+        AddSmallButtons(main, mainMenu, -4.55f);
+        mainMenu.exitButton = MenuWidgets.Button(main, "ExitButton", "Exit", 0, -5.95f, 4.2f, 1.1f,
             ButtonKind.Plain, () => mainMenu.exitHolder?.SetActive(true));
         var hint = MenuWidgets.Label(main, "Hint", "Tab or the arrows move, Enter chooses, Escape goes back", 0, -8.9f, 10, 0.5f,
             MenuStyle.SmallSize, MenuStyle.MutedTextColor);
@@ -135,17 +138,33 @@ public static class MenuScene
     {
         var options = new OptionsMenu();
         var screen = MenuWidgets.Screen(canvas, "OptionsMenu", "Options", options);
-        OptionsControls.Build(screen, options, 6.0f, 0, 0.4f);
-        MenuWidgets.Label(screen, "Note", "Your choices are kept when you leave this screen.", 0, -1.45f, 9, 0.6f,
+        OptionsControls.Build(screen, options, 6.0f, -4.8f, 0.4f);
+        var note = MenuWidgets.Label(screen, "Note", "Your choices are kept when you leave this screen.", 0, -1.45f, 9, 0.6f,
             MenuStyle.SmallSize, MenuStyle.MutedTextColor);
+        Placement.Landscape(note.Owner, -4.8f, -4.1f);
+        BuildServerField(screen, options);
         options.ReturnButton = MenuWidgets.FooterButton(screen, "ReturnButton", "Back", left: true, ButtonKind.Plain,
             () => options.Close(mainMenu));
         MenuWidgets.FooterButton(screen, "HelpButton", "Help", left: false, ButtonKind.Plain,
             () => options.HelpHolder?.SetActive(true));
-        // One column: the card, with its note under it.
-        MenuWidgets.Fold(screen, splitY: null, leftShift: -2.65f, width: 12f);
+        // Landscape: the card with its note on the left, the server's address on the right.
+        MenuWidgets.Fold(screen, splitY: null, leftShift: -2.65f);
         options.HelpHolder = MenuWidgets.HelpDialog(screen, "Options", RulesText.OptionsHelp);
         return options;
+    }
+
+    private static void BuildServerField(SceneObject screen, OptionsMenu options)
+    {
+        var title = MenuWidgets.Label(screen, "ServerTitle", "Match server for online play", 0, -2.75f, 9.2f, 0.6f,
+            MenuStyle.BodySize, MenuStyle.MutedTextColor);
+        options.ServerEntry = MenuWidgets.TextField(screen, "ServerField", GameSettings.DefaultOnlineServer, 0, -3.8f, 8.6f,
+            1.15f, OptionsMenu.LongestAddress);
+        options.ServerEntry.Label!.FontSize = MenuStyle.BodySize;
+        options.ServerStatus = MenuWidgets.Label(screen, "ServerStatus", "", 0, -4.95f, 9.2f, 1.0f, MenuStyle.SmallSize,
+            MenuStyle.MutedTextColor);
+        Placement.Landscape(title.Owner, 5.2f, 2.1f);
+        Placement.Landscape(options.ServerEntry.Owner, 5.2f, 1.05f);
+        Placement.Landscape(options.ServerStatus.Owner, 5.2f, -0.1f);
     }
 
     private static StatsMenu BuildStats(SceneObject canvas, MainMenu mainMenu)

@@ -34,7 +34,7 @@ public class KeyboardFocusTests
         Assert.Equal(Main + "SinglePlayerButton", FocusedPath);
 
         Keys(host, GameKey.Next, GameKey.Next);
-        Assert.Equal(Main + "StatisticsButton", FocusedPath);
+        Assert.Equal(Main + "OnlineButton", FocusedPath);
         host.Press(GameKey.Previous);
         Assert.Equal(Main + "LocalMultiplayerButton", FocusedPath);
         Keys(host, GameKey.Previous, GameKey.Previous);
@@ -43,10 +43,11 @@ public class KeyboardFocusTests
 
     [Theory]
     // From the main menu's first button: arrows, and where the focus ends.
-    [InlineData("Down Down", "StatisticsButton")]
-    [InlineData("Down Down Down Down", "HelpButton")]
-    [InlineData("Down Down Down Down Left", "RulesButton")]
-    [InlineData("Down Down Down Down Right Down", "ExitButton")]
+    [InlineData("Down Down", "OnlineButton")]
+    [InlineData("Down Down Down", "StatisticsButton")]
+    [InlineData("Down Down Down Down Down", "HelpButton")]
+    [InlineData("Down Down Down Down Down Left", "RulesButton")]
+    [InlineData("Down Down Down Down Down Right Down", "ExitButton")]
     [InlineData("Up", "SinglePlayerButton")]
     public void The_arrows_move_to_the_nearest_control_that_way(string arrows, string focused)
     {
@@ -125,7 +126,7 @@ public class KeyboardFocusTests
     public void On_the_options_the_arrows_step_down_the_rows_Enter_flips_a_switch_and_Left_and_Right_move_a_slider()
     {
         var host = MenuHost.Start();
-        Keys(host, GameKey.Down, GameKey.Down, GameKey.Down, GameKey.Down, KeyboardFocus.Activate);
+        Keys(host, GameKey.Down, GameKey.Down, GameKey.Down, GameKey.Down, GameKey.Down, KeyboardFocus.Activate);
         host.RunFor(MenuHost.Transition);
         Assert.Equal("Canvas/OptionsMenu/FastForward/FastForwardToggle", FocusedPath);
         host.Press(KeyboardFocus.Activate);
