@@ -69,13 +69,7 @@ public sealed class MatchCallouts : Behaviour
     // One scene's callouts listen at a time; a later scene's take over.
     private void Listen()
     {
-        if (listening is { } previous)
-        {
-            MatchNews.TurnStarted -= previous.OnTurnStarted;
-            MatchNews.Thrown -= previous.OnThrown;
-            MatchNews.PairingPlayed -= previous.OnPairingPlayed;
-            MatchNews.ColumnCaptured -= previous.OnColumnCaptured;
-        }
+        Unlisten();
         listening = this;
         MatchNews.TurnStarted += OnTurnStarted;
         MatchNews.Thrown += OnThrown;
@@ -279,5 +273,17 @@ public sealed class MatchCallouts : Behaviour
         }
     }
 
-    internal static void ResetClassState() => listening = null;
+    private static void Unlisten()
+    {
+        if (listening is { } previous)
+        {
+            MatchNews.TurnStarted -= previous.OnTurnStarted;
+            MatchNews.Thrown -= previous.OnThrown;
+            MatchNews.PairingPlayed -= previous.OnPairingPlayed;
+            MatchNews.ColumnCaptured -= previous.OnColumnCaptured;
+            listening = null;
+        }
+    }
+
+    internal static void ResetClassState() => Unlisten();
 }

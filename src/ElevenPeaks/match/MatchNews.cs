@@ -18,6 +18,9 @@ public static class MatchNews
     /// <summary>The current player captured the column (index 0 to 10).</summary>
     public static event Action<int>? ColumnCaptured;
 
+    /// <summary>How many listen to <see cref="TurnStarted"/>: one scene's callouts at most.</summary>
+    internal static int TurnStartedListeners => TurnStarted?.GetInvocationList().Length ?? 0;
+
     public static void RaiseTurnStarted() => TurnStarted?.Invoke();
 
     public static void RaiseThrown(bool bust) => Thrown?.Invoke(bust);
