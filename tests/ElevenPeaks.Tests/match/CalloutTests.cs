@@ -36,10 +36,10 @@ public class CalloutTests
         for (int run = 0; run < 3; run++)
         {
             var m = MatchFixture.Open("users=2,columns=3");
-            Assert.Equal(1, MatchNews.TurnStartedListeners);
+            Assert.Equal(1, GameControl.News.TurnStartedListeners);
             m.Host.Load(Scenes.GameScene.Name);
             m.Host.RunFor(1f);
-            Assert.Equal(1, MatchNews.TurnStartedListeners);
+            Assert.Equal(1, GameControl.News.TurnStartedListeners);
         }
     }
 
