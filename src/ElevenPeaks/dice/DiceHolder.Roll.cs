@@ -84,11 +84,11 @@ public sealed partial class DiceHolder
         if (judgement.IsBust)
         {
             Bust();
-            MatchNews.RaiseThrown(true);
+            GameControl.News.RaiseThrown(true);
             return true;
         }
         Offer();
-        MatchNews.RaiseThrown(false);
+        GameControl.News.RaiseThrown(false);
         return false;
     }
 
