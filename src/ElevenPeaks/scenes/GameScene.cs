@@ -327,6 +327,8 @@ public static class GameScene
         var menu = LabelledButton(holder, "MainMenuButton", "<b>Main menu</b>", 0, -1.75f, 5.2f, 1.1f, 0.46f, ButtonFill);
         menu.AddClick(control.playButtonSound);
         menu.AddClick(control.exitToMainMenu);
+        // The keyboard starts on Play again; Escape leaves for the menu.
+        winning.Add(new FocusScope { Defaults = [again], BackButton = menu });
         var fold = winning.Add(new EndPanel());
         var foldButton = MenuWidgets.Button(winning, EndPanel.FoldButtonName, EndPanel.FoldText, 2.55f, 4.0f, 3.0f, 0.9f, ButtonKind.Light, fold.Fold);
         Placement.Landscape(foldButton.Owner, ScreenLayout.GameLandscape.CenterX + 2.55f, ScreenLayout.GameLandscape.CenterY + 3.8f);
