@@ -71,6 +71,7 @@ public sealed partial class DiceHolder
         combLocked1 = combLocked2 = combLocked3 = noProgress = false;
         ThrowRules.Judge(GameControl.Session.State, s1, s2, s3, s4, ref judgement);
         BotPlayer.takeResults(judgement.Columns, judgement.Locked);
+        ShownPairings.Thrown(judgement.Columns);
         for (int pairing = 0; pairing < BoardShape.PairingCount; pairing++)
         {
             ShowVerdict(judgement.Verdicts[pairing], andOrs[pairing], sumLabels[Pairings.LeftSlot(pairing)],

@@ -41,6 +41,7 @@ public sealed partial class GameControl
             checkCombinations(Pairings.Column(Pairings.LeftSlot(pairing), dice1, dice2, dice3, dice4),
                 Pairings.Column(Pairings.RightSlot(pairing), dice1, dice2, dice3, dice4), pairing, container);
         }
+        ShownPairings.Chosen(container);
         if (AdvanceRules.StopAllowed(State))
         {
             stopButton.setStopButtonLockedFalse();
