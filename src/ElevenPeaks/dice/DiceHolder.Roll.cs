@@ -75,6 +75,7 @@ public sealed partial class DiceHolder
         combLocked1 = combLocked2 = combLocked3 = noProgress = false;
         ref readonly var judgement = ref GameControl.Session.Judgement;
         BotPlayer.takeResults(judgement.Columns, judgement.Locked);
+        ShownPairings.Thrown(judgement.Columns);
         for (int pairing = 0; pairing < BoardShape.PairingCount; pairing++)
         {
             ShowVerdict(judgement.Verdicts[pairing], andOrs[pairing], sumLabels[Pairings.LeftSlot(pairing)],

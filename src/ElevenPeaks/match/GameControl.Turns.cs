@@ -46,6 +46,7 @@ public sealed partial class GameControl
         {
             Glide(moves.SecondMarker, moves.SecondColumn);
         }
+        ShownPairings.Chosen(container);
         if (Session.CanStop)
         {
             stopButton.setStopButtonLockedFalse();

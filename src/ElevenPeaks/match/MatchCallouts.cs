@@ -240,19 +240,17 @@ public sealed class MatchCallouts : Behaviour
         }
     }
 
-    // The user's prompt on the dice panel: throw at the start of the turn, choose while the pairings wait.
+    // The user's prompt on the dice panel: what the user may do at this moment of the turn.
     private void ShowPrompts()
     {
-        bool user = GameControl.playerTurn > 0 && !GameControl.gameOver && !GameControl.isCurrentPlayerBot();
-        bool firstThrow = user && DiceHolder.rollAllowed && GameControl.markersLeft == GameControl.MarkerCount;
-        bool choosing = user && !DiceHolder.rollAllowed && !GameControl.containerInputLocked && !DiceHolder.noProgress;
-        if (prompt is not null && prompt.ActiveSelf != (firstThrow || choosing))
+        string? text = TurnPrompt.Text();
+        if (prompt is not null && prompt.ActiveSelf != text is not null)
         {
-            prompt.SetActive(firstThrow || choosing);
+            prompt.SetActive(text is not null);
         }
-        if (promptText is not null && (firstThrow || choosing))
+        if (promptText is not null && text is not null)
         {
-            promptText.Text = choosing ? CalloutTexts.ChoosePairing : CalloutTexts.ThrowFirst;
+            promptText.Text = text;
         }
     }
 
