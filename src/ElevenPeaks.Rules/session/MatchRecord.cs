@@ -29,7 +29,7 @@ public sealed class MatchRecord
 
     /// <summary>
     /// The record as one line: "EPR1;players=3;columns=3;variant=0;order=2,1,3;users=1,0,0;levels=0,3,3;actions=..."
-    /// where each action is "T" and four faces 0 to 5, "C" and a slot 0 to 5, "S" (stop) or "P" (pass).
+    /// where each action is "T" and four faces 0 to 5, "C" and a slot 0 to 5, "S" (stop), "P" (pass) or "G" (a turn given up).
     /// </summary>
     public string Write()
     {
@@ -65,6 +65,9 @@ public sealed class MatchRecord
                 break;
             case MatchActionKind.Stop:
                 text.Append('S');
+                break;
+            case MatchActionKind.GiveUp:
+                text.Append('G');
                 break;
             default:
                 text.Append('P');
@@ -153,9 +156,9 @@ public sealed class MatchRecord
                 return $"more than {MostActions} actions";
             }
             char kind = actions[i];
-            if (kind == 'S' || kind == 'P')
+            if (Single(kind) is { } single)
             {
-                Actions.Add(kind == 'S' ? MatchAction.StopAction : MatchAction.PassAction);
+                Actions.Add(single);
                 i++;
             }
             else if (kind == 'C' && i + 1 < actions.Length && Digit(actions[i + 1], BoardShape.SlotCount - 1) is { } slot)
@@ -175,6 +178,14 @@ public sealed class MatchRecord
         }
         return null;
     }
+
+    private static MatchAction? Single(char kind) => kind switch
+    {
+        'S' => MatchAction.StopAction,
+        'P' => MatchAction.PassAction,
+        'G' => MatchAction.GiveUpAction,
+        _ => null,
+    };
 
     private static MatchAction? Faces(ReadOnlySpan<char> faces)
     {

@@ -7,6 +7,7 @@ using ElevenPeaks.Layout;
 using ElevenPeaks.Match;
 using ElevenPeaks.Menus;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Scenes;
@@ -216,8 +217,8 @@ public static class GameScene
             Placement.Landscape(holder, SideColumnX, SidePairTopY - (pairing - 1) * SidePairSpacing);
             var backing = Panel(holder, "Backing", 0, 0, 3.45f, 3.6f, StripFill);
             Placement.Landscape(backing, 0, 0, SideColumnWidth, SideHolderHeight);
-            AddContainer(holder, "ContainerL", -ContainerOffset, -SideContainerOffset);
-            AddContainer(holder, "ContainerR", ContainerOffset, SideContainerOffset);
+            AddContainer(holder, Pairings.LeftSlot(pairing - 1), -ContainerOffset, -SideContainerOffset);
+            AddContainer(holder, Pairings.RightSlot(pairing - 1), ContainerOffset, SideContainerOffset);
             for (int die = 1; die <= 4; die++)
             {
                 float x = die <= 2 ? -ContainerOffset : ContainerOffset;
@@ -238,9 +239,9 @@ public static class GameScene
         }
     }
 
-    private static void AddContainer(SceneObject holder, string name, float x, float sideX)
+    private static void AddContainer(SceneObject holder, int slot, float x, float sideX)
     {
-        var container = new SceneObject(name, holder) { LocalPosition = new Point(x, 0, 0) };
+        var container = new SceneObject(GameControl.ContainerName(slot), holder) { LocalPosition = new Point(x, 0, 0) };
         var button = container.Add(new Button { Width = ContainerWidth, Height = 3.3f, UsableNow = combContainer.UserMayChoose });
         container.Add(new Image { Picture = containerPicture.Value, Width = ContainerWidth, Height = 3.3f });
         Placement.Landscape(container, sideX, 0, SideContainerWidth, SideContainerHeight, picture: sideContainerPicture.Value);
@@ -248,7 +249,7 @@ public static class GameScene
         shade.Add(new Image { Color = ShadeFill, Width = ContainerWidth, Height = 3.3f, CornerRadius = 0.22f });
         Placement.Landscape(shade, 0, 0, SideContainerWidth, SideContainerHeight);
         container.Add(new UnselectableShade());
-        var choice = container.Add(new combContainer());
+        var choice = container.Add(new combContainer(slot));
         button.AddClick(choice.combSelect);
     }
 
