@@ -185,6 +185,7 @@ public static class GameScene
             var face = new SceneObject("Dice" + die, panel) { LocalPosition = new Point((die - 2.5f) * 1.17f, 0, 0) };
             face.Add(new Image { Picture = GameContent.DiceSides[5], Width = 1.0f, Height = 1.0f });
         }
+        panel.Add(new DiceTumble());
         var dice = panel.Add(new DiceHolder());
         tap.AddClick(dice.diceHolderSelect);
 
