@@ -16,6 +16,15 @@ public sealed partial class DiceHolder
     private RollSteps? rollSteps;
     private static DiceTumble? tumble;
 
+    /// <summary>Faces thrown elsewhere (the match server's); null while the dice are thrown here.</summary>
+    public static IThrowSource? ThrowSource;
+
+    /// <summary>A roll's shaking may end: the faces are here, or they are this device's to draw.</summary>
+    private static bool FacesReady => ThrowSource is not { Ready: false };
+
+    /// <summary>A roll is shaking now.</summary>
+    public bool IsRolling => rollSteps is { Free: false };
+
     /// <summary>The roll as a timed sequence: the shaking, then the throw, then a bust's pause.</summary>
     public IEnumerator<Wait> RollTheDice()
     {
@@ -61,6 +70,14 @@ public sealed partial class DiceHolder
     /// <summary>Fixes the throw, shows and judges the pairings; true when the throw is a bust.</summary>
     private bool Throw()
     {
+        if (ThrowSource is { } source)
+        {
+            (diceSide1, diceSide2, diceSide3, diceSide4) = source.Take();
+            ShowFace(rend1, diceSide1);
+            ShowFace(rend2, diceSide2);
+            ShowFace(rend3, diceSide3);
+            ShowFace(rend4, diceSide4);
+        }
         audioManager?.Play(SoundNames.DieThrow);
         tumble?.Land();
         int s1 = diceSide1, s2 = diceSide2, s3 = diceSide3, s4 = diceSide4;

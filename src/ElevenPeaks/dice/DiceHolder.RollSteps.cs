@@ -37,7 +37,7 @@ public sealed partial class DiceHolder
             {
                 case Phase.Start:
                     holder.BeginRoll();
-                    if (GameControl.isBotPlayingFast())
+                    if (GameControl.isBotPlayingFast() && FacesReady)
                     {
                         holder.Draw();
                         return Thrown();
@@ -46,7 +46,8 @@ public sealed partial class DiceHolder
                     shakes = 0;
                     goto case Phase.Shaking;
                 case Phase.Shaking:
-                    if (shakes < ShakeCount)
+                    // Faces thrown elsewhere: the dice go on shaking until they come.
+                    if (shakes < ShakeCount || !FacesReady)
                     {
                         holder.Draw();
                         shakes++;

@@ -74,6 +74,8 @@ public sealed partial class DiceHolder : Behaviour
     {
         if (UserMayThrow())
         {
+            // Online the server throws: the dice shake until its faces come.
+            OnlineTurns.Current?.RequestThrow();
             startRoll();
         }
     }

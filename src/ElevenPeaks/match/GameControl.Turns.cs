@@ -115,7 +115,11 @@ public sealed partial class GameControl
             return;
         }
         skipButton?.SetActive(Manager.instance?.fastForward != true && !skipBotTurns);
-        BotPlayer?.GetComponent<BotDriver>()?.callBotPlaysTurn();
+        // Online, the other seats' turns are the server's to play.
+        if (!IsOnline)
+        {
+            BotPlayer?.GetComponent<BotDriver>()?.callBotPlaysTurn();
+        }
     }
 
     /// <summary>Shows or hides the skip control by the fast-play option.</summary>

@@ -111,6 +111,9 @@ public sealed partial class GameControl : Behaviour
     public static int playerThatWon { get => State.Winner; set => State.Winner = value; }
 
     public static SceneLoader? SceneLoader;
+
+    /// <summary>The match in play is an online one: the server's, played through this scene.</summary>
+    public static bool IsOnline { get; private set; }
     public static AudioManager? audioManager;
 
     public string gameId = GameSettings.Current.GameId;
@@ -136,11 +139,18 @@ public sealed partial class GameControl : Behaviour
         StartSequence(ShowBannerWhenReady());
         gameActive = Services.Store.GetInt(SavedMatch.GameActiveKey) == 1;
         PrepareCleanMatch();
-        gameActive = gameActive && SavedMatch.TryRestore();
+        // An online match is the server's: the saved local match stays as it is, for later.
+        IsOnline = OnlineTurns.TrySeat();
+        gameActive = !IsOnline && gameActive && SavedMatch.TryRestore();
         if (gameActive)
         {
             Session.ResumeAtTurnStart((BotLevel)botDifficulty);
             stopButton.loadGameMarkers();
+        }
+        else if (IsOnline)
+        {
+            stopButton.loadGameMarkers();
+            gameActive = true;
         }
         else
         {
@@ -240,6 +250,7 @@ public sealed partial class GameControl : Behaviour
     /// <summary>Back to program-start values (tests).</summary>
     internal static void ResetClassState()
     {
+        IsOnline = false;
         programStart.Restore();
         Session.Clear();
         Session.RemoveListeners();

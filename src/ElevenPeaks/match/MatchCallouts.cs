@@ -139,6 +139,9 @@ public sealed class MatchCallouts : Behaviour
         }
     }
 
+    /// <summary>A headline from outside the match's own news (an online seat that left, say).</summary>
+    public void Tell(string titleText, string detailText, ColorF color) => Announce(titleText, detailText, color);
+
     private void AnnounceSharedStep(int column)
     {
         int seat = GameControl.playerTurn - 1;

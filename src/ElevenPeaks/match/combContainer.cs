@@ -13,9 +13,17 @@ public sealed class combContainer(int slot) : Behaviour
 
     public void combSelect()
     {
-        if (UserMayChoose())
+        if (!UserMayChoose())
         {
-            GameControl.giveInput(Owner);
+            return;
         }
+        if (OnlineTurns.Current is { } online)
+        {
+            // The choice plays when the server accepts it.
+            GameControl.containerInputLocked = true;
+            online.RequestChoose(Slot);
+            return;
+        }
+        GameControl.giveInput(Owner);
     }
 }

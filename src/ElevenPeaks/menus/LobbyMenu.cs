@@ -95,7 +95,7 @@ public sealed class LobbyMenu : Behaviour
         Say("Connecting to " + server + " ...", fine: true);
         link = OnlineLink.Open(server);
         link.RoomChanged += ShowRoom;
-        link.SnapshotReceived += MatchStarted;
+        link.MatchStarted += MatchStarted;
         link.Failed += ShowFailure;
         return link;
     }
@@ -106,7 +106,7 @@ public sealed class LobbyMenu : Behaviour
         if (old is not null)
         {
             old.RoomChanged -= ShowRoom;
-            old.SnapshotReceived -= MatchStarted;
+            old.MatchStarted -= MatchStarted;
             old.Failed -= ShowFailure;
         }
         link = null;
@@ -204,7 +204,7 @@ public sealed class LobbyMenu : Behaviour
     private static string VariantName(int variant) =>
         MatchOptions.IsVariant(variant) ? MatchOptions.VariantNames[variant - (int)MatchOptions.FirstVariant] : "Normal";
 
-    private void MatchStarted(MatchSnapshot snapshot)
+    private void MatchStarted()
     {
         // The link goes on into the match scene; this screen lets go of it.
         Detach();

@@ -23,8 +23,8 @@ public sealed class OnlineLink
         Server = server;
         client = new OnlineClient(server);
         client.RoomChanged += _ => Post(() => RoomChanged?.Invoke());
-        client.SnapshotApplied += snapshot => Post(() => SnapshotReceived?.Invoke(snapshot));
-        client.StateApplied += change => Post(() => StateReceived?.Invoke(change));
+        client.SnapshotApplied += snapshot => Post(() => Take(snapshot));
+        client.StateApplied += change => Post(() => Take(change));
         client.SeatChanged += change => Post(() => SeatChanged?.Invoke(change));
         client.ErrorReceived += notice => Post(() => DebugLog.Log("Match server: " + notice.Error + ": " + notice.Reason));
         client.Lost += () => Post(() => Lose("The connection to the match server was lost and could not be taken up again"));
@@ -49,16 +49,24 @@ public sealed class OnlineLink
 
     public SeatView[] Seats => client.Seats.Length > 0 ? client.Seats : client.Room?.Seats ?? [];
 
-    /// <summary>The server's copy of the match, as this client has received it.</summary>
-    public MatchSession Match => client.Session;
+    /// <summary>
+    /// The match as received, on the game's thread: its seats and every action so far, the same list growing as the
+    /// server's messages come. Null until the match has started.
+    /// </summary>
+    public MatchRecord? Record { get; private set; }
 
-    public bool HasMatch => client.HasMatch;
+    public bool HasMatch => Record is not null;
 
     public bool IsHost => Seat?.Player == 1;
 
     public event Action? RoomChanged;
-    public event Action<MatchSnapshot>? SnapshotReceived;
-    public event Action<MatchEvent>? StateReceived;
+
+    /// <summary>The match has started: <see cref="Record"/> holds it.</summary>
+    public event Action? MatchStarted;
+
+    /// <summary>The server went back to an earlier turn's end (it was restarted): <see cref="Record"/> is a new list.</summary>
+    public event Action? Rewound;
+
     public event Action<SeatChange>? SeatChanged;
 
     /// <summary>The link failed for good (<see cref="Problem"/> says why).</summary>
@@ -143,6 +151,66 @@ public sealed class OnlineLink
         var reply = await call(answer.Token);
         return reply.IsOk ? Connected : () => Lose(Refusal(reply));
     }
+
+    /// <summary>A snapshot that goes on from what was received adds what was missed; one that differs replaces it.</summary>
+    private void Take(MatchSnapshot snapshot)
+    {
+        if (MatchRecord.Parse(snapshot.Record, out string? problem) is not { } record)
+        {
+            DebugLog.Log("Online: a snapshot that cannot be read (" + problem + ")");
+            return;
+        }
+        var had = Record;
+        if (had is null)
+        {
+            Record = record;
+            MatchStarted?.Invoke();
+            return;
+        }
+        if (!Follows(had.Actions, record.Actions))
+        {
+            Record = record;
+            Rewound?.Invoke();
+            return;
+        }
+        for (int i = had.Actions.Count; i < record.Actions.Count; i++)
+        {
+            had.Actions.Add(record.Actions[i]);
+        }
+    }
+
+    private static bool Follows(List<MatchAction> seen, List<MatchAction> now)
+    {
+        if (now.Count < seen.Count)
+        {
+            return false;
+        }
+        for (int i = 0; i < seen.Count; i++)
+        {
+            if (seen[i] != now[i])
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private void Take(MatchEvent change)
+    {
+        if (Record is { } record && change.Version == record.Actions.Count + 1 && ToAction(change) is { } action)
+        {
+            record.Actions.Add(action);
+        }
+    }
+
+    private static MatchAction? ToAction(MatchEvent e) => e.Action switch
+    {
+        OnlineProtocol.ThrowAction when e.Faces is { Length: BoardShape.DiceCount } f => MatchAction.Throw(f[0], f[1], f[2], f[3]),
+        OnlineProtocol.ChooseAction => MatchAction.Choose(e.Slot),
+        OnlineProtocol.StopAction => MatchAction.StopAction,
+        OnlineProtocol.PassAction => MatchAction.PassAction,
+        _ => null,
+    };
 
     private void Connected()
     {

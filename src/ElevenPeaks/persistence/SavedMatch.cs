@@ -58,6 +58,11 @@ public static class SavedMatch
     /// <summary>The pause/resume step: the match while one is active, else only the cleared flag; flushed either way.</summary>
     public static void Save()
     {
+        // An online match lives on its server; the local saved match is kept as it is.
+        if (GameControl.IsOnline)
+        {
+            return;
+        }
         var store = Services.Store;
         if (!GameControl.gameActive)
         {

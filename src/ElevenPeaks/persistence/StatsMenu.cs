@@ -15,6 +15,8 @@ namespace ElevenPeaks.Persistence;
 public sealed class StatsMenu : Behaviour
 {
     public const string LocalGamesPlayed = "localGamesPlayed";
+    public const string OnlineGamesPlayed = "onlineGamesPlayed";
+    public const string OnlineWins = "onlineWins";
     public const string GridPath = "/Canvas/StatsMenu/SingleHolder/Grid/";
     public const string LocalLinePath = "/Canvas/StatsMenu/LocalHolder/GamesPlayed";
     public const string RowNames = "abcd";
@@ -158,6 +160,16 @@ public sealed class StatsMenu : Behaviour
     public static void lostGame() =>
         Count(GameControl.numUsers, GameControl.botDifficulty, GameControl.numBots, won: false);
 
+    /// <summary>Online matches count under keys of their own, and leave the saved local match alone.</summary>
+    public static void CountOnline(bool won)
+    {
+        increaseStat(OnlineGamesPlayed);
+        if (won)
+        {
+            increaseStat(OnlineWins);
+        }
+    }
+
     /// <summary>
     /// The saved match the player declined to continue counts as played and not won, and is no longer offered.
     /// </summary>
@@ -244,6 +256,11 @@ public sealed class StatsMenu : Behaviour
     /// </summary>
     private static void Count(int users, int difficulty, int bots, bool won)
     {
+        if (GameControl.IsOnline)
+        {
+            CountOnline(won);
+            return;
+        }
         CountMatch(users, difficulty, bots, won);
         SavedMatch.Discard();
     }

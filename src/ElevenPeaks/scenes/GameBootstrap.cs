@@ -39,6 +39,7 @@ public static class GameBootstrap
         SetupMenu.ResetClassState();
         PauseMenu.ResetClassState();
         GameControl.ResetClassState();
+        OnlineTurns.ResetClassState();
         DiceHolder.ResetClassState();
         stopButton.ResetClassState();
         BoardWaypoints.ResetClassState();

@@ -86,6 +86,7 @@ public static class GameScene
         AddCoach(scene, canvas);
         CalloutsLayout.Build(canvas);
         PauseScreen.Build(canvas);
+        OnlineView.Build(canvas, controller, SideColumnX + 2.1f, SeatBlockY - 0.55f);
         var bot = scene.Add("BotPlayer").Add(new BotPlayer());
         AddWinningPanel(scene, control);
         SceneCommon.AddSceneLoader(scene);

@@ -76,10 +76,21 @@ public sealed class stopButton : Behaviour
     /// <summary>The tap on the stop control: only a user stops this way.</summary>
     public void stopButtonSelect()
     {
-        if (!GameControl.isCurrentPlayerBot())
+        if (GameControl.isCurrentPlayerBot())
         {
-            stopTurn();
+            return;
         }
+        if (OnlineTurns.Current is { } online)
+        {
+            // The stop plays when the server accepts it.
+            if (!stopButtonLocked)
+            {
+                setStopButtonLockedTrue();
+                online.RequestStop();
+            }
+            return;
+        }
+        stopTurn();
     }
 
     /// <summary>Makes the turn's progress the player's own: pieces up to the black markers, captures, commit.</summary>
