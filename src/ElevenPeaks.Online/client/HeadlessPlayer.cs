@@ -68,7 +68,7 @@ public sealed class HeadlessPlayer
     private (string Name, int Slot)? NextAction()
     {
         var session = client.Session;
-        if (!client.HasMatch || client.Seat is not { } seat || session.State.PlayerTurn != seat.Player || !client.IsConnected)
+        if (!client.HasMatch || client.Seat is not { } seat || session.State.PlayerTurn != seat.Player || !client.IsSeated)
         {
             return null;
         }
@@ -116,8 +116,7 @@ public sealed class HeadlessPlayer
                 LastError = $"{reply.Error}: {reply.Reason}";
             }
         }
-        catch (Exception e) when (e is InvalidOperationException or IOException or TaskCanceledException
-            or Microsoft.AspNetCore.SignalR.HubException)
+        catch (Exception) when (!cancel.IsCancellationRequested)
         {
             // The connection went: the client takes it up again.
         }

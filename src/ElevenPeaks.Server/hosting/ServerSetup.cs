@@ -18,7 +18,8 @@ public static class ServerSetup
 
     public static WebApplication Build(string[] args)
     {
-        var builder = WebApplication.CreateBuilder(args);
+        // The settings beside the program, wherever it is started from.
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         var config = builder.Configuration;
         var listen = IPAddress.Parse(config["listen"] ?? IPAddress.Loopback.ToString());
         int port = config.GetValue("port", OnlineProtocol.DefaultPort);
