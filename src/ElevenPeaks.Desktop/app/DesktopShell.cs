@@ -7,6 +7,7 @@ using ElevenPeaks.History;
 using ElevenPeaks.Layout;
 using ElevenPeaks.Match;
 using ElevenPeaks.Menus;
+using ElevenPeaks.Online;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
@@ -41,6 +42,7 @@ public sealed class DesktopShell
     private FrameCapture? capture;
     private FramePresenter? presenter;
     private MatchShortcut? match;
+    private OnlineShortcut? online;
     private WindowState window;
 
     public DesktopShell(LaunchOptions options)
@@ -208,6 +210,11 @@ public sealed class DesktopShell
             match = MatchShortcut.Parse(text);
             Services.Scenes.SceneAwoken += ApplyMatch;
         }
+        else if (options.Online is { } room)
+        {
+            online = OnlineShortcut.Parse(room);
+            Services.Scenes.SceneStarted += OpenRoom;
+        }
         Services.Scenes.Load(match is null ? MenuScene : GameScene);
     }
 
@@ -216,6 +223,16 @@ public sealed class DesktopShell
     {
         Services.Scenes.SceneAwoken -= ApplyMatch;
         match?.Apply(Manager.instance);
+    }
+
+    // The menu's first start: the lobby opens over it, hosting or joining.
+    private void OpenRoom(Scene scene)
+    {
+        Services.Scenes.SceneStarted -= OpenRoom;
+        if (online is not null)
+        {
+            Services.Scenes.FindComponent<OnlineMenu>()?.Open(online);
+        }
     }
 
     private void OnSceneStarted(Scene scene)

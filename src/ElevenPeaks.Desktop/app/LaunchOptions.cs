@@ -4,6 +4,7 @@ namespace ElevenPeaks.Desktop.App;
 
 /// <summary>
 /// The command line: --data-dir DIR, --seed N, --match users=N,bots=N,columns=N,mode=N[,level=N],
+/// --online host:seats=host+friend+LEVEL,columns=N,mode=N or --online join:CODE,name=NAME,
 /// --dump-scene FILE, --screenshot FILE, --write-icon FILE.
 /// A bad or unknown option is reported in <see cref="Problems"/> and left at its default.
 /// </summary>
@@ -12,6 +13,7 @@ public sealed class LaunchOptions
     public string? DataDir { get; private set; }
     public int? Seed { get; private set; }
     public string? Match { get; private set; }
+    public string? Online { get; private set; }
     public string? DumpScene { get; private set; }
     public string? Screenshot { get; private set; }
     public string? WriteIcon { get; private set; }
@@ -45,6 +47,9 @@ public sealed class LaunchOptions
                 return value is not null;
             case "--match":
                 Match = Required(name, value);
+                return value is not null;
+            case "--online":
+                Online = Required(name, value);
                 return value is not null;
             case "--dump-scene":
                 DumpScene = Required(name, value);

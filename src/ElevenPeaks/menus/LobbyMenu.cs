@@ -49,11 +49,10 @@ public sealed class LobbyMenu : Behaviour
                 _ => new SeatRequest(OnlineProtocol.BotSeat, (int)level),
             };
         }
-        if (Connect() is { } opened)
-        {
-            opened.Host(new HostRequest(name, requests, columns, variant, (int)level));
-        }
+        Host(new HostRequest(name, requests, columns, variant, (int)level));
     }
+
+    public void Host(HostRequest request) => Connect()?.Host(request);
 
     /// <summary>Takes a seat in a friend's room.</summary>
     public void JoinRoom(string code, string name) => Connect()?.Join(code, name);

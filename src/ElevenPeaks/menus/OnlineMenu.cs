@@ -1,6 +1,7 @@
 using ElevenPeaks.Online;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Menus;
 
@@ -95,6 +96,36 @@ public sealed class OnlineMenu : Behaviour
         StoreName(name);
         Lobby.JoinRoom(code, name);
         Switch(Lobby.Owner, Join?.Owner);
+    }
+
+    /// <summary>A room from the command line: the lobby at once, hosting or joining.</summary>
+    public void Open(OnlineShortcut shortcut)
+    {
+        if (Lobby is null || Main is null)
+        {
+            return;
+        }
+        string name = shortcut.Name ?? Services.Store.GetString(NameKey);
+        if (Online.PlayerName.Check(name) is { } problem)
+        {
+            DebugLog.Log("Online shortcut: the name '" + name + "' is refused (" + problem + "); playing as \"Player\"");
+            name = "Player";
+        }
+        StoreName(name);
+        if (NameEntry is not null)
+        {
+            NameEntry.Text = name;
+        }
+        Main.Owner.SetActive(false);
+        Lobby.Owner.SetActive(true);
+        if (shortcut.Hosts)
+        {
+            Lobby.Host(shortcut.Request(name));
+        }
+        else if (shortcut.Code is { } code)
+        {
+            Lobby.JoinRoom(code, name);
+        }
     }
 
     /// <summary>Leaving the lobby: back to the chooser.</summary>

@@ -197,20 +197,11 @@ public sealed class OnlineLink
 
     private void Take(MatchEvent change)
     {
-        if (Record is { } record && change.Version == record.Actions.Count + 1 && ToAction(change) is { } action)
+        if (Record is { } record && change.Version == record.Actions.Count + 1 && OnlineActions.Of(change) is { } action)
         {
             record.Actions.Add(action);
         }
     }
-
-    private static MatchAction? ToAction(MatchEvent e) => e.Action switch
-    {
-        OnlineProtocol.ThrowAction when e.Faces is { Length: BoardShape.DiceCount } f => MatchAction.Throw(f[0], f[1], f[2], f[3]),
-        OnlineProtocol.ChooseAction => MatchAction.Choose(e.Slot),
-        OnlineProtocol.StopAction => MatchAction.StopAction,
-        OnlineProtocol.PassAction => MatchAction.PassAction,
-        _ => null,
-    };
 
     private void Connected()
     {

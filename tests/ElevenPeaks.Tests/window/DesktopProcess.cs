@@ -39,7 +39,10 @@ public sealed partial class DesktopProcess : IDisposable
         }
     }
 
-    public static DesktopProcess Start(params string[] args)
+    public static DesktopProcess Start(params string[] args) => StartOn(null, args);
+
+    /// <summary>The app on another X display than this process's (null: the same).</summary>
+    public static DesktopProcess StartOn(string? display, params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -47,6 +50,10 @@ public sealed partial class DesktopProcess : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
         start.ArgumentList.Add(DesktopDll());
         foreach (string arg in args)
         {

@@ -8,7 +8,8 @@ namespace ElevenPeaks.Tests.Window;
 /// Drives the running desktop app as a person would: real clicks and keys through xdotool, at the places the
 /// app's scene dump reports.
 /// </summary>
-public sealed class WindowDriver(DesktopProcess app, string dumpPath)
+/// <param name="display">The X display the app runs on, when it is not this process's own.</param>
+public sealed class WindowDriver(DesktopProcess app, string dumpPath, string? display = null)
 {
     public const string DicePanel = "GameCanvas/DiceHolderContainer/DiceHolder";
     public const string StopControl = "GameCanvas/BlackMarkerContainer/Stop";
@@ -28,7 +29,7 @@ public sealed class WindowDriver(DesktopProcess app, string dumpPath)
         var rect = Find(dump, path)!.Value.GetProperty("rect");
         int x = (int)(rect.GetProperty("x").GetDouble() + rect.GetProperty("w").GetDouble() / 2);
         int y = (int)(rect.GetProperty("y").GetDouble() + rect.GetProperty("h").GetDouble() / 2);
-        Xdotool("search", "--sync", "--name", WindowTitle, "mousemove", "--window", "%1", x.ToString(CultureInfo.InvariantCulture),
+        Run("search", "--sync", "--name", WindowTitle, "mousemove", "--window", "%1", x.ToString(CultureInfo.InvariantCulture),
             y.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.1", "mouseup", "1");
         AfterInput();
     }
@@ -90,18 +91,26 @@ public sealed class WindowDriver(DesktopProcess app, string dumpPath)
         var rect = Find(dump, path)!.Value.GetProperty("rect");
         int x = (int)(rect.GetProperty("x").GetDouble() + rect.GetProperty("w").GetDouble() / 2);
         int y = (int)(rect.GetProperty("y").GetDouble() + rect.GetProperty("h").GetDouble() / 2);
-        Xdotool(["search", "--sync", "--name", WindowTitle, "mousemove", "--window", "%1", x.ToString(), y.ToString(), .. actions]);
+        Run(["search", "--sync", "--name", WindowTitle, "mousemove", "--window", "%1", x.ToString(), y.ToString(), .. actions]);
         Thread.Sleep(TimeSpan.FromSeconds(0.3));
     }
 
     /// <summary>Resizes the window, as a person dragging its corner would.</summary>
     public void Resize(int width, int height) =>
-        Xdotool("search", "--sync", "--name", WindowTitle, "windowsize", "%1", width.ToString(), height.ToString());
+        Run("search", "--sync", "--name", WindowTitle, "windowsize", "%1", width.ToString(), height.ToString());
 
     /// <summary>Presses a key in the window (xdotool key names: "space", "1", "s") and waits for the dump to show it.</summary>
     public void Key(string key)
     {
-        Xdotool("search", "--sync", "--name", WindowTitle, "key", "--window", "%1", key);
+        Run("search", "--sync", "--name", WindowTitle, "key", "--window", "%1", key);
+        AfterInput();
+    }
+
+    /// <summary>Types a text in the window, key by key, as the keyboard would.</summary>
+    public void Type(string text)
+    {
+        // Typed text goes to the window that has the keyboard, as a person's would.
+        Run("search", "--sync", "--name", WindowTitle, "windowfocus", "--sync", "%1", "type", "--delay", "60", text);
         AfterInput();
     }
 
@@ -189,9 +198,17 @@ public sealed class WindowDriver(DesktopProcess app, string dumpPath)
         }
     }
 
-    private static int Xdotool(params string[] args)
+    private int Run(params string[] args) => XdotoolOn(display, args);
+
+    private static int Xdotool(params string[] args) => XdotoolOn(null, args);
+
+    private static int XdotoolOn(string? display, string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true };
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
         foreach (string arg in args)
         {
             start.ArgumentList.Add(arg);
