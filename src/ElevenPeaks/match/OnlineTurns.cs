@@ -255,7 +255,10 @@ public sealed class OnlineTurns : Behaviour, IThrowSource
     {
         DebugLog.Log("Online: the match server went back to an earlier turn; the board is laid out again");
         leaving = false;
-        Services.Scenes.Load(SceneNames.Game);
+        if (Services.Scenes.FindComponent<SceneLoader>() is { } loader)
+        {
+            loader.changeScene(SceneNames.Game);
+        }
     }
 
     private void OnSeat(SeatChange change)
@@ -292,7 +295,8 @@ public sealed class OnlineTurns : Behaviour, IThrowSource
         shownState = state;
         if (indicatorText is not null)
         {
-            indicatorText.Text = state == LinkState.Connected ? "Online" : state == LinkState.Lost ? "Offline" : "Reconnecting";
+            // The panel over the board tells more; the corner has room for a word.
+            indicatorText.Text = state == LinkState.Connected ? "Online" : "Offline";
         }
         if (indicatorDot is not null)
         {
