@@ -36,6 +36,9 @@ public sealed class StatsMenu : Behaviour
     /// <summary>The grid cells: [row, column], rows a to d, columns 1 to 5 ("a1" is [0, 0]).</summary>
     public readonly TextLabel?[,] grid = new TextLabel?[GridSize, GridColumns];
     public TextLabel? localGamesPlayed;
+
+    /// <summary>The online line: matches played with friends through a server, and won.</summary>
+    public TextLabel? OnlineLine;
     public Button? ReturnButton;
     public Button? OneBotButton;
     public Button? TwoBotButton;
@@ -98,6 +101,8 @@ public sealed class StatsMenu : Behaviour
     public void resetPrefs()
     {
         setPrefsEmpty();
+        Services.Store.SetInt(OnlineGamesPlayed, 0);
+        Services.Store.SetInt(OnlineWins, 0);
         Services.Store.Save();
         writeStats();
     }
@@ -130,6 +135,11 @@ public sealed class StatsMenu : Behaviour
         if (localGamesPlayed is not null)
         {
             localGamesPlayed.Text = "Games played: " + Services.Store.GetInt(LocalGamesPlayed).ToString(CultureInfo.InvariantCulture);
+        }
+        if (OnlineLine is not null)
+        {
+            OnlineLine.Text = "Online: " + Services.Store.GetInt(OnlineGamesPlayed).ToString(CultureInfo.InvariantCulture) +
+                " played, " + Services.Store.GetInt(OnlineWins).ToString(CultureInfo.InvariantCulture) + " won";
         }
     }
 

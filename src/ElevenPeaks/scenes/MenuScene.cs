@@ -179,6 +179,7 @@ public static class MenuScene
             MenuStyle.TextColor);
         MenuWidgets.Label(screen, "Note", "A match you leave, or a saved match you discard, counts as played and not won.",
             0, -5.4f, 9, 1.0f, MenuStyle.SmallSize, MenuStyle.MutedTextColor);
+        stats.OnlineLine = MenuWidgets.Label(screen, "Online", "", 0, -6.4f, 9, 0.6f, MenuStyle.BodySize, MenuStyle.TextColor);
         stats.ReturnButton = MenuWidgets.FooterButton(screen, "ReturnButton", "Back", left: true, ButtonKind.Plain,
             () => mainMenu.changeMenu(8));
         MenuWidgets.FooterButton(screen, "ResetButton", "Reset", left: false, ButtonKind.Danger,

@@ -57,8 +57,25 @@ public sealed class OnlineWindowTests : IDisposable
         Assert.True(winner is not null || EndOf(host, friend, out winner), $"no winner after {clock.Elapsed}");
         using var hostEnd = host.WaitFor(d => WindowDriver.Text(d, WinnerText) is { Length: > 0 } && Shown(d, "WinningCanvas"), "the host's end panel");
         using var friendEnd = friend.WaitFor(d => WindowDriver.Text(d, WinnerText) is { Length: > 0 } && Shown(d, "WinningCanvas"), "the friend's end panel");
-        Assert.Equal(WindowDriver.Text(hostEnd, WinnerText), WindowDriver.Text(friendEnd, WinnerText));
-        Assert.Matches("^(Anna|Bert) wins!$", WindowDriver.Text(hostEnd, WinnerText));
+        string shown = WindowDriver.Text(hostEnd, WinnerText)!;
+        Assert.Equal(shown, WindowDriver.Text(friendEnd, WinnerText));
+        Assert.Matches("^(Anna|Bert) wins!$", shown);
+
+        // Each counts the match under the online keys, the winner a win too, and nothing under the local ones.
+        Assert.Equal(0, hostApp.SignalAndWait(DesktopProcess.SigTerm, TimeSpan.FromSeconds(20)));
+        Assert.Equal(0, friendApp.SignalAndWait(DesktopProcess.SigTerm, TimeSpan.FromSeconds(20)));
+        AssertCounted("host", won: shown.StartsWith("Anna", StringComparison.Ordinal));
+        AssertCounted("friend", won: shown.StartsWith("Bert", StringComparison.Ordinal));
+    }
+
+    private void AssertCounted(string who, bool won)
+    {
+        string prefs = File.ReadAllText(Path.Combine(dir, who, "prefs.txt"));
+        Assert.Contains("i onlineGamesPlayed=1\n", prefs, StringComparison.Ordinal);
+        Assert.Equal(won, prefs.Contains("i onlineWins=1\n", StringComparison.Ordinal));
+        Assert.DoesNotContain("GamesPlayed1=1", prefs, StringComparison.Ordinal);
+        Assert.DoesNotContain("localGamesPlayed=1", prefs, StringComparison.Ordinal);
+        Assert.DoesNotContain("i gameActive=1", prefs, StringComparison.Ordinal);
     }
 
     private DesktopProcess Start(string who, string name, int width, int height, Uri server, string? display)
