@@ -204,8 +204,8 @@ public sealed class MatchSession
     }
 
     /// <summary>
-    /// Starts the record and the first turn of the match as seated; <paramref name="takenUp"/> when the record begins
-    /// at the position now held.
+    /// Starts the record and the first turn of the match as seated, then tells of it; <paramref name="takenUp"/> when
+    /// the record begins at the position now held.
     /// </summary>
     private void StartMatch(ReadOnlySpan<int> levels, bool takenUp)
     {
@@ -234,8 +234,8 @@ public sealed class MatchSession
         Version = 0;
         // The versions count again from 0: a kept bust chance belongs to the match before.
         bustChanceVersion = -1;
-        Seated?.Invoke(this);
         StartTurns(1);
+        Seated?.Invoke(this);
     }
 
     private void StartTurns(int turn)

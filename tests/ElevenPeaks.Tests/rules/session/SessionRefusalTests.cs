@@ -107,6 +107,19 @@ public class SessionRefusalTests
         Assert.Equal(Enumerable.Range(0, session.Record.Actions.Count + 1), versions);
     }
 
+    [Fact]
+    public void ANewMatchIsToldOnceItsFirstTurnHasBegun()
+    {
+        var session = new MatchSession();
+        var observer = new NoWatch();
+        BotMatch.Play(session, [BotStrategies.For(BotLevel.Easy), BotStrategies.For(BotLevel.Easy)], 3, RuleVariant.Normal,
+            new SeededRandomSource(3), ref observer);
+        var seen = new List<string>();
+        session.Seated += s => seen.Add($"{s.Phase} turn {s.TurnNumber} throws {s.ThrowsThisTurn} v{s.Version}");
+        session.Begin(3, 1, 3, RuleVariant.Jumping, new SeededRandomSource(4));
+        Assert.Equal(["AwaitingThrow turn 1 throws 0 v0"], seen);
+    }
+
     /// <summary>One action in the notation of the table; pips 1 to 6 become faces 0 to 5.</summary>
     private static ActionResult Act(MatchSession session, string action) => action[0] switch
     {
