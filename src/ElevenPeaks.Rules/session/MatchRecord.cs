@@ -37,10 +37,11 @@ public sealed class MatchRecord
     public readonly List<MatchAction> Actions = [];
 
     /// <summary>
-    /// The record as one line: "EPR1;players=3;columns=3;variant=0;order=2,1,3;users=1,0,0;levels=0,3,3;start=;actions=..."
-    /// where each action is "T" and four faces 0 to 5, "C" and a slot 0 to 5, "S" (stop) or "P" (pass). A match taken
-    /// up midway starts as "start=2/0,1,...,0/.../0,0,3,...": the player to move, each seat's eleven steps, the
-    /// eleven columns' owners.
+    /// The record as one line: "EPR1;players=3;columns=3;variant=0;order=2,1,3;users=1,0,0;levels=0,3,3;actions=..."
+    /// where each action is "T" and four faces 0 to 5, "C" and a slot 0 to 5, "S" (stop), "P" (pass) or "G" (a turn
+    /// given up). A match taken up midway has a field more before the actions, "start=2/0,1,...,0/.../0,0,3,...": the
+    /// player to move, each seat's eleven steps, the eleven columns' owners. Records from a match's start read as
+    /// they always did.
     /// </summary>
     public string Write()
     {
@@ -52,10 +53,9 @@ public sealed class MatchRecord
         text.Append(";order=").AppendJoin(',', TurnOrder);
         text.Append(";users=").AppendJoin(',', IsUser.Select(u => u ? 1 : 0));
         text.Append(";levels=").AppendJoin(',', Levels);
-        text.Append(";start=");
         if (StartPlayer != 0)
         {
-            text.Append(StartPlayer.ToString(CultureInfo.InvariantCulture));
+            text.Append(";start=").Append(StartPlayer.ToString(CultureInfo.InvariantCulture));
             foreach (var row in StartPositions)
             {
                 text.Append('/').AppendJoin(',', row);
@@ -63,11 +63,17 @@ public sealed class MatchRecord
             text.Append('/').AppendJoin(',', StartColumnsWon);
         }
         text.Append(";actions=");
-        foreach (var action in Actions)
-        {
-            AppendAction(text, action);
-        }
+        AppendActions(text, Actions, 0, Actions.Count);
         return text.ToString();
+    }
+
+    /// <summary>Actions [from, to) in the text form of a record's actions field.</summary>
+    public static void AppendActions(StringBuilder text, List<MatchAction> actions, int from, int to)
+    {
+        for (int i = from; i < to; i++)
+        {
+            AppendAction(text, actions[i]);
+        }
     }
 
     private static void AppendAction(StringBuilder text, MatchAction action)
@@ -86,6 +92,9 @@ public sealed class MatchRecord
                 break;
             case MatchActionKind.Stop:
                 text.Append('S');
+                break;
+            case MatchActionKind.GiveUp:
+                text.Append('G');
                 break;
             default:
                 text.Append('P');
@@ -107,7 +116,8 @@ public sealed class MatchRecord
     private string? Read(string text)
     {
         var fields = text.Trim().Split(';');
-        if (fields.Length != 9 || !fields[0].StartsWith(Magic, StringComparison.Ordinal))
+        bool hasStart = fields.Length == 9;
+        if ((fields.Length != 8 && !hasStart) || !fields[0].StartsWith(Magic, StringComparison.Ordinal))
         {
             return "not a match record";
         }
@@ -116,8 +126,10 @@ public sealed class MatchRecord
         {
             return $"a match record of version {fields[0][Magic.Length..]}, this game reads version {FormatVersion}";
         }
-        string?[] values = new string?[8];
-        string[] names = ["players", "columns", "variant", "order", "users", "levels", "start", "actions"];
+        string[] names = hasStart
+            ? ["players", "columns", "variant", "order", "users", "levels", "start", "actions"]
+            : ["players", "columns", "variant", "order", "users", "levels", "actions"];
+        string?[] values = new string?[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
             values[i] = Value(fields[i + 1], names[i]);
@@ -126,7 +138,7 @@ public sealed class MatchRecord
                 return $"field {i + 2} should be {names[i]}";
             }
         }
-        return ReadConfiguration(values!) ?? ReadStart(values[6]!) ?? ReadActions(values[7]!);
+        return ReadConfiguration(values!) ?? (hasStart ? ReadStart(values[6]!) : null) ?? ReadActions(values[^1]!);
     }
 
     private static string? Value(string field, string name) =>
@@ -244,7 +256,8 @@ public sealed class MatchRecord
         state.ColumnsWon.CopyTo(StartColumnsWon, 0);
     }
 
-    private string? ReadActions(string actions)
+    /// <summary>Appends actions written in the text form of the actions field; null, or the reason it stopped.</summary>
+    public string? ReadActions(string actions)
     {
         int i = 0;
         while (i < actions.Length)
@@ -254,9 +267,9 @@ public sealed class MatchRecord
                 return $"more than {MostActions} actions";
             }
             char kind = actions[i];
-            if (kind == 'S' || kind == 'P')
+            if (Single(kind) is { } single)
             {
-                Actions.Add(kind == 'S' ? MatchAction.StopAction : MatchAction.PassAction);
+                Actions.Add(single);
                 i++;
             }
             else if (kind == 'C' && i + 1 < actions.Length && Digit(actions[i + 1], BoardShape.SlotCount - 1) is { } slot)
@@ -276,6 +289,14 @@ public sealed class MatchRecord
         }
         return null;
     }
+
+    private static MatchAction? Single(char kind) => kind switch
+    {
+        'S' => MatchAction.StopAction,
+        'P' => MatchAction.PassAction,
+        'G' => MatchAction.GiveUpAction,
+        _ => null,
+    };
 
     private static MatchAction? Faces(ReadOnlySpan<char> faces)
     {

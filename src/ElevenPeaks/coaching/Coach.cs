@@ -59,7 +59,7 @@ public sealed class Coach : Behaviour
         shown = now;
         if (line is not null)
         {
-            line.Text = BustLine(expert.BustChance(GameControl.Live()));
+            line.Text = BustLine(expert.BustChance(GameControl.Session.State));
         }
         if (hint is not null && now != hinted)
         {
@@ -96,7 +96,7 @@ public sealed class Coach : Behaviour
         {
             return "";
         }
-        var state = GameControl.Live();
+        var state = GameControl.Session.State;
         if (state.MarkersLeft == BoardShape.MarkerCount)
         {
             return "Hint: throw, nothing to lose yet";

@@ -48,7 +48,7 @@ public sealed class ChoiceGhost : Behaviour
             return;
         }
         // The choice played on a copy of this turn's black markers: the rules say where they would stand.
-        var live = GameControl.Live();
+        var live = GameControl.Session.State;
         Array.Copy(live.BlackMarkerPos, scratchPos, scratchPos.Length);
         Array.Copy(live.BlackMarkerColumn, scratchColumn, scratchColumn.Length);
         int pairing = Pairings.Pairing(slot);

@@ -10,8 +10,10 @@ using ElevenPeaks.Turn;
 namespace ElevenPeaks.Match;
 
 /// <summary>
-/// The match controller. Its class-wide fields are the match state: one set per program run, surviving scene
-/// reloads, cleared by <see cref="resetGame"/> (and before every new match, see <see cref="Start"/>).
+/// The match controller. The match itself is <see cref="Session"/>'s: the class-wide match data below forwards to its
+/// state, so the rules, the views and the saved match all read and write the one match. The remaining class-wide
+/// fields are the view's: one set per program run, surviving scene reloads, cleared by <see cref="resetGame"/> (and
+/// before every new match, see <see cref="Start"/>).
 /// </summary>
 public sealed partial class GameControl : Behaviour
 {
@@ -24,15 +26,23 @@ public sealed partial class GameControl : Behaviour
 
     public static GameControl? instance;
 
-    public static int numPlayers;
+    /// <summary>The match of the scene, one session reused match after match.</summary>
+    public static MatchSession Session { get; } = new();
+
+    /// <summary>What just happened, for the callouts; raised after the controller's own view has caught up.</summary>
+    public static MatchNews News { get; } = new();
+
+    private static MatchState State => Session.State;
+
+    public static int numPlayers { get => State.NumPlayers; set => State.NumPlayers = value; }
     public static int numBots;
     public static int numUsers;
     public static int botDifficulty;
-    public static int numColumnsForWin;
-    public static int gameMode;
-    public static int playerTurn;
-    public static int[] playerTurnOrder = [];
-    public static bool[] ifPlayerIsUser = [];
+    public static int numColumnsForWin { get => State.ColumnsToWin; set => State.ColumnsToWin = value; }
+    public static int gameMode { get => (int)State.Variant; set => State.Variant = (RuleVariant)value; }
+    public static int playerTurn { get => State.PlayerTurn; set => State.PlayerTurn = value; }
+    public static int[] playerTurnOrder { get => State.TurnOrder; set => State.TurnOrder = value; }
+    public static bool[] ifPlayerIsUser { get => State.IsUser; set => State.IsUser = value; }
 
     public static TextLabel? winningText;
     public static TextLabel? columnsToWinText;
@@ -60,24 +70,31 @@ public sealed partial class GameControl : Behaviour
     public static SceneObject? BlackMarker2;
     public static SceneObject? BlackMarker3;
 
-    public static int[] player1Pos = new int[ColumnCount];
-    public static int[] player2Pos = new int[ColumnCount];
-    public static int[] player3Pos = new int[ColumnCount];
-    public static int[] player4Pos = new int[ColumnCount];
-    public static int[][] allPlayersPos = [player1Pos, player2Pos, player3Pos, player4Pos];
+    // A row assigned (a restored match) replaces the session's row: the rows by seat are always the session's.
+    public static int[] player1Pos { get => State.Positions[0]; set => State.Positions[0] = value; }
+    public static int[] player2Pos { get => State.Positions[1]; set => State.Positions[1] = value; }
+    public static int[] player3Pos { get => State.Positions[2]; set => State.Positions[2] = value; }
+    public static int[] player4Pos { get => State.Positions[3]; set => State.Positions[3] = value; }
 
-    public static int[] blackMarkerPos = new int[ColumnCount];
-    public static int[] blackMarkerColumn = new int[MarkerCount];
-    public static int markersLeft = MarkerCount;
+    /// <summary>The session's rows by seat; assigned rows are taken into the session's own array of rows.</summary>
+    public static int[][] allPlayersPos
+    {
+        get => State.Positions;
+        set => Array.Copy(value, State.Positions, Math.Min(value.Length, SeatCount));
+    }
+
+    public static int[] blackMarkerPos { get => State.BlackMarkerPos; set => State.BlackMarkerPos = value; }
+    public static int[] blackMarkerColumn { get => State.BlackMarkerColumn; set => State.BlackMarkerColumn = value; }
+    public static int markersLeft { get => State.MarkersLeft; set => State.MarkersLeft = value; }
 
     public static SceneObject? BotPlayer;
     public static SceneObject? skipButton;
     public static bool skipBotTurns;
 
-    public static int dice1;
-    public static int dice2;
-    public static int dice3;
-    public static int dice4;
+    public static int dice1 => Session.Faces[0];
+    public static int dice2 => Session.Faces[1];
+    public static int dice3 => Session.Faces[2];
+    public static int dice4 => Session.Faces[3];
 
     public static blackMarker? blackMarker1Script;
     public static blackMarker? blackMarker2Script;
@@ -85,13 +102,13 @@ public sealed partial class GameControl : Behaviour
     public static blackMarker?[] allBlackMarkerScripts = new blackMarker?[MarkerCount];
     public static Image? currentPlayerMarker;
 
-    public static int[] columnsWon = new int[ColumnCount];
-    public static int[] playersNumColumnsWon = new int[SeatCount];
-    public static int columnsNotWon = ColumnCount;
+    public static int[] columnsWon { get => State.ColumnsWon; set => State.ColumnsWon = value; }
+    public static int[] playersNumColumnsWon { get => State.ColumnsWonBySeat; set => State.ColumnsWonBySeat = value; }
+    public static int columnsNotWon { get => State.ColumnsNotWon; set => State.ColumnsNotWon = value; }
     public static bool containerInputLocked = true;
     public static bool gameActive;
-    public static bool gameOver;
-    public static int playerThatWon;
+    public static bool gameOver { get => State.GameOver; set => State.GameOver = value; }
+    public static int playerThatWon { get => State.Winner; set => State.Winner = value; }
 
     public static SceneLoader? SceneLoader;
     public static AudioManager? audioManager;
@@ -122,6 +139,7 @@ public sealed partial class GameControl : Behaviour
         gameActive = gameActive && SavedMatch.TryRestore();
         if (gameActive)
         {
+            Session.ResumeAtTurnStart((BotLevel)botDifficulty);
             stopButton.loadGameMarkers();
         }
         else
@@ -150,7 +168,7 @@ public sealed partial class GameControl : Behaviour
             }
         }
         gameActive = true;
-        MatchNews.RaiseTurnStarted();
+        News.RaiseTurnStarted();
     }
 
     /// <summary>The app was paused or resumed: the match in progress goes to the store.</summary>
@@ -181,20 +199,8 @@ public sealed partial class GameControl : Behaviour
             DebugLog.Log("GameControl: no settings found, seating the last configuration");
         }
         numUsers = numPlayers - numBots;
-        shuffleOrder();
-        setUsersAndBots();
-    }
-
-    private static void shuffleOrder()
-    {
-        playerTurnOrder = new int[numPlayers];
-        playerTurn = MatchSetup.ShuffleTurnOrder(playerTurnOrder, Services.Random);
-    }
-
-    private static void setUsersAndBots()
-    {
-        ifPlayerIsUser = new bool[numPlayers];
-        MatchSetup.SetSeatKinds(ifPlayerIsUser, numUsers);
+        // The session shuffles the turn order and seats the users on the lowest player numbers.
+        Session.Begin(numPlayers, numUsers, numColumnsForWin, (RuleVariant)gameMode, Services.Random, (BotLevel)botDifficulty);
     }
 
     // Accessors: the live arrays, never copies.
@@ -222,12 +228,21 @@ public sealed partial class GameControl : Behaviour
     public static bool isGameOver() => gameOver;
 
     /// <summary>What a new match clears: positions, black markers, owners and counters, the turn's flags.</summary>
-    private static void ClearMatchState() => programStart.Restore(
-        nameof(player1Pos), nameof(player2Pos), nameof(player3Pos), nameof(player4Pos), nameof(allPlayersPos),
-        nameof(blackMarkerPos), nameof(blackMarkerColumn), nameof(markersLeft), nameof(skipBotTurns),
-        nameof(dice1), nameof(dice2), nameof(dice3), nameof(dice4), nameof(columnsWon), nameof(playersNumColumnsWon),
-        nameof(columnsNotWon), nameof(containerInputLocked), nameof(gameOver));
+    private static void ClearMatchState()
+    {
+        // The configuration, the seats and the winner stay as they were.
+        int winner = State.Winner;
+        State.NewMatch(State.NumPlayers, State.ColumnsToWin, State.Variant);
+        State.Winner = winner;
+        programStart.Restore(nameof(skipBotTurns), nameof(containerInputLocked));
+    }
 
     /// <summary>Back to program-start values (tests).</summary>
-    internal static void ResetClassState() => programStart.Restore();
+    internal static void ResetClassState()
+    {
+        programStart.Restore();
+        Session.Clear();
+        Session.RemoveListeners();
+        News.RemoveListeners();
+    }
 }

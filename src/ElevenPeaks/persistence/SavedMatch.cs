@@ -122,7 +122,6 @@ public static class SavedMatch
         GameControl.player2Pos = StoredArrays.GetIntArray(PlayerPosKey(2), Columns);
         GameControl.player3Pos = StoredArrays.GetIntArray(PlayerPosKey(3), Columns);
         GameControl.player4Pos = StoredArrays.GetIntArray(PlayerPosKey(4), Columns);
-        GameControl.allPlayersPos = [GameControl.player1Pos, GameControl.player2Pos, GameControl.player3Pos, GameControl.player4Pos];
         GameControl.columnsWon = StoredArrays.GetIntArray(ColumnsWonKey, Columns);
         GameControl.playersNumColumnsWon = StoredArrays.GetIntArray(PlayersNumColumnsWonKey, Seats);
         GameControl.columnsNotWon = store.GetInt(ColumnsNotWonKey);

@@ -40,9 +40,11 @@ public sealed class stopButton : Behaviour
     public static blackMarker? blackMarker1Script, blackMarker2Script, blackMarker3Script;
     public static Image? stopButtonImage;
     public static TextLabel? stopButtonText;
-    public static int[] blackMarkerPos = [];
-    public static int[] blackMarkerColumn = [];
-    public static int[] playerPos = [];
+
+    // The stop's working references: the session's own arrays.
+    public static int[] blackMarkerPos => GameControl.blackMarkerPos;
+    public static int[] blackMarkerColumn => GameControl.blackMarkerColumn;
+    public static int[] playerPos => GameControl.Session.State.CurrentPositions;
 
     // The field initialisers above are the program-start values; resets go back to them.
     internal static readonly ClassState programStart;
@@ -90,14 +92,12 @@ public sealed class stopButton : Behaviour
         GameControl.audioManager?.Play(SoundNames.ButtonSound);
         setStopButtonLockedTrue();
         setLowOpacity();
-        var state = GameControl.Live();
-        blackMarkerColumn = state.BlackMarkerColumn;
-        playerPos = state.CurrentPositions;
-        blackMarkerPos = state.BlackMarkerPos;
         resetBlackMarkers();
-        var view = new StopView(state);
-        TurnRules.Stop(state, ref view);
-        GameControl.Keep(state);
+        var view = new StopView(GameControl.Session.State);
+        if (GameControl.Session.Stop(ref view) is not ActionResult.Done and var refused)
+        {
+            DebugLog.Log("stopButton: the stop was refused: " + refused);
+        }
         resetTurn();
         DiceHolder.setRollAllowedTrue();
     }
@@ -124,18 +124,14 @@ public sealed class stopButton : Behaviour
 
         public void ColumnWon(int column, bool matchWon)
         {
-            GameControl.Keep(state);
             GameControl.ShowColumnWon(matchWon);
-            MatchNews.RaiseColumnCaptured(column);
+            GameControl.News.RaiseColumnCaptured(column);
         }
     }
 
-    /// <summary>Clears the turn's black markers and, for a user or after a bust, passes the turn on.</summary>
+    /// <summary>For a user or after a bust, passes the turn on; passing clears the turn's black markers.</summary>
     public static void resetTurn()
     {
-        var state = GameControl.Live();
-        TurnRules.EndTurn(state);
-        GameControl.Keep(state);
         if (!GameControl.isCurrentPlayerBot() || DiceHolder.noProgress)
         {
             GameControl.nextPlayer();
@@ -149,7 +145,7 @@ public sealed class stopButton : Behaviour
         blackMarker3Script?.reset();
     }
 
-    public static void removeProgressOnColumn(int column) => TurnRules.RemoveProgressOnColumn(GameControl.Live(), column);
+    public static void removeProgressOnColumn(int column) => TurnRules.RemoveProgressOnColumn(GameControl.Session.State, column);
 
     public static void removeMarkersOnColumn(int column)
     {

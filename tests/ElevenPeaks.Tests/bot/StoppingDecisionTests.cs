@@ -133,7 +133,7 @@ public class StoppingDecisionTests
     {
         BotBoard.Fresh(3);
         BotBoard.BlackMarkers(markers);
-        Assert.Equal(key, ClassicBot.BlackMarkerKey(GameControl.Live()));
+        Assert.Equal(key, ClassicBot.BlackMarkerKey(GameControl.Session.State));
         Assert.Equal(index, BotPlayer.OddsIndexOf(key));
         Assert.Equal(OddsTables.Keys(), BotPlayer.oddsPosition);
         Assert.Equal(OddsTables.Percentages(), BotPlayer.oddsPercentage);

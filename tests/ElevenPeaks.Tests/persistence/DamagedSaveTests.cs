@@ -57,7 +57,7 @@ public sealed class DamagedSaveTests : IDisposable
                 if (restored)
                 {
                     altered += genuine.Contains(damaged) ? 0 : 1;
-                    string? problem = ImpossibleIn(GameControl.Live());
+                    string? problem = ImpossibleIn(GameControl.Session.State);
                     Assert.True(problem is null, $"case {i} ({what}) restored: {problem}");
                 }
             }

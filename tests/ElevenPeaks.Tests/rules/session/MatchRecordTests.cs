@@ -7,7 +7,7 @@ namespace ElevenPeaks.Tests.Rules.Session;
 public class MatchRecordTests
 {
     private const int MatchesPerConfiguration = 6;
-    private const string Valid = "EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;start=;actions=T0123C0ST5555P";
+    private const string Valid = "EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;actions=T0123C0ST5555P";
 
     public static TheoryData<RuleVariant, int> Configurations()
     {
@@ -26,7 +26,7 @@ public class MatchRecordTests
     [MemberData(nameof(Configurations))]
     public void AWrittenRecordReplaysTheSameStateAtEveryTurnStart(RuleVariant variant, int seats)
     {
-        var observer = new NoWatch();
+        var observer = new NoMatchObserver();
         for (int seed = 0; seed < MatchesPerConfiguration; seed++)
         {
             var bots = Enumerable.Range(0, seats).Select(i => BotStrategies.For((BotLevel)(1 + (seed + i) % 4))).ToArray();
@@ -56,7 +56,7 @@ public class MatchRecordTests
     [MemberData(nameof(Configurations))]
     public void AMatchTakenUpMidwayRecordsWhereItWasTakenUp(RuleVariant variant, int seats)
     {
-        var observer = new NoWatch();
+        var observer = new NoMatchObserver();
         var bots = Enumerable.Range(0, seats).Select(i => BotStrategies.For((BotLevel)(1 + i % 3))).ToArray();
         var whole = new MatchSession();
         BotMatch.Play(whole, bots, 3, variant, new SeededRandomSource(7 * seats + (int)variant), ref observer);
@@ -121,24 +121,24 @@ public class MatchRecordTests
     [Theory]
     [InlineData("", "not a match record")]
     [InlineData("a saved game", "not a match record")]
-    [InlineData("XYZ1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;start=;actions=", "not a match record")]
-    [InlineData("EPR2;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;start=;actions=", "version 2, this game reads version 1")]
-    [InlineData("EPRx;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;start=;actions=", "version x")]
-    [InlineData("EPR1;columns=3;players=2;variant=1;order=2,1;users=0,0;levels=2,2;start=;actions=", "field 2 should be players")]
-    [InlineData("EPR1;players=5;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;start=;actions=", "number of players")]
-    [InlineData("EPR1;players=1;columns=3;variant=1;order=1;users=0;levels=2;start=;actions=", "number of players")]
-    [InlineData("EPR1;players=2;columns=6;variant=1;order=2,1;users=0,0;levels=2,2;start=;actions=", "columns to win")]
-    [InlineData("EPR1;players=3;columns=5;variant=1;order=2,1,3;users=0,0,0;levels=2,2,2;start=;actions=", "columns to win")]
-    [InlineData("EPR1;players=2;columns=2;variant=1;order=2,1;users=0,0;levels=2,2;start=;actions=", "columns to win")]
-    [InlineData("EPR1;players=2;columns=3;variant=3;order=2,1;users=0,0;levels=2,2;start=;actions=", "unknown rule variant")]
-    [InlineData("EPR1;players=2;columns=3;variant=-1;order=2,1;users=0,0;levels=2,2;start=;actions=", "unknown rule variant")]
-    [InlineData("EPR1;players=2;columns=3;variant=1;order=1,1;users=0,0;levels=2,2;start=;actions=", "turn order")]
-    [InlineData("EPR1;players=2;columns=3;variant=1;order=1,3;users=0,0;levels=2,2;start=;actions=", "turn order")]
-    [InlineData("EPR1;players=2;columns=3;variant=1;order=1;users=0,0;levels=2,2;start=;actions=", "turn order")]
-    [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0;levels=2,2;start=;actions=", "seats")]
-    [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,2;levels=2,2;start=;actions=", "seats")]
-    [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,5;start=;actions=", "seats")]
-    [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;start=;actions=T0123C0ST5555P;more=1", "not a match record")]
+    [InlineData("XYZ1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;actions=", "not a match record")]
+    [InlineData("EPR2;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;actions=", "version 2, this game reads version 1")]
+    [InlineData("EPRx;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;actions=", "version x")]
+    [InlineData("EPR1;columns=3;players=2;variant=1;order=2,1;users=0,0;levels=2,2;actions=", "field 2 should be players")]
+    [InlineData("EPR1;players=5;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;actions=", "number of players")]
+    [InlineData("EPR1;players=1;columns=3;variant=1;order=1;users=0;levels=2;actions=", "number of players")]
+    [InlineData("EPR1;players=2;columns=6;variant=1;order=2,1;users=0,0;levels=2,2;actions=", "columns to win")]
+    [InlineData("EPR1;players=3;columns=5;variant=1;order=2,1,3;users=0,0,0;levels=2,2,2;actions=", "columns to win")]
+    [InlineData("EPR1;players=2;columns=2;variant=1;order=2,1;users=0,0;levels=2,2;actions=", "columns to win")]
+    [InlineData("EPR1;players=2;columns=3;variant=3;order=2,1;users=0,0;levels=2,2;actions=", "unknown rule variant")]
+    [InlineData("EPR1;players=2;columns=3;variant=-1;order=2,1;users=0,0;levels=2,2;actions=", "unknown rule variant")]
+    [InlineData("EPR1;players=2;columns=3;variant=1;order=1,1;users=0,0;levels=2,2;actions=", "turn order")]
+    [InlineData("EPR1;players=2;columns=3;variant=1;order=1,3;users=0,0;levels=2,2;actions=", "turn order")]
+    [InlineData("EPR1;players=2;columns=3;variant=1;order=1;users=0,0;levels=2,2;actions=", "turn order")]
+    [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0;levels=2,2;actions=", "seats")]
+    [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,2;levels=2,2;actions=", "seats")]
+    [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,5;actions=", "seats")]
+    [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;actions=T0123C0ST5555P;more=1", "field 8 should be start")]
     [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;lev", "not a match record")]
     [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;start=3/0,0,0,0,0,0,0,0,0,0,0/0,0,0,0,0,0,0,0,0,0,0/0,0,0,0,0,0,0,0,0,0,0;actions=", "not a player to move")]
     [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;start=1/0,0,0,0,0,0,0,0,0,0,0/0,0,0,0,0,0,0,0,0,0,0;actions=", "not a player to move")]
@@ -146,11 +146,11 @@ public class MatchRecordTests
     [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;start=1/0,0,0,0,0,0,0,0,0,0,0/0,0,0,0,0,0,0,0,0,0/0,0,0,0,0,0,0,0,0,0,0;actions=", "steps of seat 2")]
     [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;start=1/0,0,0,0,0,0,0,0,0,0,0/0,0,0,0,0,0,0,0,0,0,0/3,0,0,0,0,0,0,0,0,0,0;actions=", "owners")]
     [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;start=1/0,0,0,0,0,0,0,0,0,0,0/0,0,0,0,0,0,0,0,0,0,0/1,0,0,0,0,0,0,0,0,0,0;actions=", "no position of a match: column 0 won by player 1")]
-    [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;start=;actions=T012", "character 1 of the actions")]
-    [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;start=;actions=T0123C", "character 6 of the actions")]
-    [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;start=;actions=T0126", "character 1 of the actions")]
-    [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;start=;actions=T0123C6", "character 6 of the actions")]
-    [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;start=;actions=T0123s", "character 6 of the actions")]
+    [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;actions=T012", "character 1 of the actions")]
+    [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;actions=T0123C", "character 6 of the actions")]
+    [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;actions=T0126", "character 1 of the actions")]
+    [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;actions=T0123C6", "character 6 of the actions")]
+    [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;actions=T0123s", "character 6 of the actions")]
     public void ParseRefusesWhatIsNotARecordItCanRead(string text, string reason)
     {
         Assert.Null(MatchRecord.Parse(text, out string? error));

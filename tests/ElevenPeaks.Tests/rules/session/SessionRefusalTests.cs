@@ -99,7 +99,7 @@ public class SessionRefusalTests
         session.Chosen += s => versions.Add(s.Version);
         session.Stopped += s => versions.Add(s.Version);
         session.Passed += s => versions.Add(s.Version);
-        var observer = new NoWatch();
+        var observer = new NoMatchObserver();
         var bots = Enumerable.Range(0, seats).Select(i => BotStrategies.For((BotLevel)(1 + i % 3))).ToArray();
         BotMatch.Play(session, bots, 3, variant, new SeededRandomSource(seed), ref observer);
         var kinds = session.Record.Actions.Select(a => a.Kind.ToString()).Prepend("Seated");
@@ -111,7 +111,7 @@ public class SessionRefusalTests
     public void ANewMatchIsToldOnceItsFirstTurnHasBegun()
     {
         var session = new MatchSession();
-        var observer = new NoWatch();
+        var observer = new NoMatchObserver();
         BotMatch.Play(session, [BotStrategies.For(BotLevel.Easy), BotStrategies.For(BotLevel.Easy)], 3, RuleVariant.Normal,
             new SeededRandomSource(3), ref observer);
         var seen = new List<string>();
