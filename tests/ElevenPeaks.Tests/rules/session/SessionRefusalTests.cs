@@ -13,7 +13,7 @@ public class SessionRefusalTests
 {
     private static MatchSession Fixture() => Open(2, RuleVariant.Blocking, "1:7:9 2:12:1", "2:2 1:3 1:4");
 
-    // actions played to reach the phase, the action refused ("T" and four pips, "C" and a slot, "S", "P"), the result
+    // actions played to reach the phase, the action refused ("T" and four pips, "C" and a slot, "S", "P", "G" to give up), the result
     [Theory]
     [InlineData("", "C0", ActionResult.WrongPhase)]
     [InlineData("", "S", ActionResult.WrongPhase)]
@@ -34,13 +34,16 @@ public class SessionRefusalTests
     [InlineData("T1111", "T1166", ActionResult.WrongPhase)]
     [InlineData("T1111", "C2", ActionResult.WrongPhase)]
     [InlineData("T1111", "S", ActionResult.WrongPhase)]
+    [InlineData("T1111", "G", ActionResult.WrongPhase)]
     [InlineData("T1166 C2 S", "T1166", ActionResult.WrongPhase)]
     [InlineData("T1166 C2 S", "C2", ActionResult.WrongPhase)]
     [InlineData("T1166 C2 S", "S", ActionResult.WrongPhase)]
+    [InlineData("T1166 C2 S", "G", ActionResult.WrongPhase)]
     [InlineData("T1166 C2 T1166 C2 S", "T1166", ActionResult.WrongPhase)]
     [InlineData("T1166 C2 T1166 C2 S", "C2", ActionResult.WrongPhase)]
     [InlineData("T1166 C2 T1166 C2 S", "S", ActionResult.WrongPhase)]
     [InlineData("T1166 C2 T1166 C2 S", "P", ActionResult.WrongPhase)]
+    [InlineData("T1166 C2 T1166 C2 S", "G", ActionResult.WrongPhase)]
     public void ARefusedActionChangesNothingAndTellsNobody(string route, string action, ActionResult refused)
     {
         var session = Fixture();
@@ -64,6 +67,9 @@ public class SessionRefusalTests
                 break;
             case 'S':
                 Assert.False(session.CanStop);
+                break;
+            case 'P':
+                Assert.False(session.CanPass);
                 break;
         }
     }
@@ -126,6 +132,7 @@ public class SessionRefusalTests
         'T' => session.Throw(action[1] - '1', action[2] - '1', action[3] - '1', action[4] - '1'),
         'C' => session.Choose(int.Parse(action[1..], CultureInfo.InvariantCulture)),
         'S' => session.Stop(),
+        'G' => session.GiveUp(),
         _ => session.Pass(),
     };
 
@@ -138,6 +145,7 @@ public class SessionRefusalTests
         session.Chosen += _ => told.Add(nameof(MatchActionKind.Choose));
         session.Stopped += _ => told.Add(nameof(MatchActionKind.Stop));
         session.Passed += _ => told.Add(nameof(MatchActionKind.Pass));
+        session.GaveUp += _ => told.Add(nameof(MatchActionKind.GiveUp));
         return told;
     }
 }
