@@ -198,7 +198,7 @@ public sealed class ReplayMenu : Behaviour
         {
             PlayText.Text = playing ? "Pause" : "Play";
         }
-        Chart?.MarkTurn(replayed.TurnAt(Math.Max(replayed.Position - 1, 0)));
+        Chart?.MarkTurn(replayed.TurnAt(replayed.Position));
     }
 
     private void StartReview(MatchRecord record)

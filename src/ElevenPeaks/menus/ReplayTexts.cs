@@ -10,19 +10,10 @@ public static class ReplayTexts
     public static string Status(MatchReplay replay, HistoryEntry entry)
     {
         var session = replay.Session;
-        int turn = replay.TurnAt(Math.Max(replay.Position - 1, 0));
-        int turns = replay.TurnStarts.Count;
-        int player = session.State.PlayerTurn;
         var text = new StringBuilder();
-        text.Append("<b>Turn ").Append(turn + 1).Append(" of ").Append(turns).Append("</b> · ");
-        if (replay.Position == 0)
-        {
-            return text.Append(entry.Names[player - 1]).Append(" to throw first").ToString();
-        }
-        var last = replay.Record.Actions[replay.Position - 1];
-        // After a pass the player is the next one; the action was the one before's.
-        string name = entry.Names[(last.Kind == MatchActionKind.Pass ? PlayerAt(replay, replay.Position - 1) : player) - 1];
-        text.Append(name).Append('\n');
+        text.Append("<b>Turn ").Append(replay.TurnAt(replay.Position) + 1).Append(" of ").Append(replay.TurnStarts.Count)
+            .Append("</b> · ").Append(entry.Names[session.State.PlayerTurn - 1]).Append('\n');
+        var last = replay.Position == 0 ? MatchAction.PassAction : replay.Record.Actions[replay.Position - 1];
         switch (last.Kind)
         {
             case MatchActionKind.Throw:
@@ -40,15 +31,9 @@ public static class ReplayTexts
                 text.Append(session.IsOver ? "stopped and won the match" : "stopped and kept the climb");
                 break;
             default:
-                text.Append("passed the dice to ").Append(entry.Names[player - 1]);
+                text.Append("to throw");
                 break;
         }
         return text.ToString();
-    }
-
-    private static int PlayerAt(MatchReplay replay, int position)
-    {
-        var order = replay.Record.TurnOrder;
-        return order[replay.TurnAt(position) % order.Length];
     }
 }
