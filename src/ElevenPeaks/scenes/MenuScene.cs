@@ -83,7 +83,7 @@ public static class MenuScene
         // Dialogs last, so each draws over the panel; the continue prompt over everything.
         var rules = RulesPanel.Build(main);
         mainMenu.rulesHolder = mainMenu.RulesHolder = rules;
-        var help = MenuWidgets.HelpDialog(main, "Help", RulesText.MainHelp + "\n\n" + RulesText.Pages[^1].Body);
+        var help = MenuWidgets.HelpDialog(main, "Help", RulesText.MainHelp + "\n\n" + RulesText.KeysInBrief);
         mainMenu.helpHolder = help;
         var howToPlay = MenuWidgets.Button(help, "RulesButton", "How to play", 0, -4.7f, 4.4f, 1.1f, ButtonKind.Plain, () =>
         {
