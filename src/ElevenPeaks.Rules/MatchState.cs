@@ -52,27 +52,6 @@ public sealed class MatchState
         TurnRules.EndTurn(this);
     }
 
-    /// <summary>Makes this state a copy of <paramref name="other"/>, reusing its own arrays where they fit.</summary>
-    public void CopyFrom(MatchState other)
-    {
-        NewMatch(other.NumPlayers, other.ColumnsToWin, other.Variant);
-        PlayerTurn = other.PlayerTurn;
-        other.TurnOrder.CopyTo(TurnOrder, 0);
-        other.IsUser.CopyTo(IsUser, 0);
-        for (int seat = 0; seat < Positions.Length; seat++)
-        {
-            other.Positions[seat].CopyTo(Positions[seat], 0);
-        }
-        other.BlackMarkerPos.CopyTo(BlackMarkerPos, 0);
-        other.BlackMarkerColumn.CopyTo(BlackMarkerColumn, 0);
-        MarkersLeft = other.MarkersLeft;
-        other.ColumnsWon.CopyTo(ColumnsWon, 0);
-        other.ColumnsWonBySeat.CopyTo(ColumnsWonBySeat, 0);
-        ColumnsNotWon = other.ColumnsNotWon;
-        Winner = other.Winner;
-        GameOver = other.GameOver;
-    }
-
     /// <summary>Back to a state no match has been seated in: no seats, every array of its own size and cleared.</summary>
     public void Clear()
     {

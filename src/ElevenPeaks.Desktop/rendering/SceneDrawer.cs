@@ -102,11 +102,23 @@ public sealed class SceneDrawer(IDrawTarget target, LabelLayoutCache layouts)
         }
         if (image.Picture is not { } picture)
         {
-            target.FillRect(rect, image.CornerRadius * image.Owner.WorldScale, image.Color);
+            float scale = image.Owner.WorldScale;
+            if (image.EdgeWidth > 0)
+            {
+                target.StrokeRect(rect, image.CornerRadius * scale, image.EdgeWidth * scale, image.Color);
+            }
+            else
+            {
+                target.FillRect(rect, image.CornerRadius * scale, image.Color);
+            }
         }
         else if (image.TileRepeat > 0)
         {
             target.DrawTiled(picture, rect, image.TileRepeat, image.TextureOffsetX, image.Color);
+        }
+        else if (image.Rotation != 0)
+        {
+            target.DrawPictureTurned(picture, rect, image.Rotation, image.Color);
         }
         else
         {

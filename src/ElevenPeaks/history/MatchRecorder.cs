@@ -33,10 +33,16 @@ public sealed class MatchRecorder
     /// <summary>Starts following a session (and stops following the last one).</summary>
     public void Follow(MatchSession next)
     {
-        if (session == next)
-        {
-            return;
-        }
+        Unfollow();
+        session = next;
+        next.Seated += OnSeated;
+        next.Thrown += OnThrown;
+        next.Stopped += OnStopped;
+        next.Passed += OnPassed;
+    }
+
+    public void Unfollow()
+    {
         if (session is not null)
         {
             session.Seated -= OnSeated;
@@ -44,11 +50,8 @@ public sealed class MatchRecorder
             session.Stopped -= OnStopped;
             session.Passed -= OnPassed;
         }
-        session = next;
-        next.Seated += OnSeated;
-        next.Thrown += OnThrown;
-        next.Stopped += OnStopped;
-        next.Passed += OnPassed;
+        session = null;
+        match = null;
     }
 
     private void OnSeated(MatchSession seated)

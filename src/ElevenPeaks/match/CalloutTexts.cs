@@ -10,6 +10,8 @@ public static class CalloutTexts
     public const string ThrowFirst = "Click to throw";
     public const string ThrowAgainBlocked = "Throw again: Stop is closed";
     public const string ChoosePairing = "Choose a pairing";
+    public const string ThrowOrStop = "Throw again or\u00A0stop";
+    public const string ThrowAgain = "Throw again";
 
     /// <summary>Whose turn it is and what to do: a lone user is "you"; players sharing the computer are named.</summary>
     public static string TurnTitle(int seat, bool isUser, int users)

@@ -18,7 +18,7 @@ public sealed partial class GameControl
     {
         bool matchWon = TurnRules.WinColumn(State, column);
         ShowColumnWon(matchWon);
-        MatchNews.RaiseColumnCaptured(column);
+        News.RaiseColumnCaptured(column);
     }
 
     /// <summary>The view of a capture the rules have recorded: its sound, the seat label, and the end of the match.</summary>

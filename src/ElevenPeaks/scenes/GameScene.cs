@@ -185,6 +185,7 @@ public static class GameScene
             var face = new SceneObject("Dice" + die, panel) { LocalPosition = new Point((die - 2.5f) * 1.17f, 0, 0) };
             face.Add(new Image { Picture = GameContent.DiceSides[5], Width = 1.0f, Height = 1.0f });
         }
+        panel.Add(new DiceTumble());
         var dice = panel.Add(new DiceHolder());
         tap.AddClick(dice.diceHolderSelect);
 
@@ -203,10 +204,13 @@ public static class GameScene
     private const float ContainerWidth = 1.2f;
     private const float AndOrScale = 1.2f;
     private const float AndOrWidth = 0.64f;
+    private const float FrameGrowth = 0.12f;
+    private static readonly ColorF ChosenEdge = ColorF.FromBytes(255, 236, 170);
 
     private static void AddPairings(SceneObject canvas)
     {
         var pairs = new SceneObject("PairDiceContainer", canvas);
+        pairs.Add(new ShownPairings());
         for (int pairing = 1; pairing <= 3; pairing++)
         {
             var holder = new SceneObject("PairDiceHolder" + pairing, pairs)
@@ -248,6 +252,11 @@ public static class GameScene
         shade.Add(new Image { Color = ShadeFill, Width = ContainerWidth, Height = 3.3f, CornerRadius = 0.22f });
         Placement.Landscape(shade, 0, 0, SideContainerWidth, SideContainerHeight);
         container.Add(new UnselectableShade());
+        // The pairing just played keeps this frame until the next throw.
+        var chosen = new SceneObject(ShownPairings.ChosenName, container);
+        chosen.Add(new Image { Color = ChosenEdge, Width = ContainerWidth + FrameGrowth, Height = 3.3f + FrameGrowth, CornerRadius = 0.26f, EdgeWidth = 0.1f });
+        Placement.Landscape(chosen, 0, 0, SideContainerWidth + FrameGrowth, SideContainerHeight + FrameGrowth);
+        chosen.SetActive(false);
         var choice = container.Add(new combContainer(slot));
         button.AddClick(choice.combSelect);
     }

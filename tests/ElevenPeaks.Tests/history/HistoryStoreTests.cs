@@ -134,7 +134,7 @@ public class HistoryStoreTests
         var resumed = new MatchSession();
         var later = new MatchRecorder(history, RecordedPlay.SeatName);
         later.Follow(resumed);
-        resumed.State.CopyFrom(played.State);
+        CopyBoard(played.State, resumed.State);
         resumed.ResumeAtTurnStart(BotLevel.Hard);
         for (int i = fourth; i < record.Actions.Count; i++)
         {
@@ -144,6 +144,21 @@ public class HistoryStoreTests
         var entry = Assert.Single(history.Reader.Page(null, 0, 20));
         Assert.Equal(whole.TurnNumber, entry.Turns);
         Assert.Equal(record.Write(), history.Reader.Record(entry.Id, out _)!.Write());
+    }
+
+    private static void CopyBoard(MatchState from, MatchState to)
+    {
+        to.NewMatch(from.NumPlayers, from.ColumnsToWin, from.Variant);
+        from.TurnOrder.CopyTo(to.TurnOrder, 0);
+        from.IsUser.CopyTo(to.IsUser, 0);
+        to.PlayerTurn = from.PlayerTurn;
+        for (int seat = 0; seat < from.NumPlayers; seat++)
+        {
+            from.Positions[seat].CopyTo(to.Positions[seat], 0);
+        }
+        from.ColumnsWon.CopyTo(to.ColumnsWon, 0);
+        from.ColumnsWonBySeat.CopyTo(to.ColumnsWonBySeat, 0);
+        to.ColumnsNotWon = from.ColumnsNotWon;
     }
 
     /// <summary>A clock a minute later at every reading.</summary>

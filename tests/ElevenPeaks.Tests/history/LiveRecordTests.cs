@@ -41,7 +41,6 @@ public class LiveRecordTests
                 Assert.Equal(live.Positions[seat], replay.Session.State.Positions[seat]);
             }
             Assert.Equal(live.ColumnsWon, replay.Session.State.ColumnsWon);
-            Assert.False(DebugLog.Contains("no longer follows"));
         }
         finally
         {

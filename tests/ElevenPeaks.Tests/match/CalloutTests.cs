@@ -31,6 +31,19 @@ public class CalloutTests
         Assert.Equal(expected, CalloutTexts.TurnTitle(seat, user, users));
 
     [Fact]
+    public void MatchAfterMatchOneCalloutsListenToTheTurns()
+    {
+        for (int run = 0; run < 3; run++)
+        {
+            var m = MatchFixture.Open("users=2,columns=3");
+            Assert.Equal(1, GameControl.News.TurnStartedListeners);
+            m.Host.Load(Scenes.GameScene.Name);
+            m.Host.RunFor(1f);
+            Assert.Equal(1, GameControl.News.TurnStartedListeners);
+        }
+    }
+
+    [Fact]
     public void AMatchOpensWithItsFirstTurnAnnouncedAndAnInvitationToThrow()
     {
         var m = MatchFixture.Open("users=2,columns=3");
