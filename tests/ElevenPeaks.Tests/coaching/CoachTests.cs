@@ -38,8 +38,8 @@ public class CoachTests
     {
         var m = Open(coach: true);
         m.Host.RunFor(0.1f);
-        Assert.Equal("Next throw busts: 0 %", Text(m, Coach.LinePath));
-        Assert.Equal("Hint: throw, nothing to lose yet", Hint(m));
+        Assert.Equal("Next throw busts: 0\u00A0%", Text(m, Coach.LinePath));
+        Assert.Equal(Coach.ThrowFirstHint, Hint(m));
 
         // Faces 3, 3, 4, 4: 6 and 8, or 7 and 7 twice. The hint goes with the throw it answered.
         Assert.True(m.Roll(3, 3, 4, 4));
@@ -47,13 +47,13 @@ public class CoachTests
         Assert.StartsWith("Hint: play ", Hint(m, key: true));
         Assert.True(m.Choose(0));
         m.Host.Step();
-        Assert.Equal("Next throw busts: 0 %", Text(m, Coach.LinePath));
+        Assert.Equal("Next throw busts: 0\u00A0%", Text(m, Coach.LinePath));
 
         Assert.True(m.Roll(3, 3, 4, 4));
         Assert.True(m.Choose(2));
         m.Host.Step();
         // Black markers on 6, 7 and 8: 104 of the 1296 throws offer none of them.
-        Assert.Equal("Next throw busts: 8 %", Text(m, Coach.LinePath));
-        Assert.Equal("Hint: throw, only 8 % to bust", Hint(m));
+        Assert.Equal("Next throw busts: 8\u00A0%", Text(m, Coach.LinePath));
+        Assert.Equal("Hint: throw, only 8\u00A0% to bust", Hint(m));
     }
 }
