@@ -52,6 +52,27 @@ public sealed class MatchState
         TurnRules.EndTurn(this);
     }
 
+    /// <summary>Back to a state no match has been seated in: no seats, every array of its own size and cleared.</summary>
+    public void Clear()
+    {
+        if (Positions.Length != BoardShape.SeatCount)
+        {
+            Positions = NewRows();
+        }
+        for (int seat = 0; seat < Positions.Length; seat++)
+        {
+            Positions[seat] = Sized(Positions[seat], BoardShape.ColumnCount);
+        }
+        BlackMarkerPos = Sized(BlackMarkerPos, BoardShape.ColumnCount);
+        BlackMarkerColumn = Sized(BlackMarkerColumn, BoardShape.MarkerCount);
+        ColumnsWon = Sized(ColumnsWon, BoardShape.ColumnCount);
+        ColumnsWonBySeat = Sized(ColumnsWonBySeat, BoardShape.SeatCount);
+        NewMatch(0, 0, RuleVariant.Normal);
+        PlayerTurn = 0;
+    }
+
+    private static int[] Sized(int[] array, int length) => array.Length == length ? array : new int[length];
+
     private static int[][] NewRows()
     {
         var rows = new int[BoardShape.SeatCount][];

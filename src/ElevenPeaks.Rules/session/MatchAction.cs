@@ -1,6 +1,6 @@
 namespace ElevenPeaks.Rules;
 
-/// <summary>One accepted action of a match: a throw's four faces (0 to 5), a chosen slot, a stop or a pass.</summary>
+/// <summary>One accepted action of a match: a throw's four faces (0 to 5), a chosen slot, a stop, a pass or a turn given up.</summary>
 public readonly record struct MatchAction(MatchActionKind Kind, int Value)
 {
     private const int FaceBits = 3;
@@ -14,6 +14,8 @@ public readonly record struct MatchAction(MatchActionKind Kind, int Value)
     public static readonly MatchAction StopAction = new(MatchActionKind.Stop, 0);
 
     public static readonly MatchAction PassAction = new(MatchActionKind.Pass, 0);
+
+    public static readonly MatchAction GiveUpAction = new(MatchActionKind.GiveUp, 0);
 
     /// <summary>A throw's face of die 0 to 3.</summary>
     public int Face(int die) => Value >> die * FaceBits & FaceMask;

@@ -6,4 +6,5 @@ public enum MatchActionKind
     Choose,
     Stop,
     Pass,
+    GiveUp,
 }

@@ -29,7 +29,7 @@ public sealed class MatchRecord
 
     /// <summary>
     /// The record as one line: "EPR1;players=3;columns=3;variant=0;order=2,1,3;users=1,0,0;levels=0,3,3;actions=..."
-    /// where each action is "T" and four faces 0 to 5, "C" and a slot 0 to 5, "S" (stop) or "P" (pass).
+    /// where each action is "T" and four faces 0 to 5, "C" and a slot 0 to 5, "S" (stop), "P" (pass) or "G" (a turn given up).
     /// </summary>
     public string Write()
     {
@@ -42,11 +42,17 @@ public sealed class MatchRecord
         text.Append(";users=").AppendJoin(',', IsUser.Select(u => u ? 1 : 0));
         text.Append(";levels=").AppendJoin(',', Levels);
         text.Append(";actions=");
-        foreach (var action in Actions)
-        {
-            AppendAction(text, action);
-        }
+        AppendActions(text, Actions, 0, Actions.Count);
         return text.ToString();
+    }
+
+    /// <summary>Actions [from, to) in the text form of a record's actions field.</summary>
+    public static void AppendActions(StringBuilder text, List<MatchAction> actions, int from, int to)
+    {
+        for (int i = from; i < to; i++)
+        {
+            AppendAction(text, actions[i]);
+        }
     }
 
     private static void AppendAction(StringBuilder text, MatchAction action)
@@ -65,6 +71,9 @@ public sealed class MatchRecord
                 break;
             case MatchActionKind.Stop:
                 text.Append('S');
+                break;
+            case MatchActionKind.GiveUp:
+                text.Append('G');
                 break;
             default:
                 text.Append('P');
@@ -143,7 +152,8 @@ public sealed class MatchRecord
         return null;
     }
 
-    private string? ReadActions(string actions)
+    /// <summary>Appends actions written in the text form of the actions field; null, or the reason it stopped.</summary>
+    public string? ReadActions(string actions)
     {
         int i = 0;
         while (i < actions.Length)
@@ -153,9 +163,9 @@ public sealed class MatchRecord
                 return $"more than {MostActions} actions";
             }
             char kind = actions[i];
-            if (kind == 'S' || kind == 'P')
+            if (Single(kind) is { } single)
             {
-                Actions.Add(kind == 'S' ? MatchAction.StopAction : MatchAction.PassAction);
+                Actions.Add(single);
                 i++;
             }
             else if (kind == 'C' && i + 1 < actions.Length && Digit(actions[i + 1], BoardShape.SlotCount - 1) is { } slot)
@@ -175,6 +185,14 @@ public sealed class MatchRecord
         }
         return null;
     }
+
+    private static MatchAction? Single(char kind) => kind switch
+    {
+        'S' => MatchAction.StopAction,
+        'P' => MatchAction.PassAction,
+        'G' => MatchAction.GiveUpAction,
+        _ => null,
+    };
 
     private static MatchAction? Faces(ReadOnlySpan<char> faces)
     {

@@ -48,6 +48,7 @@ public sealed class MatchSession
     public event Action<MatchSession>? Chosen;
     public event Action<MatchSession>? Stopped;
     public event Action<MatchSession>? Passed;
+    public event Action<MatchSession>? GaveUp;
 
     public bool IsOver => Phase == TurnPhase.MatchOver;
 
@@ -57,9 +58,39 @@ public sealed class MatchSession
     /// <summary>Stopping is allowed now: after a choice, and under Blocking only off a shared step.</summary>
     public bool CanStop => Phase == TurnPhase.ThrowOrStop && AdvanceRules.StopAllowed(State);
 
+    /// <summary>The turn is over (a bust, a turn given up, or a stop that did not end the match): it can be passed.</summary>
+    public bool CanPass => Phase is TurnPhase.Busted or TurnPhase.TurnOver;
+
     /// <summary>The slot's container can be chosen for the current throw.</summary>
     public bool IsPlayable(int slot) =>
         Phase == TurnPhase.ChoosingPairing && slot >= 0 && slot < BoardShape.SlotCount && judgement.Selectable[slot];
+
+    /// <summary>Back to a session no match has been seated in, as at program start; the listeners stay.</summary>
+    public void Clear()
+    {
+        State.Clear();
+        Array.Clear(faces);
+        judgement = default;
+        memory = BotTurnMemory.NewTurn;
+        LastMoves = default;
+        Record.Actions.Clear();
+        Version = 0;
+        bustChanceVersion = -1;
+        TurnNumber = 0;
+        ThrowsThisTurn = 0;
+        Phase = TurnPhase.AwaitingThrow;
+    }
+
+    /// <summary>Drops every listener of the session's events (a fresh program run).</summary>
+    public void RemoveListeners()
+    {
+        Seated = null;
+        Thrown = null;
+        Chosen = null;
+        Stopped = null;
+        Passed = null;
+        GaveUp = null;
+    }
 
     /// <summary>Seats a new match: a cleared board, a shuffled turn order, the users on the lowest seats.</summary>
     public void Begin(int numPlayers, int numUsers, int columnsToWin, RuleVariant variant, IRandomSource rng,
@@ -110,10 +141,14 @@ public sealed class MatchSession
         MatchActionKind.Throw => Throw(action.Face(0), action.Face(1), action.Face(2), action.Face(3)),
         MatchActionKind.Choose => Choose(action.Value),
         MatchActionKind.Stop => Stop(),
+        MatchActionKind.GiveUp => GiveUp(),
         _ => Pass(),
     };
 
-    /// <summary>A throw of four faces (0 to 5), judged at once; a throw no pairing can play busts the turn.</summary>
+    /// <summary>
+    /// A throw of four faces (0 to 5), judged at once; a throw no pairing can play busts the turn. The lost black
+    /// markers stay on the board until the turn passes, so a view can show what the bust cost.
+    /// </summary>
     public ActionResult Throw(int s1, int s2, int s3, int s4)
     {
         if (!CanThrow)
@@ -127,15 +162,7 @@ public sealed class MatchSession
         (faces[0], faces[1], faces[2], faces[3]) = (s1, s2, s3, s4);
         ThrowsThisTurn++;
         ThrowRules.Judge(State, s1, s2, s3, s4, ref judgement);
-        if (judgement.IsBust)
-        {
-            TurnRules.EndTurn(State);
-            Phase = TurnPhase.Busted;
-        }
-        else
-        {
-            Phase = TurnPhase.ChoosingPairing;
-        }
+        Phase = judgement.IsBust ? TurnPhase.Busted : TurnPhase.ChoosingPairing;
         Accept(MatchAction.Throw(s1, s2, s3, s4), Thrown);
         return ActionResult.Done;
     }
@@ -178,13 +205,29 @@ public sealed class MatchSession
         return ActionResult.Done;
     }
 
-    /// <summary>After a bust or a stop, the turn goes to the next player in the turn order.</summary>
-    public ActionResult Pass()
+    /// <summary>
+    /// The player gives up a turn that is not over (a seat that cannot or will not play on): the climb is lost as in
+    /// a bust, and the turn is then passed.
+    /// </summary>
+    public ActionResult GiveUp()
     {
-        if (Phase is not (TurnPhase.Busted or TurnPhase.TurnOver))
+        if (Phase is not (TurnPhase.AwaitingThrow or TurnPhase.ChoosingPairing or TurnPhase.ThrowOrStop))
         {
             return ActionResult.WrongPhase;
         }
+        Phase = TurnPhase.Busted;
+        Accept(MatchAction.GiveUpAction, GaveUp);
+        return ActionResult.Done;
+    }
+
+    /// <summary>After a bust or a stop, the turn goes to the next player in the turn order.</summary>
+    public ActionResult Pass()
+    {
+        if (!CanPass)
+        {
+            return ActionResult.WrongPhase;
+        }
+        TurnRules.EndTurn(State);
         TurnRules.NextPlayer(State);
         StartTurns(TurnNumber + 1);
         Accept(MatchAction.PassAction, Passed);
@@ -228,7 +271,10 @@ public sealed class MatchSession
         State.IsUser.CopyTo(record.IsUser, 0);
         levels.CopyTo(record.Levels);
         record.Actions.Clear();
+        Array.Clear(faces);
         Version = 0;
+        // The versions count again from 0: a kept bust chance belongs to the match before.
+        bustChanceVersion = -1;
         Seated?.Invoke(this);
     }
 

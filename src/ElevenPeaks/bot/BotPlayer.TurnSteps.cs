@@ -42,8 +42,12 @@ public sealed partial class BotPlayer
             switch (phase)
             {
                 case Phase.Start:
-                    // Without a dice panel (logged at start) a bot can only pass.
+                    // Without a dice panel (logged at start) a bot can only give its turn up.
                     bot.rollAgain = bot.diceHolder is not null;
+                    if (!bot.rollAgain)
+                    {
+                        GameControl.Session.GiveUp();
+                    }
                     StartTurn();
                     return NextCycle();
                 case Phase.BeforeRoll:

@@ -31,13 +31,18 @@ public sealed partial class BotPlayer : Behaviour
     public static int[] oddsRolls = new int[OddsTables.SetCount];
 
     /// <summary>Hard's remaining budget of further rolls; -1 until the level rule sets it in a turn.</summary>
-    public static int numRolls = -1;
+    public static int numRolls
+    {
+        get => GameControl.Session.Memory.NumRolls;
+        set => GameControl.Session.Memory.NumRolls = value;
+    }
 
     /// <summary>Early match: the decisions taken with all three black markers placed, this turn.</summary>
-    public static int rollsAfterAllMarkersOut;
-
-    // The containers' selectable flags as the choice reads them, refreshed at every choice.
-    private static bool[] selectable = new bool[BoardShape.SlotCount];
+    public static int rollsAfterAllMarkersOut
+    {
+        get => GameControl.Session.Memory.RollsAfterAllMarkersOut;
+        set => GameControl.Session.Memory.RollsAfterAllMarkersOut = value;
+    }
 
     // Counts the throws handed over, so that a turn can tell a completed throw from one still in the air.
     private static int throwsReceived;
@@ -105,31 +110,13 @@ public sealed partial class BotPlayer : Behaviour
         return Strategy.ChooseSlot(ref choice, Services.Random);
     }
 
-    /// <summary>The latest throw as a choice: its columns, the containers' selectable flags and the verdicts.</summary>
-    public static BotChoice CurrentChoice()
-    {
-        for (int slot = 0; slot < selectable.Length; slot++)
-        {
-            selectable[slot] = IsSelectable(slot);
-        }
-        return new BotChoice
-        {
-            State = GameControl.Session.State,
-            Columns = diceCombinations,
-            Selectable = selectable,
-            ProgressBoth = DiceHolder.allProgressBoth,
-            Scores = allContainersScore,
-        };
-    }
+    /// <summary>The latest throw as a choice, as the session judged it.</summary>
+    public static BotChoice CurrentChoice() =>
+        BotChoice.Of(GameControl.Session.State, in GameControl.Session.Judgement, allContainersScore);
 
     /// <summary>True to stop, false to roll again.</summary>
-    public static bool decideOnStopping()
-    {
-        var memory = new BotTurnMemory { NumRolls = numRolls, RollsAfterAllMarkersOut = rollsAfterAllMarkersOut };
-        bool stop = Strategy.ShouldStop(GameControl.Session.State, ref memory, Odds, Services.Random);
-        (numRolls, rollsAfterAllMarkersOut) = (memory.NumRolls, memory.RollsAfterAllMarkersOut);
-        return stop;
-    }
+    public static bool decideOnStopping() =>
+        Strategy.ShouldStop(GameControl.Session.State, ref GameControl.Session.Memory, Odds, Services.Random);
 
     /// <summary>Medium's level rule on the black markers' key: stop on a draw above the odds of not busting.</summary>
     public static bool percentageStop(int columns) => ClassicBot.PercentageStop(columns, Odds, Services.Random);
@@ -138,7 +125,7 @@ public sealed partial class BotPlayer : Behaviour
     public static void setRolls(int columns) => numRolls = ClassicBot.RollBudget(columns, Odds);
 
     /// <summary>A bot's turn begins: no budget yet, no decisions counted.</summary>
-    public static void StartTurn() => (numRolls, rollsAfterAllMarkersOut) = (-1, 0);
+    public static void StartTurn() => GameControl.Session.Memory = BotTurnMemory.NewTurn;
 
     /// <summary>The throw's column per slot and its locked array, kept as given (not copied). Every throw, any player.</summary>
     public static void setResults(int[] setDiceCombinations, bool[] setLockedArray)
@@ -156,8 +143,8 @@ public sealed partial class BotPlayer : Behaviour
         setResults(diceCombinations, lockedArray);
     }
 
-    /// <summary>Whether the container of a slot can be chosen now, as the throw's verdicts left it.</summary>
-    public static bool IsSelectable(int slot) => containerArray[slot] is { Interactable: true };
+    /// <summary>Whether the container of a slot can be chosen now, as the session judged the throw.</summary>
+    public static bool IsSelectable(int slot) => GameControl.Session.IsPlayable(slot);
 
     /// <summary>Starts a bot's turn and keeps its handle.</summary>
     public void callBotPlaysTurn() => botTurn = StartSequence(BotPlaysTurn());

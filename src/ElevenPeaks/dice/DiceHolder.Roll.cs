@@ -61,7 +61,11 @@ public sealed partial class DiceHolder
     {
         audioManager?.Play(SoundNames.DieThrow);
         int s1 = diceSide1, s2 = diceSide2, s3 = diceSide3, s4 = diceSide4;
-        GameControl.setDices(s1, s2, s3, s4);
+        if (GameControl.setDices(s1, s2, s3, s4) is not ActionResult.Done and var refused)
+        {
+            DebugLog.Log("DiceHolder: the throw was refused: " + refused);
+            return false;
+        }
         for (int pairing = 0; pairing < BoardShape.PairingCount; pairing++)
         {
             ShowPairing(pairing, s1, s2, s3, s4);
@@ -69,7 +73,7 @@ public sealed partial class DiceHolder
         OpenContainers();
         allProgressBoth[0] = allProgressBoth[1] = allProgressBoth[2] = true;
         combLocked1 = combLocked2 = combLocked3 = noProgress = false;
-        ThrowRules.Judge(GameControl.Session.State, s1, s2, s3, s4, ref judgement);
+        ref readonly var judgement = ref GameControl.Session.Judgement;
         BotPlayer.takeResults(judgement.Columns, judgement.Locked);
         ShownPairings.Thrown(judgement.Columns);
         for (int pairing = 0; pairing < BoardShape.PairingCount; pairing++)
@@ -78,14 +82,14 @@ public sealed partial class DiceHolder
                 sumLabels[Pairings.RightSlot(pairing)], containers[Pairings.LeftSlot(pairing)],
                 containers[Pairings.RightSlot(pairing)], ref CombLocked(pairing), pairing);
         }
-        if (combLocked1 && combLocked2 && combLocked3)
+        if (judgement.IsBust)
         {
             Bust();
-            MatchNews.RaiseThrown(true);
+            GameControl.News.RaiseThrown(true);
             return true;
         }
         Offer();
-        MatchNews.RaiseThrown(false);
+        GameControl.News.RaiseThrown(false);
         return false;
     }
 

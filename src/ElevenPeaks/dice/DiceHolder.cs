@@ -44,9 +44,6 @@ public sealed partial class DiceHolder : Behaviour
     private static TextLabel?[] sumLabels = [];
     private static TextLabel?[] andOrs = [];
 
-    // Overwritten by every throw.
-    private static ThrowJudgement judgement;
-
     public bool firstRoll;
     public IReadOnlyList<Picture> diceSides = [];
     public int diceSide1, diceSide2, diceSide3, diceSide4;

@@ -23,26 +23,31 @@ public sealed partial class GameControl
 
     private static blackMarker? getScript(int marker) => allBlackMarkerScripts[marker];
 
-    public static void setDices(int d1, int d2, int d3, int d4)
-    {
-        dice1 = d1;
-        dice2 = d2;
-        dice3 = d3;
-        dice4 = d4;
-    }
+    /// <summary>The throw, handed to the session, which judges it; anything but Done was refused and changed nothing.</summary>
+    public static ActionResult setDices(int d1, int d2, int d3, int d4) => Session.Throw(d1, d2, d3, d4);
 
     /// <summary>Applies the choice of a container (a tap, or the bot's choice), then hands back to the dice panel.</summary>
     public static void giveInput(SceneObject container)
     {
         containerInputLocked = true;
-        int pairing = PairingOf(container);
-        if (pairing >= 0)
+        var result = container.GetComponent<combContainer>() is { } choice ? Session.Choose(choice.Slot) : ActionResult.SlotNotPlayable;
+        if (result != ActionResult.Done)
         {
-            checkCombinations(Pairings.Column(Pairings.LeftSlot(pairing), dice1, dice2, dice3, dice4),
-                Pairings.Column(Pairings.RightSlot(pairing), dice1, dice2, dice3, dice4), pairing, container);
+            DebugLog.Log("GameControl: the choice of " + container.Name + " was refused: " + result);
+            containerInputLocked = false;
+            return;
         }
         ShownPairings.Chosen(container);
-        if (AdvanceRules.StopAllowed(State))
+        var moves = Session.LastMoves;
+        if (moves.Count > 0)
+        {
+            Glide(moves.FirstMarker, moves.FirstColumn);
+        }
+        if (moves.Count > 1)
+        {
+            Glide(moves.SecondMarker, moves.SecondColumn);
+        }
+        if (Session.CanStop)
         {
             stopButton.setStopButtonLockedFalse();
             stopButton.setHighOpacity();
@@ -57,36 +62,7 @@ public sealed partial class GameControl
         setContainerLowOpacity();
         DiceHolder.setDiceCombLowOpacity();
         DiceHolder.setCombNumberLowOpacity();
-        MatchNews.RaisePairingPlayed();
-    }
-
-    /// <summary>The pairing index 0 to 2 from the last character of the container holder's name; -1 for none.</summary>
-    private static int PairingOf(SceneObject container)
-    {
-        string holder = container.Parent?.Name ?? "";
-        for (int pairing = 0; pairing < BoardShape.PairingCount; pairing++)
-        {
-            if (holder.EndsWith((char)('1' + pairing)))
-            {
-                return pairing;
-            }
-        }
-        return -1;
-    }
-
-    private static void checkCombinations(int comb1, int comb2, int progressBoth, SceneObject container)
-    {
-        var side = container.Name.EndsWith('L') ? ContainerSide.Left
-            : container.Name.EndsWith('R') ? ContainerSide.Right : ContainerSide.None;
-        var moves = AdvanceRules.Advance(State, comb1, comb2, DiceHolder.getProgressBoth(progressBoth), side);
-        if (moves.Count > 0)
-        {
-            Glide(moves.FirstMarker, moves.FirstColumn);
-        }
-        if (moves.Count > 1)
-        {
-            Glide(moves.SecondMarker, moves.SecondColumn);
-        }
+        News.RaisePairingPlayed();
     }
 
     private static void Glide(int marker, int column) => getScript(marker)?.moveTo(column, blackMarkerPos[column] - 1);
@@ -105,8 +81,13 @@ public sealed partial class GameControl
         {
             return;
         }
+        if (!Session.CanPass)
+        {
+            DebugLog.Log("GameControl: the turn cannot pass in phase " + Session.Phase);
+            return;
+        }
         SetUnderline(false);
-        TurnRules.NextPlayer(State);
+        Session.Pass();
         ShowTurnIndicator();
         SetUnderline(true);
         if (!gameOver)
@@ -122,7 +103,7 @@ public sealed partial class GameControl
             audioManager?.Play(SoundNames.PlayerTurnSound);
         }
         SavedMatch.SaveOnTurnPass();
-        MatchNews.RaiseTurnStarted();
+        News.RaiseTurnStarted();
     }
 
     private static void playBotTurn()

@@ -2,6 +2,7 @@ using ElevenPeaks.Audio;
 using ElevenPeaks.Board;
 using ElevenPeaks.Menus;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Match;
@@ -64,7 +65,10 @@ public sealed partial class GameControl
 
     /// <summary>The scene path of a container by slot 0 to 5 (1L, 1R, 2L, 2R, 3L, 3R).</summary>
     public static string ContainerPath(int slot) =>
-        "GameCanvas/PairDiceContainer/PairDiceHolder" + (slot / 2 + 1) + (slot % 2 == 0 ? "/ContainerL" : "/ContainerR");
+        "GameCanvas/PairDiceContainer/PairDiceHolder" + (Pairings.Pairing(slot) + 1) + "/" + ContainerName(slot);
+
+    /// <summary>A container's object name: its side, for whoever reads the scene.</summary>
+    public static string ContainerName(int slot) => Pairings.SideOf(slot) == ContainerSide.Left ? "ContainerL" : "ContainerR";
 
     /// <summary>Stacks the seat labels in turn order, 50 canvas units apart.</summary>
     private static void setPlayerTextOrder()

@@ -29,6 +29,9 @@ public sealed partial class GameControl : Behaviour
     /// <summary>The match of the scene, one session reused match after match.</summary>
     public static MatchSession Session { get; } = new();
 
+    /// <summary>What just happened, for the callouts; raised after the controller's own view has caught up.</summary>
+    public static MatchNews News { get; } = new();
+
     private static MatchState State => Session.State;
 
     public static int numPlayers { get => State.NumPlayers; set => State.NumPlayers = value; }
@@ -88,10 +91,10 @@ public sealed partial class GameControl : Behaviour
     public static SceneObject? skipButton;
     public static bool skipBotTurns;
 
-    public static int dice1;
-    public static int dice2;
-    public static int dice3;
-    public static int dice4;
+    public static int dice1 => Session.Faces[0];
+    public static int dice2 => Session.Faces[1];
+    public static int dice3 => Session.Faces[2];
+    public static int dice4 => Session.Faces[3];
 
     public static blackMarker? blackMarker1Script;
     public static blackMarker? blackMarker2Script;
@@ -136,6 +139,7 @@ public sealed partial class GameControl : Behaviour
         gameActive = gameActive && SavedMatch.TryRestore();
         if (gameActive)
         {
+            Session.ResumeAtTurnStart((BotLevel)botDifficulty);
             stopButton.loadGameMarkers();
         }
         else
@@ -164,7 +168,7 @@ public sealed partial class GameControl : Behaviour
             }
         }
         gameActive = true;
-        MatchNews.RaiseTurnStarted();
+        News.RaiseTurnStarted();
     }
 
     /// <summary>The app was paused or resumed: the match in progress goes to the store.</summary>
@@ -195,20 +199,8 @@ public sealed partial class GameControl : Behaviour
             DebugLog.Log("GameControl: no settings found, seating the last configuration");
         }
         numUsers = numPlayers - numBots;
-        shuffleOrder();
-        setUsersAndBots();
-    }
-
-    private static void shuffleOrder()
-    {
-        playerTurnOrder = new int[numPlayers];
-        playerTurn = MatchSetup.ShuffleTurnOrder(playerTurnOrder, Services.Random);
-    }
-
-    private static void setUsersAndBots()
-    {
-        ifPlayerIsUser = new bool[numPlayers];
-        MatchSetup.SetSeatKinds(ifPlayerIsUser, numUsers);
+        // The session shuffles the turn order and seats the users on the lowest player numbers.
+        Session.Begin(numPlayers, numUsers, numColumnsForWin, (RuleVariant)gameMode, Services.Random, (BotLevel)botDifficulty);
     }
 
     // Accessors: the live arrays, never copies.
@@ -242,15 +234,15 @@ public sealed partial class GameControl : Behaviour
         int winner = State.Winner;
         State.NewMatch(State.NumPlayers, State.ColumnsToWin, State.Variant);
         State.Winner = winner;
-        programStart.Restore(nameof(skipBotTurns), nameof(dice1), nameof(dice2), nameof(dice3), nameof(dice4),
-            nameof(containerInputLocked));
+        programStart.Restore(nameof(skipBotTurns), nameof(containerInputLocked));
     }
 
     /// <summary>Back to program-start values (tests).</summary>
     internal static void ResetClassState()
     {
         programStart.Restore();
-        State.NewMatch(0, 0, RuleVariant.Normal);
-        State.PlayerTurn = 0;
+        Session.Clear();
+        Session.RemoveListeners();
+        News.RemoveListeners();
     }
 }

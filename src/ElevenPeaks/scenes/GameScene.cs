@@ -7,6 +7,7 @@ using ElevenPeaks.Layout;
 using ElevenPeaks.Match;
 using ElevenPeaks.Menus;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Scenes;
@@ -221,8 +222,8 @@ public static class GameScene
             Placement.Landscape(holder, SideColumnX, SidePairTopY - (pairing - 1) * SidePairSpacing);
             var backing = Panel(holder, "Backing", 0, 0, 3.45f, 3.6f, StripFill);
             Placement.Landscape(backing, 0, 0, SideColumnWidth, SideHolderHeight);
-            AddContainer(holder, "ContainerL", -ContainerOffset, -SideContainerOffset);
-            AddContainer(holder, "ContainerR", ContainerOffset, SideContainerOffset);
+            AddContainer(holder, Pairings.LeftSlot(pairing - 1), -ContainerOffset, -SideContainerOffset);
+            AddContainer(holder, Pairings.RightSlot(pairing - 1), ContainerOffset, SideContainerOffset);
             for (int die = 1; die <= 4; die++)
             {
                 float x = die <= 2 ? -ContainerOffset : ContainerOffset;
@@ -243,9 +244,9 @@ public static class GameScene
         }
     }
 
-    private static void AddContainer(SceneObject holder, string name, float x, float sideX)
+    private static void AddContainer(SceneObject holder, int slot, float x, float sideX)
     {
-        var container = new SceneObject(name, holder) { LocalPosition = new Point(x, 0, 0) };
+        var container = new SceneObject(GameControl.ContainerName(slot), holder) { LocalPosition = new Point(x, 0, 0) };
         var button = container.Add(new Button { Width = ContainerWidth, Height = 3.3f, UsableNow = combContainer.UserMayChoose });
         container.Add(new Image { Picture = containerPicture.Value, Width = ContainerWidth, Height = 3.3f });
         Placement.Landscape(container, sideX, 0, SideContainerWidth, SideContainerHeight, picture: sideContainerPicture.Value);
@@ -258,7 +259,7 @@ public static class GameScene
         chosen.Add(new Image { Color = ChosenEdge, Width = ContainerWidth + FrameGrowth, Height = 3.3f + FrameGrowth, CornerRadius = 0.26f, EdgeWidth = 0.1f });
         Placement.Landscape(chosen, 0, 0, SideContainerWidth + FrameGrowth, SideContainerHeight + FrameGrowth);
         chosen.SetActive(false);
-        var choice = container.Add(new combContainer());
+        var choice = container.Add(new combContainer(slot));
         button.AddClick(choice.combSelect);
     }
 
@@ -344,6 +345,8 @@ public static class GameScene
         var menu = LabelledButton(holder, "MainMenuButton", "<b>Main menu</b>", 0, -1.75f, 5.2f, 1.1f, 0.46f, ButtonFill);
         menu.AddClick(control.playButtonSound);
         menu.AddClick(control.exitToMainMenu);
+        // The keyboard starts on Play again; Escape leaves for the menu.
+        winning.Add(new FocusScope { Defaults = [again], BackButton = menu });
         var fold = winning.Add(new EndPanel());
         var foldButton = MenuWidgets.Button(winning, EndPanel.FoldButtonName, EndPanel.FoldText, 2.55f, 4.0f, 3.0f, 0.9f, ButtonKind.Light, fold.Fold);
         Placement.Landscape(foldButton.Owner, ScreenLayout.GameLandscape.CenterX + 2.55f, ScreenLayout.GameLandscape.CenterY + 3.8f);

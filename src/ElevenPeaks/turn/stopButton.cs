@@ -92,10 +92,12 @@ public sealed class stopButton : Behaviour
         GameControl.audioManager?.Play(SoundNames.ButtonSound);
         setStopButtonLockedTrue();
         setLowOpacity();
-        var state = GameControl.Session.State;
         resetBlackMarkers();
-        var view = new StopView(state);
-        TurnRules.Stop(state, ref view);
+        var view = new StopView(GameControl.Session.State);
+        if (GameControl.Session.Stop(ref view) is not ActionResult.Done and var refused)
+        {
+            DebugLog.Log("stopButton: the stop was refused: " + refused);
+        }
         resetTurn();
         DiceHolder.setRollAllowedTrue();
     }
@@ -123,14 +125,13 @@ public sealed class stopButton : Behaviour
         public void ColumnWon(int column, bool matchWon)
         {
             GameControl.ShowColumnWon(matchWon);
-            MatchNews.RaiseColumnCaptured(column);
+            GameControl.News.RaiseColumnCaptured(column);
         }
     }
 
-    /// <summary>Clears the turn's black markers and, for a user or after a bust, passes the turn on.</summary>
+    /// <summary>For a user or after a bust, passes the turn on; passing clears the turn's black markers.</summary>
     public static void resetTurn()
     {
-        TurnRules.EndTurn(GameControl.Session.State);
         if (!GameControl.isCurrentPlayerBot() || DiceHolder.noProgress)
         {
             GameControl.nextPlayer();

@@ -1,7 +1,7 @@
 using ElevenPeaks.Bot;
-using ElevenPeaks.Dice;
 using ElevenPeaks.Match;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 using ElevenPeaks.Scenes;
 
 namespace ElevenPeaks.Tests.Bot;
@@ -9,9 +9,15 @@ namespace ElevenPeaks.Tests.Bot;
 /// <summary>
 /// A bot's view of a match without a scene, for its choices and decisions: player 1 is the bot to move, player 2 its
 /// opponent, three columns to win, no column won yet. Positions are written by sum (2 to 12), as the board shows them.
+/// A choice is made on a throw given slot by slot (sums, selectable containers, pairings advancing both), so that
+/// combinations no judged throw would give can be tried.
 /// </summary>
 internal static class BotBoard
 {
+    private static readonly int[] columns = new int[6];
+    private static readonly bool[] selectable = new bool[6];
+    private static readonly bool[] bothSums = new bool[3];
+
     public static QueuedRandom Fresh(int level, int gameMode = 0)
     {
         GameBootstrap.NewHeadlessRun();
@@ -22,8 +28,8 @@ internal static class BotBoard
         GameControl.botDifficulty = level;
         GameControl.gameMode = gameMode;
         GameControl.numColumnsForWin = 3;
-        BotPlayer.containerArray = [new Button(), new Button(), new Button(), new Button(), new Button(), new Button()];
-        DiceHolder.allProgressBoth = [true, true, true];
+        Array.Fill(selectable, true);
+        Array.Fill(bothSums, true);
         BotPlayer.fillOddsPosition();
         BotPlayer.fillOddsPercentage();
         BotPlayer.fillOddsRoll();
@@ -62,8 +68,21 @@ internal static class BotBoard
     /// <summary>The throw's six slot sums ("4 10 6 8 5 9"), handed over as the roll hands them.</summary>
     public static void Throw(string sums)
     {
-        var columns = Words(sums).Select(s => int.Parse(s) - 2).ToArray();
-        BotPlayer.setResults(columns, new bool[6]);
+        Words(sums).Select(s => int.Parse(s) - 2).ToArray().CopyTo(columns, 0);
+    }
+
+    /// <summary>The bot's slot for the throw given, its scores written into <see cref="BotPlayer.allContainersScore"/>.</summary>
+    public static int Decide()
+    {
+        var choice = new BotChoice
+        {
+            State = GameControl.Session.State,
+            Columns = columns,
+            Selectable = selectable,
+            ProgressBoth = bothSums,
+            Scores = BotPlayer.allContainersScore,
+        };
+        return BotStrategies.For((BotLevel)GameControl.botDifficulty).ChooseSlot(ref choice, Services.Random);
     }
 
     /// <summary>"011111": which containers are selectable, in slot order.</summary>
@@ -71,7 +90,7 @@ internal static class BotBoard
     {
         for (int slot = 0; slot < 6; slot++)
         {
-            BotPlayer.containerArray[slot]!.Interactable = mask[slot] == '1';
+            selectable[slot] = mask[slot] == '1';
         }
     }
 
@@ -80,7 +99,7 @@ internal static class BotBoard
     {
         for (int pairing = 0; pairing < 3; pairing++)
         {
-            DiceHolder.allProgressBoth[pairing] = flags[pairing] == 'T';
+            bothSums[pairing] = flags[pairing] == 'T';
         }
     }
 

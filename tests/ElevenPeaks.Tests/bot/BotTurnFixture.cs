@@ -51,7 +51,7 @@ internal sealed class BotTurnFixture
         double start = Host.Time, roll = -1, pairing = -1, stop = -1, passes = -1;
         bool offered = false;
         var committed = GameControl.allPlayersPos[BotSeat - 1].ToArray();
-        GameControl.nextPlayer();
+        MatchFixture.PassTurn();
         while (passes < 0 && Host.Time - start < 10)
         {
             if (skipAt >= 0 && Host.Time - start >= skipAt - 1e-6)

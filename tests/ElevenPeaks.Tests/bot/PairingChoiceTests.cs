@@ -40,7 +40,7 @@ public class PairingChoiceTests
             BotBoard.Pieces(pieces);
             BotBoard.BothSums(bothSums);
             BotBoard.Open(open);
-            int slot = BotPlayer.decideOnCombination();
+            int slot = BotBoard.Decide();
             var scores = BotBoard.Numbers(expected);
             Assert.True(scores.SequenceEqual(BotPlayer.allContainersScore),
                 $"{situation}: scores {string.Join(" ", BotPlayer.allContainersScore)}");
@@ -75,7 +75,7 @@ public class PairingChoiceTests
         BotBoard.Fresh(3);
         BotBoard.Throw(sum + (sum == 7 ? " 8" : " 7") + " 6 8 5 9");
         BotBoard.Piece(player, sum, step);
-        BotPlayer.decideOnCombination();
+        BotBoard.Decide();
         return BotPlayer.allContainersScore[0];
     }
 
@@ -89,7 +89,7 @@ public class PairingChoiceTests
         BotBoard.Throw("4 7 9 10 6 8");
         BotBoard.BlackMarkers("4:6 10:6");
         random.Ints(draw);
-        Assert.Equal(expected, BotPlayer.decideOnCombination());
+        Assert.Equal(expected, BotBoard.Decide());
         Assert.Equal(0, random.IntsLeft);
     }
 
@@ -105,7 +105,7 @@ public class PairingChoiceTests
         BotBoard.BlackMarkers("4:6");
         BotBoard.Open(open);
         random.Ints(BotBoard.Numbers(draws));
-        Assert.Equal(expected, BotPlayer.decideOnCombination());
+        Assert.Equal(expected, BotBoard.Decide());
         Assert.Equal(0, random.IntsLeft);
     }
 }

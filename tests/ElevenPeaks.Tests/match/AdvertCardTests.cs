@@ -15,7 +15,7 @@ public class AdvertCardTests
         GameControl.playerTurnOrder = [1, 2];
         MatchFixture.GiveTurn(1);
         m.Host.Ads.Initialize("3718245", testMode: false);
-        GameControl.nextPlayer();
+        MatchFixture.PassTurn();
         m.Host.RunFor(1.5f); // the bot is well into its turn
         m.Host.Ads.ShowAdvert();
         m.Host.Step();

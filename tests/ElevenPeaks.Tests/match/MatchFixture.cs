@@ -3,6 +3,7 @@ using ElevenPeaks.Dice;
 using ElevenPeaks.Match;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 using ElevenPeaks.Scenes;
 using ElevenPeaks.Turn;
 
@@ -73,6 +74,16 @@ public sealed class MatchFixture
         SetPosition(player, column, step);
         GameControl.playerTurn = current;
         return piece;
+    }
+
+    /// <summary>Ends the current player's turn where it stands (given up unless it is over) and passes it on.</summary>
+    public static void PassTurn()
+    {
+        if (!GameControl.Session.CanPass)
+        {
+            Assert.Equal(ActionResult.Done, GameControl.Session.GiveUp());
+        }
+        GameControl.nextPlayer();
     }
 
     /// <summary>Gives the turn to a player, with its underline, without the announcements.</summary>

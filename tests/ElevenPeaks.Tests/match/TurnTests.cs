@@ -24,7 +24,7 @@ public class TurnTests
         var seen = new List<int>();
         for (int i = 0; i < 4; i++)
         {
-            GameControl.nextPlayer();
+            MatchFixture.PassTurn();
             seen.Add(GameControl.playerTurn);
             Assert.Equal([GameControl.playerTurn - 1], Enumerable.Range(0, 3).Where(k => GameControl.allPlayerText[k]!.Underline));
             Assert.Same(stopButton.getMarker(GameControl.playerTurn), GameControl.currentPlayerMarker!.Picture);
@@ -61,11 +61,11 @@ public class TurnTests
         GameControl.skipBotTurns = skipping;
         m.Host.Object("BotPlayer").GetComponent<BotPlayer>()!.botTurn = SequenceHandle.None;
         int vibrations = m.Host.Device.Vibrations, sounds = m.Host.Audio.CountOf("PlayerTurnSound");
-        GameControl.nextPlayer();
+        MatchFixture.PassTurn();
         Assert.Equal(skipShown, Skip(m).ActiveSelf);
         Assert.NotEqual(SequenceHandle.None, m.Host.Object("BotPlayer").GetComponent<BotPlayer>()!.botTurn);
         Assert.Equal((vibrations, sounds), (m.Host.Device.Vibrations, m.Host.Audio.CountOf("PlayerTurnSound")));
-        GameControl.nextPlayer();
+        MatchFixture.PassTurn();
         Assert.False(GameControl.skipBotTurns);
         Assert.False(Skip(m).ActiveSelf);
         Assert.Equal((vibrations + 1, sounds + 1), (m.Host.Device.Vibrations, m.Host.Audio.CountOf("PlayerTurnSound")));
@@ -76,7 +76,7 @@ public class TurnTests
     {
         var m = MatchFixture.Open("users=1,bots=1");
         SetOrder(1, 2);
-        GameControl.nextPlayer();
+        MatchFixture.PassTurn();
         Assert.True(m.Host.Tap("GameCanvas/DiceHolderContainer/SkipButton"));
         Assert.True(GameControl.skipBotTurns);
         Assert.False(Skip(m).ActiveSelf);

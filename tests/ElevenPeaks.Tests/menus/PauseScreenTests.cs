@@ -41,7 +41,7 @@ public class PauseScreenTests
         if (!GameControl.isCurrentPlayerBot())
         {
             // The user's turn ends: the bot begins with its first wait.
-            GameControl.nextPlayer();
+            MatchFixture.PassTurn();
         }
         int shuffles = host.Audio.CountOf("DieShuffle");
 
@@ -61,7 +61,7 @@ public class PauseScreenTests
         var host = MatchFixture.Open("users=1,bots=1,level=1", configure: settings => settings.fastForward = true).Host;
         if (!GameControl.isCurrentPlayerBot())
         {
-            GameControl.nextPlayer();
+            MatchFixture.PassTurn();
         }
         Assert.True(host.Tap(PauseButton));
         Assert.True(host.Tap(Pause + "/LeaveButton"));

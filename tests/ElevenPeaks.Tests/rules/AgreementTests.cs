@@ -8,23 +8,40 @@ using ElevenPeaks.Tests.Match;
 namespace ElevenPeaks.Tests.Rules;
 
 /// <summary>
-/// A match of bots played in the scene at fast play, and the simulator given the very same draws, play the same
-/// match: the black markers after every play, the committed positions after every stop, the busts, the winner.
+/// A match of bots played in the scene, at fast or slow play, and the simulator given the very same draws, play the
+/// same match: every throw, choice, stop, bust and pass, with the black markers and the positions they leave.
 /// </summary>
+[Collection(ClassWide.Name)]
 public class AgreementTests
 {
-    private const int MaxFrames = 100_000;
+    private const int MaxFrames = 200_000;
 
     // Long frames: a fast bot cycle's steps stay 0.2 s apart, so each is still seen on its own frame.
     private const float FrameSeconds = 0.1f;
 
+    // A slow roll shakes the dice: every shake but the last draws four faces the throw does not keep.
+    private const int ShakeDraws = (DiceHolder.ShakeCount - 1) * BoardShape.DiceCount;
+
+    public static TheoryData<int, int, int, bool, int> Matches()
+    {
+        var data = new TheoryData<int, int, int, bool, int>();
+        int seed = 1;
+        foreach (bool fast in new[] { true, false })
+        {
+            for (int seats = 2; seats <= 4; seats++)
+            {
+                for (int mode = 0; mode <= 2; mode++)
+                {
+                    data.Add(seats, (seats + mode) % 3 + 1, mode, fast, seed++);
+                }
+            }
+        }
+        return data;
+    }
+
     [Theory]
-    [InlineData(2, 1, 0, 1)]
-    [InlineData(3, 2, 1, 2)]
-    [InlineData(4, 3, 2, 3)]
-    [InlineData(2, 3, 2, 4)]
-    [InlineData(3, 3, 0, 5)]
-    public void TheSceneAndTheSimulatorPlayTheSameMatch(int seats, int level, int mode, int seed)
+    [MemberData(nameof(Matches))]
+    public void TheSceneAndTheSimulatorPlayTheSameMatch(int seats, int level, int mode, bool fast, int seed)
     {
         DrawTape? tape = null;
         var m = MatchFixture.Open($"users=1,bots={seats - 1},columns=3,mode={mode},level={level}", seed, s =>
@@ -34,83 +51,61 @@ public class AgreementTests
             s.fastForward = false;
             Services.Random = tape = new DrawTape(Services.Random);
         });
-        Manager.instance!.fastForward = true;
-        var scene = PlayInScene(m);
+        Manager.instance!.fastForward = fast;
+        var scene = new SessionLog(GameControl.Session);
+        if (!fast)
+        {
+            GameControl.Session.Thrown += _ => tape!.Drop(ShakeDraws, BoardShape.DiceCount);
+        }
+        for (int frame = 0; frame < MaxFrames && !GameControl.gameOver; frame++)
+        {
+            m.Host.Step(FrameSeconds);
+        }
         Assert.True(GameControl.gameOver, "the scene's match ended");
 
-        var log = new SimulatorLog();
+        var session = new MatchSession();
+        var simulator = new SessionLog(session);
         var bots = Enumerable.Repeat(BotStrategies.For((BotLevel)level), seats).ToArray();
-        var result = BotMatch.Play(new MatchSession(), bots, 3, (RuleVariant)mode, tape!.Rewind(), ref log);
-        log.Flush();
+        var none = new NoObserver();
+        var result = BotMatch.Play(session, bots, 3, (RuleVariant)mode, tape!.Rewind(), ref none);
 
-        Assert.Equal(scene, log.Events);
+        Assert.Equal(scene.Events, simulator.Events);
         Assert.Equal(GameControl.playerThatWon, result.Winner);
         Assert.Equal(0, tape.Left);
     }
 
-    private static List<string> PlayInScene(MatchFixture m)
-    {
-        var events = new List<string>();
-        bool locked = GameControl.containerInputLocked, bust = DiceHolder.noProgress;
-        for (int frame = 0; frame < MaxFrames && !GameControl.gameOver; frame++)
-        {
-            m.Host.Step(FrameSeconds);
-            int player = GameControl.playerTurn;
-            if (!locked && GameControl.containerInputLocked)
-            {
-                // A play and the stop that follows it fall in one frame: the stop cleared the black markers.
-                bool stopped = GameControl.markersLeft == BoardShape.MarkerCount;
-                events.Add(stopped ? SimulatorLog.Stop(player, GameControl.allPlayersPos) : SimulatorLog.Play(player, GameControl.blackMarkerPos));
-            }
-            if (!bust && DiceHolder.noProgress)
-            {
-                events.Add(SimulatorLog.Bust(player));
-            }
-            (locked, bust) = (GameControl.containerInputLocked, DiceHolder.noProgress);
-        }
-        return events;
-    }
-
-    /// <summary>The simulator's match told as the scene can be watched: a play directly followed by a stop shows as the stop.</summary>
-    private struct SimulatorLog() : IMatchObserver
+    /// <summary>A session's actions as lines, each with what it left on the board.</summary>
+    private sealed class SessionLog
     {
         public List<string> Events { get; } = [];
-        private string? pendingPlay;
 
-        public void Thrown(MatchState state, int s1, int s2, int s3, int s4) => Flush();
-
-        public void Played(MatchState state, int slot)
+        public SessionLog(MatchSession session)
         {
-            Flush();
-            pendingPlay = Play(state.PlayerTurn, state.BlackMarkerPos);
+            session.Thrown += s => Events.Add($"player {s.State.PlayerTurn} throws {string.Join("", s.Faces.ToArray())}"
+                + (s.Phase == TurnPhase.Busted ? " and busts" : ""));
+            session.Chosen += s => Events.Add($"player {s.State.PlayerTurn} plays: {string.Join(" ", s.State.BlackMarkerPos)}");
+            session.Stopped += s => Events.Add($"player {s.State.PlayerTurn} stops: "
+                + string.Join(" | ", s.State.Positions.Select(row => string.Join(" ", row))));
+            session.Passed += s => Events.Add($"player {s.State.PlayerTurn} has the turn");
+        }
+    }
+
+    private struct NoObserver : IMatchObserver
+    {
+        public readonly void Thrown(MatchState state, int s1, int s2, int s3, int s4)
+        {
         }
 
-        public void Stopped(MatchState state)
+        public readonly void Played(MatchState state, int slot)
         {
-            pendingPlay = null;
-            Events.Add(Stop(state.PlayerTurn, state.Positions));
         }
 
-        public void Busted(MatchState state)
+        public readonly void Stopped(MatchState state)
         {
-            Flush();
-            Events.Add(Bust(state.PlayerTurn));
         }
 
-        public void Flush()
+        public readonly void Busted(MatchState state)
         {
-            if (pendingPlay is not null)
-            {
-                Events.Add(pendingPlay);
-                pendingPlay = null;
-            }
         }
-
-        public static string Play(int player, int[] blackMarkers) => $"player {player} plays: {string.Join(" ", blackMarkers)}";
-
-        public static string Stop(int player, int[][] positions) =>
-            $"player {player} stops: {string.Join(" | ", positions.Select(row => string.Join(" ", row)))}";
-
-        public static string Bust(int player) => $"player {player} busts";
     }
 }

@@ -24,6 +24,15 @@ public sealed class DrawTape(IRandomSource source) : IRandomSource
         return this;
     }
 
+    /// <summary>While recording: forgets <paramref name="count"/> dice draws made just before the last <paramref name="keep"/>.</summary>
+    public void Drop(int count, int keep)
+    {
+        int from = draws.Count - keep - count;
+        Assert.True(from >= 0, $"only {draws.Count} draws to drop {count} from");
+        Assert.All(draws.GetRange(from, count), d => Assert.Equal($"Range(0,{BoardShape.SideCount})", d.Call));
+        draws.RemoveRange(from, count);
+    }
+
     public int Range(int minInclusive, int maxExclusive) =>
         (int)Take($"Range({minInclusive},{maxExclusive})", () => source.Range(minInclusive, maxExclusive));
 
