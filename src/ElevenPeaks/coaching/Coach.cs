@@ -74,7 +74,7 @@ public sealed class Coach : Behaviour
         shown = now;
         if (line is not null)
         {
-            line.Text = BustLine(expert.BustChance(GameControl.Session.State));
+            line.Text = BustLine(GameControl.Session.BustChance());
         }
         if (now != hinted)
         {
@@ -163,8 +163,8 @@ public sealed class Coach : Behaviour
     private static string ThrowOrStopAdvice(ref HintTarget target)
     {
         var state = GameControl.Session.State;
-        double bust = expert.BustChance(state);
-        if (!AdvanceRules.StopAllowed(state))
+        double bust = GameControl.Session.BustChance();
+        if (!GameControl.Session.CanStop)
         {
             return ThrowBlockedHint;
         }

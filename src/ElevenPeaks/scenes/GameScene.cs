@@ -55,6 +55,7 @@ public static class GameScene
     private static readonly ColorF TopStepColor = ColorF.FromBytes(255, 200, 80);
     private static readonly ColorF ButtonFill = ColorF.FromBytes(64, 78, 170);
     private static readonly ColorF ShadeFill = new(0.02f, 0.02f, 0.07f, 0.62f);
+    private static readonly ColorF BotTurnFill = new(0.02f, 0.02f, 0.07f, 0.5f);
     private static readonly Color32 Gold = new(255, 205, 90, 255);
     private static readonly Color32 Muted = new(200, 204, 235, 255);
     private static readonly Color32 HintText = new(235, 238, 255, 255);
@@ -188,6 +189,7 @@ public static class GameScene
             var face = new SceneObject("Dice" + die, panel) { LocalPosition = new Point((die - 2.5f) * 1.17f, 0, 0) };
             face.Add(new Image { Picture = GameContent.DiceSides[5], Width = 1.0f, Height = 1.0f });
         }
+        AddBotTurnShade(panel, 4.9f, 1.55f);
         var dice = panel.Add(new DiceHolder());
         tap.AddClick(dice.diceHolderSelect);
 
@@ -263,6 +265,14 @@ public static class GameScene
         button.AddClick(choice.combSelect);
     }
 
+    // Over the control and all it shows, drawn after them.
+    private static void AddBotTurnShade(SceneObject control, float width, float height)
+    {
+        var shade = new SceneObject(BotTurnShade.ShadeName, control);
+        shade.Add(new Image { Color = BotTurnFill, Width = width, Height = height, CornerRadius = 0.22f });
+        control.Add(new BotTurnShade());
+    }
+
     private static void SumLabel(SceneObject holder, string name, float x, float sideX)
     {
         var label = new SceneObject(name, holder) { LocalPosition = new Point(x, -1.1f, 0) };
@@ -297,6 +307,7 @@ public static class GameScene
         stop.Add(new Image { Picture = stopPicture.Value, Width = 1.8f, Height = 1.1f });
         var text = new SceneObject("Text", stop);
         text.Add(new TextLabel { Text = "<b>Stop</b>", FontSize = 0.46f, Width = 1.7f, Height = 0.7f });
+        AddBotTurnShade(stop, 1.8f, 1.1f);
         var control = stop.Add(new stopButton());
         button.AddClick(control.stopButtonSelect);
         return control;
