@@ -38,6 +38,7 @@ public static class GameBootstrap
         PauseMenu.ResetClassState();
         GameControl.ResetClassState();
         MatchCallouts.ResetClassState();
+        MatchMoments.ResetClassState();
         DiceHolder.ResetClassState();
         stopButton.ResetClassState();
         BoardWaypoints.ResetClassState();
