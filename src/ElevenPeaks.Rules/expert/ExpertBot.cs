@@ -10,8 +10,16 @@ namespace ElevenPeaks.Rules.Expert;
 /// </summary>
 public sealed class ExpertBot : IBotStrategy
 {
-    private readonly TurnSearch search = new();
+    private readonly TurnSearch search;
     private readonly int[] after = new int[BoardShape.ColumnCount];
+
+    public ExpertBot()
+        : this(TurnSearch.Horizon)
+    {
+    }
+
+    /// <summary>An Expert whose turn search looks no further than <paramref name="horizon"/> steps gained.</summary>
+    internal ExpertBot(int horizon) => search = new TurnSearch(horizon);
 
     /// <summary>How sharply the position value turns a lead into a win chance.</summary>
     public double Sharpness

@@ -42,11 +42,17 @@ public sealed class MatchRecord
         text.Append(";users=").AppendJoin(',', IsUser.Select(u => u ? 1 : 0));
         text.Append(";levels=").AppendJoin(',', Levels);
         text.Append(";actions=");
-        foreach (var action in Actions)
-        {
-            AppendAction(text, action);
-        }
+        AppendActions(text, Actions, 0, Actions.Count);
         return text.ToString();
+    }
+
+    /// <summary>Actions [from, to) in the text form of a record's actions field.</summary>
+    public static void AppendActions(StringBuilder text, List<MatchAction> actions, int from, int to)
+    {
+        for (int i = from; i < to; i++)
+        {
+            AppendAction(text, actions[i]);
+        }
     }
 
     private static void AppendAction(StringBuilder text, MatchAction action)
@@ -146,7 +152,8 @@ public sealed class MatchRecord
         return null;
     }
 
-    private string? ReadActions(string actions)
+    /// <summary>Appends actions written in the text form of the actions field; null, or the reason it stopped.</summary>
+    public string? ReadActions(string actions)
     {
         int i = 0;
         while (i < actions.Length)

@@ -12,7 +12,6 @@ public sealed class CameraScript : Behaviour
     public const float PortraitAspect = 0.5625f;
     public const float PortraitSize = 9.6f;
 
-    private static CameraScript? current;
     private LayoutMode? placedFor;
 
     /// <summary>What the view keeps whole in the landscape layout; the portrait one is the same in every scene.</summary>
@@ -21,14 +20,13 @@ public sealed class CameraScript : Behaviour
     public static float FitOrthographicSize(int screenWidth, int screenHeight) =>
         ScreenLayout.Portrait.OrthographicSize(screenWidth, screenHeight);
 
-    public override void Awake() => current = this;
-
     public override void Start() => Fit();
 
     /// <summary>Fits the camera to the current window; the window calls it again whenever it is resized.</summary>
     public static void Fit()
     {
         var camera = Services.Camera;
+        var current = Services.Scenes.FindComponent<CameraScript>();
         var mode = ScreenLayout.Choose(camera.ScreenWidth, camera.ScreenHeight);
         var area = mode == LayoutMode.Landscape && current is { } script ? script.LandscapeArea : ScreenLayout.Portrait;
         camera.OrthographicSize = area.OrthographicSize(camera.ScreenWidth, camera.ScreenHeight);

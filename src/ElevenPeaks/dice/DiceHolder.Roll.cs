@@ -78,6 +78,7 @@ public sealed partial class DiceHolder
         combLocked1 = combLocked2 = combLocked3 = noProgress = false;
         ref readonly var judgement = ref GameControl.Session.Judgement;
         BotPlayer.takeResults(judgement.Columns, judgement.Locked);
+        ShownPairings.Thrown(judgement.Columns);
         for (int pairing = 0; pairing < BoardShape.PairingCount; pairing++)
         {
             ShowVerdict(judgement.Verdicts[pairing], andOrs[pairing], sumLabels[Pairings.LeftSlot(pairing)],
@@ -87,11 +88,11 @@ public sealed partial class DiceHolder
         if (judgement.IsBust)
         {
             Bust();
-            MatchNews.RaiseThrown(true);
+            GameControl.News.RaiseThrown(true);
             return true;
         }
         Offer();
-        MatchNews.RaiseThrown(false);
+        GameControl.News.RaiseThrown(false);
         return false;
     }
 

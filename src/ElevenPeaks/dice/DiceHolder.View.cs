@@ -170,6 +170,7 @@ public sealed partial class DiceHolder
     /// <summary>A turn's start: no dice, sums, pair dice or "&amp;"/"OR" of the last player's throw are left showing.</summary>
     internal static void EmptyPairings()
     {
+        ShownPairings.TurnStarted();
         tumble?.Clear();
         ShowPairingDice(false);
         foreach (var label in sumLabels)

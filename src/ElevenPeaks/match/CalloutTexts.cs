@@ -10,15 +10,17 @@ public static class CalloutTexts
     public const string ThrowFirst = "Click to throw";
     public const string ThrowAgainBlocked = "Throw again: Stop is closed";
     public const string ChoosePairing = "Choose a pairing";
+    public const string ThrowOrStop = "Throw again or\u00A0stop";
+    public const string ThrowAgain = "Throw again";
 
-    /// <summary>Whose turn it is and what to do: a lone user is "you"; seats sharing the device are named.</summary>
+    /// <summary>Whose turn it is and what to do: a lone user is "you"; players sharing the computer are named.</summary>
     public static string TurnTitle(int seat, bool isUser, int users)
     {
         if (!isUser)
         {
             return GameControl.botNames[seat] + "'s turn";
         }
-        return users > 1 ? GameControl.playerNames[seat] + "'s turn: pass the device" : "Your turn: throw the dice";
+        return users > 1 ? GameControl.playerNames[seat] + "'s turn: throw the dice" : "Your turn: throw the dice";
     }
 
     /// <summary>"Lost this turn: 7 and 9" for the columns (indices) the turn's black markers stood on.</summary>

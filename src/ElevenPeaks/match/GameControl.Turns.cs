@@ -46,6 +46,7 @@ public sealed partial class GameControl
         {
             Glide(moves.SecondMarker, moves.SecondColumn);
         }
+        ShownPairings.Chosen(container);
         if (Session.CanStop)
         {
             stopButton.setStopButtonLockedFalse();
@@ -61,7 +62,7 @@ public sealed partial class GameControl
         setContainerLowOpacity();
         DiceHolder.setDiceCombLowOpacity();
         DiceHolder.setCombNumberLowOpacity();
-        MatchNews.RaisePairingPlayed();
+        News.RaisePairingPlayed();
     }
 
     private static void Glide(int marker, int column) => getScript(marker)?.moveTo(column, blackMarkerPos[column] - 1);
@@ -102,7 +103,7 @@ public sealed partial class GameControl
             audioManager?.Play(SoundNames.PlayerTurnSound);
         }
         SavedMatch.SaveOnTurnPass();
-        MatchNews.RaiseTurnStarted();
+        News.RaiseTurnStarted();
     }
 
     private static void playBotTurn()

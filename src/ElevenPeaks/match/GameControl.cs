@@ -29,6 +29,9 @@ public sealed partial class GameControl : Behaviour
     /// <summary>The match of the scene, one session reused match after match.</summary>
     public static MatchSession Session { get; } = new();
 
+    /// <summary>What just happened, for the callouts; raised after the controller's own view has caught up.</summary>
+    public static MatchNews News { get; } = new();
+
     private static MatchState State => Session.State;
 
     public static int numPlayers { get => State.NumPlayers; set => State.NumPlayers = value; }
@@ -165,7 +168,7 @@ public sealed partial class GameControl : Behaviour
             }
         }
         gameActive = true;
-        MatchNews.RaiseTurnStarted();
+        News.RaiseTurnStarted();
     }
 
     /// <summary>The app was paused or resumed: the match in progress goes to the store.</summary>
@@ -240,5 +243,6 @@ public sealed partial class GameControl : Behaviour
         programStart.Restore();
         Session.Clear();
         Session.RemoveListeners();
+        News.RemoveListeners();
     }
 }

@@ -21,8 +21,6 @@ public sealed class MatchCallouts : Behaviour
     public const float HoldSeconds = 2.6f;
     private const int QueueSize = 4;
 
-    private static MatchCallouts? listening;
-
     private readonly (string Title, string Detail, ColorF Color)[] queue = new (string, string, ColorF)[QueueSize];
     private readonly int[] lostColumns = new int[GameControl.MarkerCount];
 
@@ -66,21 +64,23 @@ public sealed class MatchCallouts : Behaviour
         ShowPrompts();
     }
 
-    // One scene's callouts listen at a time; a later scene's take over.
+    // The callouts listen while their scene lasts.
     private void Listen()
     {
-        if (listening is { } previous)
-        {
-            MatchNews.TurnStarted -= previous.OnTurnStarted;
-            MatchNews.Thrown -= previous.OnThrown;
-            MatchNews.PairingPlayed -= previous.OnPairingPlayed;
-            MatchNews.ColumnCaptured -= previous.OnColumnCaptured;
-        }
-        listening = this;
-        MatchNews.TurnStarted += OnTurnStarted;
-        MatchNews.Thrown += OnThrown;
-        MatchNews.PairingPlayed += OnPairingPlayed;
-        MatchNews.ColumnCaptured += OnColumnCaptured;
+        var news = GameControl.News;
+        news.TurnStarted += OnTurnStarted;
+        news.Thrown += OnThrown;
+        news.PairingPlayed += OnPairingPlayed;
+        news.ColumnCaptured += OnColumnCaptured;
+    }
+
+    public override void OnDestroy()
+    {
+        var news = GameControl.News;
+        news.TurnStarted -= OnTurnStarted;
+        news.Thrown -= OnThrown;
+        news.PairingPlayed -= OnPairingPlayed;
+        news.ColumnCaptured -= OnColumnCaptured;
     }
 
     private void OnTurnStarted()
@@ -240,19 +240,17 @@ public sealed class MatchCallouts : Behaviour
         }
     }
 
-    // The user's prompt on the dice panel: throw at the start of the turn, choose while the pairings wait.
+    // The user's prompt on the dice panel: what the user may do at this moment of the turn.
     private void ShowPrompts()
     {
-        bool user = GameControl.playerTurn > 0 && !GameControl.gameOver && !GameControl.isCurrentPlayerBot();
-        bool firstThrow = user && DiceHolder.rollAllowed && GameControl.markersLeft == GameControl.MarkerCount;
-        bool choosing = user && !DiceHolder.rollAllowed && !GameControl.containerInputLocked && !DiceHolder.noProgress;
-        if (prompt is not null && prompt.ActiveSelf != (firstThrow || choosing))
+        string? text = TurnPrompt.Text();
+        if (prompt is not null && prompt.ActiveSelf != text is not null)
         {
-            prompt.SetActive(firstThrow || choosing);
+            prompt.SetActive(text is not null);
         }
-        if (promptText is not null && (firstThrow || choosing))
+        if (promptText is not null && text is not null)
         {
-            promptText.Text = choosing ? CalloutTexts.ChoosePairing : CalloutTexts.ThrowFirst;
+            promptText.Text = text;
         }
     }
 
@@ -278,6 +276,4 @@ public sealed class MatchCallouts : Behaviour
             obj.LocalPosition = new Point(x, y, at.Z);
         }
     }
-
-    internal static void ResetClassState() => listening = null;
 }

@@ -1,5 +1,7 @@
+using ElevenPeaks.Dice;
 using ElevenPeaks.Menus;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Match;
 
@@ -13,6 +15,7 @@ namespace ElevenPeaks.Match;
 public sealed class MatchKeyboard : Behaviour
 {
     private const string PauseButtonPath = "GameCanvas/PauseButton";
+    private const int FirstPairBinding = 1;
 
     private static readonly (GameKey Key, string Path)[] bindings =
     [
@@ -57,11 +60,23 @@ public sealed class MatchKeyboard : Behaviour
         }
         for (int i = 0; i < bindings.Length; i++)
         {
-            if (Services.Input.WasPressed(bindings[i].Key) && buttons[i] is { } button)
+            if (Services.Input.WasPressed(bindings[i].Key) && ButtonFor(i) is { } button)
             {
                 TapLikeUser(button);
             }
         }
+    }
+
+    // The pair keys name the shown containers in their order, which a throw's repeated pairings change.
+    private Button? ButtonFor(int binding)
+    {
+        int key = binding - FirstPairBinding;
+        if (key is < 0 or >= BoardShape.SlotCount)
+        {
+            return buttons[binding];
+        }
+        int slot = ShownPairings.SlotForKey(key);
+        return slot < 0 ? null : buttons[FirstPairBinding + slot];
     }
 
     private static void PauseScreenKeys(PauseMenu pause)

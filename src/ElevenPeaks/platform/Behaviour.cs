@@ -6,7 +6,8 @@ namespace ElevenPeaks.Platform;
 /// <see cref="Start"/> once, when the scene starts (loaded scenes: in the order the scene declares, then tree order;
 /// objects created later, or hidden at scene start: in the first frame in which they are shown);
 /// <see cref="Update"/> every frame after the one in which the behaviour started, with the frame's game-time duration;
-/// <see cref="OnApplicationPause"/> whenever the app is paused or resumed.
+/// <see cref="OnApplicationPause"/> whenever the app is paused or resumed;
+/// <see cref="OnDestroy"/> once, when its object is destroyed (a scene change destroys the old scene's objects).
 /// A destroyed object's behaviours take no further steps.
 /// </summary>
 public abstract class Behaviour : Component
@@ -28,6 +29,10 @@ public abstract class Behaviour : Component
     }
 
     public virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    public virtual void OnDestroy()
     {
     }
 

@@ -12,6 +12,9 @@ public sealed class Image : Widget
     /// <summary>Corner radius in board units for plain rectangles.</summary>
     public float CornerRadius { get; set; }
 
+    /// <summary>For plain rectangles: above 0, only the edge is drawn, this wide in board units (a frame, a ring).</summary>
+    public float EdgeWidth { get; set; }
+
     /// <summary>Horizontal texture offset in repeats, for scrolling pictures.</summary>
     public float TextureOffsetX { get; set; }
 

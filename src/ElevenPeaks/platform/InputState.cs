@@ -15,6 +15,9 @@ public sealed class InputState
 
     public bool AnyPressed => Array.IndexOf(pressed, true) >= 0;
 
+    /// <summary>Takes one press from the frame: something before the scene's steps has acted on it.</summary>
+    public void Consume(GameKey key) => pressed[(int)key] = false;
+
     /// <summary>Forgets this frame's presses (they were taken by something above the game).</summary>
     public void Clear() => Array.Clear(pressed);
 

@@ -225,6 +225,10 @@ public sealed class SceneObject
             return;
         }
         IsDestroyed = true;
+        foreach (var component in components)
+        {
+            (component as Behaviour)?.OnDestroy();
+        }
         foreach (var c in children)
         {
             c.Destroy();

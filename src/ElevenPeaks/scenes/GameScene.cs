@@ -205,10 +205,13 @@ public static class GameScene
     private const float ContainerWidth = 1.2f;
     private const float AndOrScale = 1.2f;
     private const float AndOrWidth = 0.64f;
+    private const float FrameGrowth = 0.12f;
+    private static readonly ColorF ChosenEdge = ColorF.FromBytes(255, 236, 170);
 
     private static void AddPairings(SceneObject canvas)
     {
         var pairs = new SceneObject("PairDiceContainer", canvas);
+        pairs.Add(new ShownPairings());
         for (int pairing = 1; pairing <= 3; pairing++)
         {
             var holder = new SceneObject("PairDiceHolder" + pairing, pairs)
@@ -250,6 +253,11 @@ public static class GameScene
         shade.Add(new Image { Color = ShadeFill, Width = ContainerWidth, Height = 3.3f, CornerRadius = 0.22f });
         Placement.Landscape(shade, 0, 0, SideContainerWidth, SideContainerHeight);
         container.Add(new UnselectableShade());
+        // The pairing just played keeps this frame until the next throw.
+        var chosen = new SceneObject(ShownPairings.ChosenName, container);
+        chosen.Add(new Image { Color = ChosenEdge, Width = ContainerWidth + FrameGrowth, Height = 3.3f + FrameGrowth, CornerRadius = 0.26f, EdgeWidth = 0.1f });
+        Placement.Landscape(chosen, 0, 0, SideContainerWidth + FrameGrowth, SideContainerHeight + FrameGrowth);
+        chosen.SetActive(false);
         var choice = container.Add(new combContainer(slot));
         button.AddClick(choice.combSelect);
     }
@@ -329,6 +337,8 @@ public static class GameScene
         var menu = LabelledButton(holder, "MainMenuButton", "<b>Main menu</b>", 0, -1.75f, 5.2f, 1.1f, 0.46f, ButtonFill);
         menu.AddClick(control.playButtonSound);
         menu.AddClick(control.exitToMainMenu);
+        // The keyboard starts on Play again; Escape leaves for the menu.
+        winning.Add(new FocusScope { Defaults = [again], BackButton = menu });
         var fold = winning.Add(new EndPanel());
         var foldButton = MenuWidgets.Button(winning, EndPanel.FoldButtonName, EndPanel.FoldText, 2.55f, 4.0f, 3.0f, 0.9f, ButtonKind.Light, fold.Fold);
         Placement.Landscape(foldButton.Owner, ScreenLayout.GameLandscape.CenterX + 2.55f, ScreenLayout.GameLandscape.CenterY + 3.8f);

@@ -30,6 +30,7 @@ public static class MenuScene
 
         var main = new SceneObject("MainMenu", canvas);
         var mainMenu = main.Add(new MainMenu());
+        main.Add(new FocusScope { RemembersFocus = true });
         mainMenu.singlePlayerMenu = SetupScreens.BuildSinglePlayer(canvas, mainMenu).Owner;
         mainMenu.localMultiplayerMenu = SetupScreens.BuildLocalMultiplayer(canvas, mainMenu).Owner;
         var options = BuildOptions(canvas, mainMenu);
@@ -65,7 +66,7 @@ public static class MenuScene
         AddSmallButtons(main, mainMenu, -4.05f);
         mainMenu.exitButton = MenuWidgets.Button(main, "ExitButton", "Exit", 0, -5.75f, 4.2f, 1.1f,
             ButtonKind.Plain, () => mainMenu.exitHolder?.SetActive(true));
-        var hint = MenuWidgets.Label(main, "Hint", "Escape goes back on every screen", 0, -8.9f, 10, 0.5f,
+        var hint = MenuWidgets.Label(main, "Hint", "Tab or the arrows move, Enter chooses, Escape goes back", 0, -8.9f, 10, 0.5f,
             MenuStyle.SmallSize, MenuStyle.MutedTextColor);
         // Landscape: the name and the peaks on the left, the buttons on the right, the hint across the foot.
         Placement.Landscape(hint.Owner, 0, -5.3f);
@@ -74,7 +75,7 @@ public static class MenuScene
         // Dialogs last, so each draws over the panel; the continue prompt over everything.
         var rules = RulesPanel.Build(main);
         mainMenu.rulesHolder = mainMenu.RulesHolder = rules;
-        var help = MenuWidgets.HelpDialog(main, "Help", RulesText.MainHelp + "\n\n" + RulesText.Pages[^1].Body);
+        var help = MenuWidgets.HelpDialog(main, "Help", RulesText.MainHelp + "\n\n" + RulesText.KeysInBrief);
         mainMenu.helpHolder = help;
         var howToPlay = MenuWidgets.Button(help, "RulesButton", "How to play", 0, -4.7f, 4.4f, 1.1f, ButtonKind.Plain, () =>
         {
@@ -176,12 +177,11 @@ public static class MenuScene
         MenuWidgets.Label(single, "Heading", "<b>Single player</b>", 0, 3.35f, 9, 0.6f, MenuStyle.BodySize,
             MenuStyle.AccentTextColor);
         Button BotButton(string name, string text, int bots, float x) =>
-            MenuWidgets.Button(single, name, text, x, 2.35f, 2.7f, 1.05f, ButtonKind.Light,
+            MenuWidgets.Button(single, name, text, x, 2.35f, 2.7f, 1.05f, ButtonKind.Plain,
                 () => stats.changeButtonColors(bots));
         stats.OneBotButton = BotButton("OneBotButton", "1 bot", 1, -3f);
         stats.TwoBotButton = BotButton("TwoBotButton", "2 bots", 2, 0);
         stats.ThreeBotButton = BotButton("ThreeBotButton", "3 bots", 3, 3f);
-        stats.TwoBotButton.Owner.Require<Image>().Color = StatsMenu.SelectedButtonColor;
 
         var grid = new SceneObject("Grid", single) { LocalPosition = new Point(0, -1.05f, 0) };
         string[] columns = ["Easy", "Medium", "Hard", "Total", "Expert"];

@@ -125,7 +125,7 @@ public sealed class stopButton : Behaviour
         public void ColumnWon(int column, bool matchWon)
         {
             GameControl.ShowColumnWon(matchWon);
-            MatchNews.RaiseColumnCaptured(column);
+            GameControl.News.RaiseColumnCaptured(column);
         }
     }
 

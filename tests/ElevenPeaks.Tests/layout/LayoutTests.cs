@@ -117,7 +117,7 @@ public class LayoutTests
         problems.AddRange(TitleTexts.Where(t => !Fits(title, t)).Select(t => $"title \"{t}\" overflows"));
         problems.AddRange(DetailTexts.Where(t => !Fits(detail, t)).Select(t => $"detail \"{t}\" overflows"));
         var promptText = host.Object(MatchCallouts.PromptPath + "/Text").Require<TextLabel>();
-        problems.AddRange(new[] { CalloutTexts.ThrowFirst, CalloutTexts.ChoosePairing }.Where(t => !Fits(promptText, t)).Select(t => $"prompt \"{t}\" overflows"));
+        problems.AddRange(new[] { CalloutTexts.ThrowFirst, CalloutTexts.ChoosePairing, CalloutTexts.ThrowOrStop, CalloutTexts.ThrowAgain }.Where(t => !Fits(promptText, t)).Select(t => $"prompt \"{t}\" overflows"));
         problems.AddRange(Check(callouts, width, height, mode));
 
         var card = Rect.Of(headline.Require<Image>())!.Value;

@@ -25,17 +25,30 @@ public class CalloutTests
     [Theory]
     [InlineData(0, false, 1, "Blue bot's turn")]
     [InlineData(1, true, 1, "Your turn: throw the dice")]
-    [InlineData(1, true, 2, "Red player's turn: pass the device")]
-    [InlineData(3, true, 4, "Yellow player's turn: pass the device")]
+    [InlineData(1, true, 2, "Red player's turn: throw the dice")]
+    [InlineData(3, true, 4, "Yellow player's turn: throw the dice")]
     public void TheTurnIsAnnouncedByWhoPlaysAndHowManyShareTheDevice(int seat, bool user, int users, string expected) =>
         Assert.Equal(expected, CalloutTexts.TurnTitle(seat, user, users));
+
+    [Fact]
+    public void MatchAfterMatchOneCalloutsListenToTheTurns()
+    {
+        for (int run = 0; run < 3; run++)
+        {
+            var m = MatchFixture.Open("users=2,columns=3");
+            Assert.Equal(1, GameControl.News.TurnStartedListeners);
+            m.Host.Load(Scenes.GameScene.Name);
+            m.Host.RunFor(1f);
+            Assert.Equal(1, GameControl.News.TurnStartedListeners);
+        }
+    }
 
     [Fact]
     public void AMatchOpensWithItsFirstTurnAnnouncedAndAnInvitationToThrow()
     {
         var m = MatchFixture.Open("users=2,columns=3");
         string name = GameControl.playerNames[GameControl.playerTurn - 1];
-        Assert.True(Reaches(m, name + "'s turn: pass the device"));
+        Assert.True(Reaches(m, name + "'s turn: throw the dice"));
         Assert.True(Shown(m, MatchCallouts.PromptPath));
         Assert.Equal(CalloutTexts.ThrowFirst, m.Host.Object(MatchCallouts.PromptPath + "/Text").GetComponent<TextLabel>()!.Text);
         Assert.Equal(GameControl.playerNames[GameControl.playerTurn - 1] + ": 0 of 3 columns", Detail(m));

@@ -26,11 +26,13 @@ public class SessionTurnTests
         {
             return;
         }
-        Assert.Equal(new int[BoardShape.ColumnCount], session.State.BlackMarkerPos);
-        Assert.Equal(BoardShape.MarkerCount, session.State.MarkersLeft);
+        // The lost climb stays on the board for the view until the turn passes; nothing of it is committed.
         Assert.Equal(committed, session.State.Positions);
         Assert.Equal(1, session.State.PlayerTurn);
         Assert.Equal(ActionResult.Done, session.Pass());
+        Assert.Equal(new int[BoardShape.ColumnCount], session.State.BlackMarkerPos);
+        Assert.Equal(BoardShape.MarkerCount, session.State.MarkersLeft);
+        Assert.Equal(committed, session.State.Positions);
         Assert.Equal(2, session.State.PlayerTurn);
     }
 

@@ -1,0 +1,23 @@
+using ElevenPeaks.History;
+
+namespace ElevenPeaks.Match;
+
+/// <summary>Keeps the window's matches in the history: a recorder follows <see cref="GameControl.Session"/>, naming
+/// the seats as the match does.</summary>
+public static class LiveRecord
+{
+    private static MatchRecorder? recorder;
+
+    public static void Start(MatchHistory history)
+    {
+        Stop();
+        recorder = new MatchRecorder(history, (seat, user) => user ? GameControl.playerNames[seat] : GameControl.botNames[seat]);
+        recorder.Follow(GameControl.Session);
+    }
+
+    public static void Stop()
+    {
+        recorder?.Unfollow();
+        recorder = null;
+    }
+}
