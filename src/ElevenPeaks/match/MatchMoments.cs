@@ -51,21 +51,19 @@ public sealed class MatchMoments : Behaviour
     private ColorF litColor;
     private int lastTurns;
 
-    private static MatchMoments? listening;
-
-    // One scene's moments listen at a time; a later scene's take over.
+    // The moments listen while their scene lasts.
     public override void Awake()
     {
         story = MatchStory.OfScene;
         story.Listen();
-        if (listening is { } previous)
-        {
-            GameControl.Session.Thrown -= previous.OnThrown;
-            GameControl.Session.Stopped -= previous.OnStopped;
-        }
-        listening = this;
         GameControl.Session.Thrown += OnThrown;
         GameControl.Session.Stopped += OnStopped;
+    }
+
+    public override void OnDestroy()
+    {
+        GameControl.Session.Thrown -= OnThrown;
+        GameControl.Session.Stopped -= OnStopped;
     }
 
     public override void Start()
@@ -322,16 +320,6 @@ public sealed class MatchMoments : Behaviour
         }
         float burst = Math.Clamp(1 - litFor / BurstSeconds, 0, 1);
         SetGlow(litColumn, litColor, LitBrightness + (BurstBrightness - LitBrightness) * burst, true);
-    }
-
-    internal static void ResetClassState()
-    {
-        if (listening is { } previous)
-        {
-            GameControl.Session.Thrown -= previous.OnThrown;
-            GameControl.Session.Stopped -= previous.OnStopped;
-        }
-        listening = null;
     }
 
     private static void SetGlow(int column, ColorF color, float brightness, bool on)

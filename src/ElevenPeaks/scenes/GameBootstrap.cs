@@ -37,7 +37,6 @@ public static class GameBootstrap
         SetupMenu.ResetClassState();
         PauseMenu.ResetClassState();
         GameControl.ResetClassState();
-        MatchMoments.ResetClassState();
         DiceHolder.ResetClassState();
         stopButton.ResetClassState();
         BoardWaypoints.ResetClassState();
