@@ -89,6 +89,7 @@ public static class GameScene
         var stop = AddBlackMarkers(canvas);
         AddCoach(scene, canvas);
         CalloutsLayout.Build(canvas);
+        MomentsLayout.Build(canvas);
         PauseScreen.Build(canvas);
         var bot = scene.Add("BotPlayer").Add(new BotPlayer());
         AddWinningPanel(scene, control);
