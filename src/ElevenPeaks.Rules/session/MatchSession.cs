@@ -115,6 +115,12 @@ public sealed class MatchSession
     public bool BeginReplay(MatchRecord record, out string? error)
     {
         error = null;
+        // Seating clears this session's own record, so replaying it here would replay nothing.
+        if (ReferenceEquals(record, Record))
+        {
+            error = "a session cannot replay its own record; replay it in another session";
+            return false;
+        }
         if (record.IsUser.Length != record.NumPlayers || record.TurnOrder.Length != record.NumPlayers
             || record.Levels.Length != record.NumPlayers
             || (record.StartPlayer != 0 && record.StartPositions.Length != record.NumPlayers))

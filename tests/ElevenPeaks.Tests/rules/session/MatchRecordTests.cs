@@ -117,6 +117,18 @@ public class MatchRecordTests
         Assert.Equal("the seats are not one entry per player", error);
     }
 
+    [Fact]
+    public void ASessionRefusesToReplayItsOwnRecordAndKeepsIt()
+    {
+        var session = new MatchSession();
+        Assert.True(session.BeginReplay(MatchRecord.Parse(Valid, out _)!, out _));
+        session.Throw(0, 1, 2, 3);
+        string before = session.Record.Write();
+        Assert.False(session.BeginReplay(session.Record, out string? error));
+        Assert.NotNull(error);
+        Assert.Equal(before, session.Record.Write());
+    }
+
     // the text (a "|" stands for the valid record's fields up to the one replaced), what the refusal says
     [Theory]
     [InlineData("", "not a match record")]
