@@ -1,8 +1,8 @@
 using ElevenPeaks.Audio;
 using ElevenPeaks.Board;
-using ElevenPeaks.Menus;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
+using ElevenPeaks.Transitions;
 using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Match;

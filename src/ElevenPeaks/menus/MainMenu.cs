@@ -1,5 +1,6 @@
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Transitions;
 
 namespace ElevenPeaks.Menus;
 

@@ -8,6 +8,7 @@ using ElevenPeaks.Match;
 using ElevenPeaks.Menus;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
+using ElevenPeaks.Transitions;
 using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Scenes;

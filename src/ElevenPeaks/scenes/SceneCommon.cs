@@ -2,9 +2,9 @@ using ElevenPeaks.Audio;
 using ElevenPeaks.Board;
 using ElevenPeaks.Content;
 using ElevenPeaks.Layout;
-using ElevenPeaks.Menus;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Transitions;
 
 namespace ElevenPeaks.Scenes;
 

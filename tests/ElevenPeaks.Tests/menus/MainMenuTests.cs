@@ -1,6 +1,7 @@
 using ElevenPeaks.Menus;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Scenes;
+using ElevenPeaks.Transitions;
 
 namespace ElevenPeaks.Tests.Menus;
 

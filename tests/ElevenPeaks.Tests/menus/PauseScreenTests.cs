@@ -4,6 +4,7 @@ using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Scenes;
 using ElevenPeaks.Tests.Match;
+using ElevenPeaks.Transitions;
 
 namespace ElevenPeaks.Tests.Menus;
 

@@ -1,7 +1,7 @@
-using ElevenPeaks.Menus;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
+using ElevenPeaks.Transitions;
 
 namespace ElevenPeaks.Tests.Menus;
 

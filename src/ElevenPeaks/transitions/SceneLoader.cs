@@ -3,7 +3,7 @@ using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
 
-namespace ElevenPeaks.Menus;
+namespace ElevenPeaks.Transitions;
 
 /// <summary>Moves between the scenes, and between menu panels, behind the transition overlay.</summary>
 public sealed class SceneLoader : Behaviour

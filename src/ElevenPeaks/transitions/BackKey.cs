@@ -1,7 +1,7 @@
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
 
-namespace ElevenPeaks.Menus;
+namespace ElevenPeaks.Transitions;
 
 /// <summary>
 /// The back key (Escape on the desktop) as the screens read it: once per press, and not while the transition

@@ -1,7 +1,9 @@
+using ElevenPeaks.Match;
 using ElevenPeaks.Menus;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Transitions;
 
-namespace ElevenPeaks.Match;
+namespace ElevenPeaks.Scenes;
 
 /// <summary>
 /// Keys for every match action. A key acts exactly like a tap at the centre of its control: it reaches the control
