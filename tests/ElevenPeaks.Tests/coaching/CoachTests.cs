@@ -4,6 +4,7 @@ using ElevenPeaks.Tests.Match;
 
 namespace ElevenPeaks.Tests.Coaching;
 
+[Collection(ClassWide.Name)]
 public class CoachTests
 {
     private static MatchFixture Open(bool coach) =>

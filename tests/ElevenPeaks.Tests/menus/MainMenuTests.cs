@@ -5,6 +5,7 @@ using ElevenPeaks.Transitions;
 
 namespace ElevenPeaks.Tests.Menus;
 
+[Collection(ClassWide.Name)]
 public class MainMenuTests
 {
     private const string Main = "Canvas/MainMenu";

@@ -8,6 +8,7 @@ using ElevenPeaks.Transitions;
 
 namespace ElevenPeaks.Tests.Menus;
 
+[Collection(ClassWide.Name)]
 public class PauseScreenTests
 {
     private const string PauseButton = "GameCanvas/PauseButton";

@@ -5,6 +5,7 @@ using ElevenPeaks.Transitions;
 
 namespace ElevenPeaks.Tests.Menus;
 
+[Collection(ClassWide.Name)]
 public class SceneLoaderTests
 {
     // The last row is "Continue": a saved match goes straight back to its board, with no advert card.

@@ -4,6 +4,7 @@ using ElevenPeaks.Platform;
 
 namespace ElevenPeaks.Tests.Menus;
 
+[Collection(ClassWide.Name)]
 public class SetupScreenTests
 {
     private const string Single = "SinglePlayerMenu";

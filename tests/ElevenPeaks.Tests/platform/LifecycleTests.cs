@@ -2,6 +2,7 @@ using ElevenPeaks.Platform;
 
 namespace ElevenPeaks.Tests.Platform;
 
+[Collection(ClassWide.Name)]
 public class LifecycleTests
 {
     private sealed class Recorder(string name, List<string> log) : Behaviour
