@@ -28,7 +28,7 @@ public sealed class MainMenu : Behaviour
 
     public override void Start()
     {
-        SceneLoader = Services.Scenes.FindByName("SceneLoader")?.GetComponent<SceneLoader>();
+        SceneLoader = Services.Scenes.FindByName(SceneLoader.ObjectName)?.GetComponent<SceneLoader>();
         var store = Services.Store;
         if (store.GetInt(FirstTimeKey, 1) == 1)
         {

@@ -19,7 +19,7 @@ public sealed class PauseMenu : OptionsScreen
     public SceneObject? RulesHolder;
 
     public override void Start() =>
-        SceneLoader = Services.Scenes.FindByName("SceneLoader")?.GetComponent<SceneLoader>();
+        SceneLoader = Services.Scenes.FindByName(SceneLoader.ObjectName)?.GetComponent<SceneLoader>();
 
     public void openOptionsMenu()
     {

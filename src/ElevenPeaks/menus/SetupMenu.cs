@@ -59,7 +59,7 @@ public abstract class SetupMenu : Behaviour
         BindGroups();
         ApplyRules();
         ShowSummary();
-        SceneLoader = Services.Scenes.FindByName("SceneLoader")?.GetComponent<SceneLoader>();
+        SceneLoader = Services.Scenes.FindByName(SceneLoader.ObjectName)?.GetComponent<SceneLoader>();
     }
 
     public override void Update(float deltaTime) =>

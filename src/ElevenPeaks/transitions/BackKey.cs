@@ -15,7 +15,7 @@ public static class BackKey
         {
             return false;
         }
-        var loader = Services.Scenes.FindByName("SceneLoader")?.GetComponent<SceneLoader>();
+        var loader = Services.Scenes.FindByName(SceneLoader.ObjectName)?.GetComponent<SceneLoader>();
         return loader is null || !loader.IsCovered;
     }
 
