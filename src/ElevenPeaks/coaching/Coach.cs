@@ -158,10 +158,12 @@ public sealed class Coach : Behaviour
     private static string Percent(double chance) =>
         Math.Round(100 * chance, MidpointRounding.AwayFromZero).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Changes whenever the turn moves on: a throw, a choice, a stop, the next player.</summary>
+    /// <summary>Changes whenever the turn moves on (a throw, a choice, a stop, the next player) or a capture is made.</summary>
     private static int Signature()
     {
         var hash = new HashCode();
+        hash.Add(GameControl.Session.Version);
+        hash.Add(GameControl.columnsNotWon);
         hash.Add(GameControl.playerTurn);
         hash.Add(GameControl.markersLeft);
         hash.Add(GameControl.getContainerInputLocked());

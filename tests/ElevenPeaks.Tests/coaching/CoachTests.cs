@@ -1,4 +1,5 @@
 using ElevenPeaks.Coaching;
+using ElevenPeaks.Match;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Tests.Match;
 
@@ -56,5 +57,24 @@ public class CoachTests
         // Black markers on 6, 7 and 8: 104 of the 1296 throws offer none of them.
         Assert.Equal("Next throw busts: 8 %", Text(m, Coach.LinePath));
         Assert.Equal("Hint: throw, only 8 % to bust", Hint(m));
+    }
+
+    [Fact]
+    public void The_line_follows_the_captures()
+    {
+        var m = Open(coach: true);
+        // Black markers on 6 and 8, then 7.
+        Assert.True(m.Roll(3, 3, 4, 4));
+        Assert.True(m.Choose(0));
+        Assert.True(m.Roll(3, 3, 4, 4));
+        Assert.True(m.Choose(2));
+        m.Host.Step();
+        Assert.Equal("Next throw busts: 8 %", Text(m, Coach.LinePath));
+        // Another seat's capture of 7: the black marker on it can no longer go up.
+        int other = MatchFixture.Other();
+        GameControl.columnsWon[5] = other;
+        GameControl.columnsNotWon--;
+        m.Host.Step();
+        Assert.NotEqual("Next throw busts: 8 %", Text(m, Coach.LinePath));
     }
 }
