@@ -219,10 +219,12 @@ public sealed class Coach : Behaviour
     private static string Sum(ReadOnlySpan<int> columns, int slot) =>
         (columns[slot] + BoardShape.LowestSum).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Changes whenever the turn moves on: a throw, a choice, a stop, the next player.</summary>
+    /// <summary>Changes whenever the turn moves on (a throw, a choice, a stop, the next player) or a capture is made.</summary>
     private static int Signature()
     {
         var hash = new HashCode();
+        hash.Add(GameControl.Session.Version);
+        hash.Add(GameControl.columnsNotWon);
         hash.Add(GameControl.playerTurn);
         hash.Add(GameControl.markersLeft);
         hash.Add(GameControl.getContainerInputLocked());

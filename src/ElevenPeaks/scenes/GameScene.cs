@@ -8,6 +8,7 @@ using ElevenPeaks.Match;
 using ElevenPeaks.Menus;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
+using ElevenPeaks.Transitions;
 using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Scenes;
@@ -91,7 +92,7 @@ public static class GameScene
         CalloutsLayout.Build(canvas);
         MomentsLayout.Build(canvas);
         PauseScreen.Build(canvas);
-        var bot = scene.Add("BotPlayer").Add(new BotPlayer());
+        var bot = scene.Add(ScenePaths.BotPlayer).Add(new BotPlayer());
         AddWinningPanel(scene, control);
         SceneCommon.AddSceneLoader(scene);
         scene.StartFirst(board, stop, dice, bot, control);
@@ -293,7 +294,7 @@ public static class GameScene
         Placement.Landscape(tray, sideTrayX, SideTrayRowY);
         for (int marker = 1; marker <= GameControl.MarkerCount; marker++)
         {
-            var black = new SceneObject("BlackMarker" + marker, container)
+            var black = new SceneObject(ScenePaths.BlackMarkerNames[marker - 1], container)
             {
                 LocalPosition = new Point(-4.55f + (marker - 2) * 0.47f, DiceRowY, -1),
                 Scale = stopButton.PieceScale,
@@ -341,7 +342,7 @@ public static class GameScene
     /// <summary>The end-of-match panel: a dim backdrop that takes every tap, the winner message and two choices.</summary>
     private static void AddWinningPanel(Scene scene, GameControl control)
     {
-        var winning = scene.Add("WinningCanvas");
+        var winning = scene.Add(ScenePaths.WinningCanvas);
         winning.Layer = DrawLayer.Overlay;
         winning.Add(new Image { Color = new ColorF(0, 0, 0, 0.62f), Width = 60, Height = 60, BlocksTaps = true });
         var holder = new SceneObject("WinningHolder", winning) { LocalPosition = new Point(0, 0.6f, 0) };

@@ -14,6 +14,7 @@ using ElevenPeaks.Tests.Menus;
 
 namespace ElevenPeaks.Tests.Layout;
 
+[Collection(ClassWide.Name)]
 public class LayoutTests
 {
     private static readonly (int Width, int Height) PortraitMinimum = ScreenLayout.Minimum(LayoutMode.Portrait);
