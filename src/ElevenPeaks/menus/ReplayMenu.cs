@@ -266,7 +266,7 @@ public sealed class ReplayMenu : Behaviour
         bool severalUsers = Array.LastIndexOf(done.Record.IsUser, true) != seat;
         if (ReviewText is not null)
         {
-            ReviewText.Text = ReviewTexts.Accuracy(done, seat) + (severalUsers ? " (" + entry!.Names[seat] + ")" : "");
+            ReviewText.Text = severalUsers ? ReviewTexts.Accuracy(done, seat, entry!.Names[seat]) : ReviewTexts.Accuracy(done, seat);
         }
         if (LuckText is not null)
         {

@@ -21,8 +21,9 @@ public static class ReviewTexts
         return "Turn " + d.Turn + who + ": " + what + " gave up " + Percent(d.Loss) + " of " + whose + " winning chance";
     }
 
-    /// <summary>"Accuracy 82 %: 14 of 17 decisions best or good, 2 mistakes".</summary>
-    public static string Accuracy(MatchReview review, int seat)
+    /// <summary>"Accuracy 82 %: 14 of 17 best or good, 2 mistakes".</summary>
+    /// <param name="who">What the line opens with: "Accuracy", or a seat's name when several people played.</param>
+    public static string Accuracy(MatchReview review, int seat, string who = "Accuracy")
     {
         int count = 0, sound = 0, mistakes = 0;
         foreach (var d in review.Decisions)
@@ -39,7 +40,7 @@ public static class ReviewTexts
         {
             return "No decisions to review";
         }
-        return "Accuracy " + Percent(review.Accuracy(seat)) + ": " + sound + " of " + count + " decisions best or good, "
+        return who + " " + Percent(review.Accuracy(seat)) + ": " + sound + " of " + count + " best or good, "
             + mistakes + (mistakes == 1 ? " mistake" : " mistakes");
     }
 
@@ -52,7 +53,7 @@ public static class ReviewTexts
     public static string Percent(double share)
     {
         double p = share * 100;
-        return p.ToString(p < 1 ? "0.0" : "0", CultureInfo.InvariantCulture) + " %";
+        return p.ToString(p is > 0 and < 1 ? "0.0" : "0", CultureInfo.InvariantCulture) + " %";
     }
 
     /// <summary>What a slot's container plays with the session's last throw: "6 and 8", or "7" alone.</summary>

@@ -15,7 +15,7 @@ public static class HistoryScreens
     private const float RowHeight = 1.3f;
     private const float RowSpacing = 1.45f;
     private const float FirstRowY = 5.5f;
-    private const float BoardUnit = 0.62f;
+    private const float BoardUnit = 0.58f;
 
     /// <summary>Both screens; the History screen is returned, opened from the main panel's button.</summary>
     public static HistoryMenu Build(SceneObject canvas, SceneObject mainPanel)
@@ -32,7 +32,7 @@ public static class HistoryScreens
             () => MainMenu.SceneLoader?.playTransition(mainPanel, screen));
         MenuWidgets.FooterButton(screen, "ImportButton", "Import", left: false, ButtonKind.Plain, history.Import);
         MenuWidgets.Fold(screen, splitY: null, leftShift: 0);
-        var message = MenuWidgets.HelpDialog(screen, "History", "");
+        var message = MenuWidgets.HelpDialog(screen, "Import", "");
         history.MessageHolder = message;
         history.MessageText = message.Child("Body")!.GetComponent<TextLabel>();
         history.Replay = BuildReplay(canvas, screen);
@@ -89,13 +89,13 @@ public static class HistoryScreens
     {
         var replay = new ReplayMenu { HistoryScreen = historyScreen };
         var screen = MenuWidgets.Screen(canvas, "ReplayMenu", "Replay", replay);
-        replay.Subtitle = MenuWidgets.Label(screen, "Subtitle", "", 0, 7.35f, 9.8f, 0.5f, MenuStyle.SmallSize, MenuStyle.MutedTextColor);
-        Placement.Landscape(replay.Subtitle.Owner, 0, 4.25f, width: 18f);
-        var boardHolder = new SceneObject("BoardHolder", screen) { LocalPosition = new Point(0, 3.15f, 0) };
-        Placement.Landscape(boardHolder, -4.9f, 0.35f);
+        replay.Subtitle = MenuWidgets.Label(screen, "Subtitle", "", 0, 7.3f, 9.8f, 0.8f, MenuStyle.SmallSize, MenuStyle.MutedTextColor);
+        Placement.Landscape(replay.Subtitle.Owner, 0, 4.25f, width: 18f, height: 0.5f);
+        var boardHolder = new SceneObject("BoardHolder", screen) { LocalPosition = new Point(0, 2.95f, 0) };
+        Placement.Landscape(boardHolder, -4.9f, 0.1f);
         replay.Board = new ReplayBoard(boardHolder, BoardUnit, -2.05f);
-        replay.Status = MenuWidgets.Label(screen, "Status", "", 0, 0.15f, 9.8f, 0.95f, MenuStyle.SmallSize, MenuStyle.TextColor);
-        Placement.Landscape(replay.Status.Owner, -4.9f, -2.65f, width: 9.4f);
+        replay.Status = MenuWidgets.Label(screen, "Status", "", 0, 0.02f, 9.8f, 0.95f, MenuStyle.SmallSize, MenuStyle.TextColor);
+        Placement.Landscape(replay.Status.Owner, -4.9f, -2.72f, width: 9.4f);
         AddControls(screen, replay);
         AddReview(screen, replay);
         replay.ReturnButton = MenuWidgets.FooterButton(screen, "ReturnButton", "Back", left: true, ButtonKind.Plain, replay.Close);

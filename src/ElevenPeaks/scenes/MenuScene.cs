@@ -167,8 +167,9 @@ public static class MenuScene
             MenuStyle.AccentTextColor);
         MenuWidgets.Label(local, "GamesPlayed", "Games played: 0", 0, -0.4f, 9, 0.7f, MenuStyle.ButtonTextSize,
             MenuStyle.TextColor);
+        StatsCharts.Build(screen);
         MenuWidgets.Label(screen, "Note", "A match you leave, or a saved match you discard, counts as played and not won.",
-            0, -5.4f, 9, 1.0f, MenuStyle.SmallSize, MenuStyle.MutedTextColor);
+            0, -6.85f, 9, 0.8f, MenuStyle.SmallSize, MenuStyle.MutedTextColor);
         stats.ReturnButton = MenuWidgets.FooterButton(screen, "ReturnButton", "Back", left: true, ButtonKind.Plain,
             () => mainMenu.changeMenu(8));
         MenuWidgets.FooterButton(screen, "ResetButton", "Reset", left: false, ButtonKind.Danger,

@@ -95,4 +95,21 @@ public sealed class HistoryScreenTests : IDisposable
         Assert.False(replay.Playing);
         Assert.Single(history.Reader.Accuracies(10));
     }
+
+    [Fact]
+    public void The_statistics_screen_charts_the_results_against_bots_and_the_reviewed_accuracy()
+    {
+        Keep(6);
+        Keep(2, users: 2);
+        var entries = history.Reader.Page(MatchKind.Bots, 0, 10);
+        history.Writer.WriteReview(entries[0].Id, 0, 0.75, 20);
+        var host = MenuHost.Start();
+        MenuHost.Open(host, "Canvas/MainMenu/StatisticsButton");
+
+        int won = entries.Count(e => e.UserWon);
+        Assert.Equal($"Last 6 against bots: {won} won, {6 - won} lost", Text(host, "Canvas/StatsMenu/HistoryCharts/Results"));
+        Assert.True(MenuHost.Shown(host, "Canvas/StatsMenu/HistoryCharts/Result6"));
+        Assert.False(MenuHost.Shown(host, "Canvas/StatsMenu/HistoryCharts/Result7"));
+        Assert.Equal("Accuracy over your last 1 reviewed: 75 % on average", Text(host, "Canvas/StatsMenu/HistoryCharts/Accuracy"));
+    }
 }
