@@ -116,6 +116,10 @@ public sealed class SceneDrawer(IDrawTarget target, LabelLayoutCache layouts)
         {
             target.DrawTiled(picture, rect, image.TileRepeat, image.TextureOffsetX, image.Color);
         }
+        else if (image.Rotation != 0)
+        {
+            target.DrawPictureTurned(picture, rect, image.Rotation, image.Color);
+        }
         else
         {
             target.DrawPicture(picture, rect, image.Color);

@@ -102,7 +102,7 @@ public sealed partial class GameControl
             }
             audioManager?.Play(SoundNames.PlayerTurnSound);
         }
-        SavedMatch.SaveOnTurnPass();
+        SavedMatch.SaveOnTurnPass(gameActive, Seats, State);
         News.RaiseTurnStarted();
     }
 

@@ -6,6 +6,9 @@ public sealed class Image : Widget
     public Picture? Picture { get; set; }
     public ColorF Color { get; set; } = ColorF.White;
 
+    /// <summary>A picture's turn about its centre in degrees, anticlockwise (a tumbling die).</summary>
+    public float Rotation { get; set; }
+
     /// <summary>Corner radius in board units for plain rectangles.</summary>
     public float CornerRadius { get; set; }
 

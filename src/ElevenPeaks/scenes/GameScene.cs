@@ -89,6 +89,7 @@ public static class GameScene
         var stop = AddBlackMarkers(canvas);
         AddCoach(scene, canvas);
         CalloutsLayout.Build(canvas);
+        MomentsLayout.Build(canvas);
         PauseScreen.Build(canvas);
         var bot = scene.Add("BotPlayer").Add(new BotPlayer());
         AddWinningPanel(scene, control);
@@ -189,6 +190,7 @@ public static class GameScene
             var face = new SceneObject("Dice" + die, panel) { LocalPosition = new Point((die - 2.5f) * 1.17f, 0, 0) };
             face.Add(new Image { Picture = GameContent.DiceSides[5], Width = 1.0f, Height = 1.0f });
         }
+        panel.Add(new DiceTumble());
         AddBotTurnShade(panel, 4.9f, 1.55f);
         var dice = panel.Add(new DiceHolder());
         tap.AddClick(dice.diceHolderSelect);

@@ -36,13 +36,14 @@ public static class MenuScene
         var options = BuildOptions(canvas, mainMenu);
         mainMenu.optionsMenu = options.Owner;
         mainMenu.statsMenu = BuildStats(canvas, mainMenu).Owner;
-        BuildMainPanel(main, mainMenu, options);
+        var history = HistoryScreens.Build(canvas, main);
+        BuildMainPanel(main, mainMenu, options, history);
 
         SceneCommon.AddSceneLoader(scene);
         return scene;
     }
 
-    private static void BuildMainPanel(SceneObject main, MainMenu mainMenu, OptionsMenu options)
+    private static void BuildMainPanel(SceneObject main, MainMenu mainMenu, OptionsMenu options, HistoryMenu history)
     {
         var title = MenuWidgets.Label(main, "Title", "<b>Eleven Peaks</b>", 0, 7.7f, 10, 1.2f, 1.05f, MenuStyle.TextColor);
         Placement.Landscape(title.Owner, -MenuWidgets.FoldedColumnX, 1.65f);
@@ -55,8 +56,15 @@ public static class MenuScene
             ButtonKind.Primary, () => mainMenu.changeMenu(1));
         MenuWidgets.Button(main, "LocalMultiplayerButton", "Local multiplayer", 0, 0.75f, WideButton, ButtonHeight,
             ButtonKind.Plain, () => mainMenu.changeMenu(2));
-        MenuWidgets.Button(main, "StatisticsButton", "Statistics", 0, -0.8f, WideButton, ButtonHeight,
+        float half = (WideButton - 0.3f) / 2;
+        MenuWidgets.Button(main, "StatisticsButton", "Statistics", -(half + 0.3f) / 2, -0.8f, half, ButtonHeight,
             ButtonKind.Plain, () => mainMenu.changeMenu(7));
+        MenuWidgets.Button(main, "HistoryButton", "History", (half + 0.3f) / 2, -0.8f, half, ButtonHeight,
+            ButtonKind.Plain, () =>
+            {
+                history.Refresh();
+                MainMenu.SceneLoader?.playTransition(history.Owner, main);
+            });
         MenuWidgets.Button(main, "OptionsButton", "Options", 0, -2.35f, WideButton, ButtonHeight, ButtonKind.Plain,
             () =>
             {

@@ -101,7 +101,7 @@ public sealed class DamagedSaveTests : IDisposable
         GameControl.gameActive = true;
         File.Delete(FilePath);
         Services.Store = new FilePreferenceStore(dir);
-        SavedMatch.Save();
+        SavedMatch.Save(GameControl.gameActive, GameControl.Seats, GameControl.Session.State);
         Assert.True(Restore(File.ReadAllText(FilePath)), "the genuine save is refused: " + string.Join(" | ", DebugLog.Lines));
         return File.ReadAllText(FilePath);
     }
@@ -152,7 +152,12 @@ public sealed class DamagedSaveTests : IDisposable
         File.WriteAllText(FilePath, file);
         GameControl.ResetClassState();
         Services.Store = new Unflushed(new FilePreferenceStore(dir));
-        return Services.Store.GetInt(SavedMatch.GameActiveKey) == 1 && SavedMatch.TryRestore();
+        if (Services.Store.GetInt(SavedMatch.GameActiveKey) != 1 || !SavedMatch.TryRestore(GameControl.Session.State, out var seats))
+        {
+            return false;
+        }
+        (GameControl.numBots, GameControl.numUsers, GameControl.botDifficulty) = (seats.NumBots, seats.NumUsers, seats.BotDifficulty);
+        return true;
     }
 
     /// <summary>The file's values without writing them back: a refused match's flush would only cost a disk sync.</summary>
