@@ -25,6 +25,7 @@ public sealed class Coach : Behaviour
     public const string ThrowFirstHint = "Hint: throw, nothing to lose yet";
     public const string ThrowBlockedHint = "Hint: throw, you may not stop on a rival's step";
     public const string StopToWinHint = "Hint: stop, it wins the match";
+    public const string ThrowSafeHint = "Hint: throw, the next throw cannot bust";
 
     // A tiny chance reads as such: 1 in 1,296 is not "0 %".
     private const string UnderOnePercent = "under\u00A01\u00A0%";
@@ -172,7 +173,7 @@ public sealed class Coach : Behaviour
         if (!expert.ShouldStop(state, ref memory, OddsTable.Standard, noRandom))
         {
             string odds = Percent(bust);
-            return "Hint: throw, " + (odds == UnderOnePercent ? odds : "only " + odds) + " to bust";
+            return bust == 0 ? ThrowSafeHint : "Hint: throw, " + (odds == UnderOnePercent ? odds : "only " + odds) + " to bust";
         }
         target = HintTarget.Stop;
         return expert.StopValue(state) >= 1
