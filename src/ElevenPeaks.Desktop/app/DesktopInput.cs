@@ -56,6 +56,7 @@ public sealed class DesktopInput(GameApp app, Action toggleFullscreen)
         KeyboardKey.K => GameKey.Skip,
         KeyboardKey.P => GameKey.Pause,
         KeyboardKey.H => GameKey.Hint,
+        KeyboardKey.L => GameKey.Log,
         _ => null,
     };
 

@@ -30,6 +30,7 @@ public sealed class MatchKeyboard : Behaviour
         (GameKey.Skip, "GameCanvas/DiceHolderContainer/SkipButton"),
         (GameKey.Pause, PauseButtonPath),
         (GameKey.Hint, Coaching.Coach.HintButtonPath),
+        (GameKey.Log, TurnLogView.ButtonPath),
     ];
 
     private readonly Button?[] buttons = new Button?[bindings.Length];
