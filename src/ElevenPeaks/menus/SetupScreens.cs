@@ -43,6 +43,7 @@ public static class SetupScreens
             menu.numBots, menu.changeNumBots, rows[1]);
         CommonGroups(screen, menu, rows[2..]);
         Footer(screen, menu, () => mainMenu.changeMenu(5));
+        NameFields.BuildSeats(screen);
         MenuWidgets.Fold(screen, splitY: 0.5f, leftShift: -4.2f, rightShift: 3.3f);
         AddHelp(screen, menu,
             [RulesText.PlayersHelp, RulesText.LocalBotsHelp, RulesText.LevelHelp, RulesText.ColumnsHelp, RulesText.ModeHelp]);

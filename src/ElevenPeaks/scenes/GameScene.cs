@@ -87,10 +87,12 @@ public static class GameScene
         AddTopStrip(canvas, control);
         var dice = AddDiceRow(canvas, control);
         AddPairings(canvas);
+        TurnLogLayout.BuildPicks(canvas);
         var stop = AddBlackMarkers(canvas);
         AddCoach(scene, canvas);
         CalloutsLayout.Build(canvas);
         MomentsLayout.Build(canvas);
+        TurnLogLayout.Build(canvas, PausePortrait, PauseLandscape);
         PauseScreen.Build(canvas);
         var bot = scene.Add(ScenePaths.BotPlayer).Add(new BotPlayer());
         AddWinningPanel(scene, control);
@@ -174,10 +176,13 @@ public static class GameScene
         columns.Add(new TextLabel { Text = "Columns to win: 0", FontSize = 0.36f, FaceColor = Muted, Width = 3.9f, Height = 0.45f });
         Placement.Landscape(columns, 0, -1.45f, width: 6.6f);
 
-        var pause = LabelledButton(canvas, "PauseButton", "<b>II</b>", 4.65f, 8.85f, 0.85f, 0.85f, 0.36f, null);
-        Placement.Landscape(pause.Owner, SideColumnX + 3.0f, SeatBlockY + 1.0f);
+        var pause = LabelledButton(canvas, "PauseButton", "<b>II</b>", PausePortrait.X, PausePortrait.Y, 0.85f, 0.85f, 0.36f, null);
+        Placement.Landscape(pause.Owner, PauseLandscape.X, PauseLandscape.Y);
         pause.AddClick(control.playButtonSound);
     }
+
+    private static readonly (float X, float Y) PausePortrait = (4.65f, 8.85f);
+    private static readonly (float X, float Y) PauseLandscape = (SideColumnX + 3.0f, SeatBlockY + 1.0f);
 
     private static DiceHolder AddDiceRow(SceneObject canvas, GameControl control)
     {
