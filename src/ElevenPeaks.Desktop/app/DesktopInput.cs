@@ -26,24 +26,41 @@ public sealed class DesktopInput(GameApp app, Action toggleFullscreen)
             {
                 toggleFullscreen();
             }
-            else if (control && (KeyboardKey)key == KeyboardKey.V)
+            else if (Services.Input.Text.Active)
             {
-                Services.Input.Press(GameKey.Paste);
+                TypingKey((KeyboardKey)key, control);
             }
             else if (GameKeyFor((KeyboardKey)key, shift) is { } game)
             {
                 Services.Input.Press(game);
             }
         }
-        // Typed characters come from their own queue, already in the keyboard's layout.
         for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
         {
-            if (!control && c <= char.MaxValue)
+            // With Control held the character is a shortcut's (Ctrl+V), not text.
+            if (Services.Input.Text.Active && !control && c <= char.MaxValue)
             {
-                Services.Input.Type((char)c);
+                Services.Input.Text.Type((char)c);
             }
         }
         PollMouse();
+    }
+
+    // While a text field takes the keyboard, only these keys act; the characters come from the text queue.
+    private static void TypingKey(KeyboardKey key, bool control)
+    {
+        if (control && key == KeyboardKey.V)
+        {
+            Services.Input.Text.Paste();
+        }
+        else if (key == KeyboardKey.Backspace)
+        {
+            Services.Input.Text.Erase();
+        }
+        else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter or KeyboardKey.Escape or KeyboardKey.Tab)
+        {
+            Services.Input.Text.End();
+        }
     }
 
     /// <summary>F11, or Enter with Alt held (then it does not throw the dice).</summary>
@@ -70,7 +87,7 @@ public sealed class DesktopInput(GameApp app, Action toggleFullscreen)
         KeyboardKey.K => GameKey.Skip,
         KeyboardKey.P => GameKey.Pause,
         KeyboardKey.H => GameKey.Hint,
-        KeyboardKey.Backspace => GameKey.Erase,
+        KeyboardKey.L => GameKey.Log,
         _ => null,
     };
 

@@ -12,6 +12,7 @@ using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
 using ElevenPeaks.Scenes;
+using ElevenPeaks.Transitions;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

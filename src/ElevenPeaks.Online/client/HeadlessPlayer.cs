@@ -34,6 +34,9 @@ public sealed class HeadlessPlayer
 
     public string? LastError { get; private set; }
 
+    /// <summary>Calls refused as racing the server's own moves (stale, not this seat's turn, unavailable): sent again.</summary>
+    public int Retries { get; private set; }
+
     public int Actions { get; private set; }
 
     /// <summary>A pause before each action, as a person takes: keeps matches going for a while.</summary>
@@ -110,7 +113,11 @@ public sealed class HeadlessPlayer
                 RoundTrip?.Invoke(Stopwatch.GetElapsedTime(started));
                 return version;
             }
-            if (reply.Error is not (ErrorCodes.StaleVersion or ErrorCodes.Unavailable or ErrorCodes.NotYourTurn))
+            if (reply.Error is ErrorCodes.StaleVersion or ErrorCodes.Unavailable or ErrorCodes.NotYourTurn)
+            {
+                Retries++;
+            }
+            else
             {
                 Errors++;
                 LastError = $"{reply.Error}: {reply.Reason}";

@@ -56,6 +56,9 @@ public sealed class OnlineClient : IAsyncDisposable
 
     public int Reconnects { get; private set; }
 
+    /// <summary>Snapshots this client asked for on seeing a gap or another epoch.</summary>
+    public int SnapshotsAsked { get; private set; }
+
     public bool IsConnected => connection?.State == HubConnectionState.Connected;
 
     /// <summary>Connected, and the seat is this connection's: actions can be sent.</summary>
@@ -311,6 +314,7 @@ public sealed class OnlineClient : IAsyncDisposable
         {
             return;
         }
+        SnapshotsAsked++;
         _ = AskSnapshotAsync();
     }
 

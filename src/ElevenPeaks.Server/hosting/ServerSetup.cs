@@ -70,8 +70,12 @@ public static class ServerSetup
             });
         }
         silo.Configure<ClusterMembershipOptions>(config.GetSection("Membership"));
-        silo.Services.AddSerializer(serializer => serializer.AddJsonSerializer(IsProtocolType, IsProtocolType));
+        AddProtocolSerializer(silo.Services);
     }
+
+    /// <summary>Lets the protocol's messages cross between grains, and to any Orleans client, as JSON.</summary>
+    public static void AddProtocolSerializer(IServiceCollection services) =>
+        services.AddSerializer(serializer => serializer.AddJsonSerializer(IsProtocolType, IsProtocolType));
 
     private static bool IsProtocolType(Type type) => type.Namespace == typeof(Reply).Namespace;
 

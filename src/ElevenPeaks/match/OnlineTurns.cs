@@ -3,6 +3,7 @@ using ElevenPeaks.Menus;
 using ElevenPeaks.Online;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
+using ElevenPeaks.Transitions;
 using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Match;

@@ -1,5 +1,6 @@
 using ElevenPeaks.Online;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Transitions;
 
 namespace ElevenPeaks.Menus;
 
@@ -12,9 +13,9 @@ public sealed class JoinMenu : Behaviour
     public const string CodeHint = "The 6 letters and digits your host sees";
 
     public OnlineMenu? Online;
-    public TextEntry? CodeEntry;
+    public TextField? CodeEntry;
     public TextLabel? CodeStatus;
-    public TextEntry? NameEntry;
+    public TextField? NameEntry;
     public TextLabel? NameStatus;
     public Button? JoinButton;
     public TextLabel? ServerLine;
@@ -52,7 +53,10 @@ public sealed class JoinMenu : Behaviour
             NameEntry.Text = name;
         }
         OnlineMenu.ShowServer(ServerLine);
-        CodeEntry?.Focus();
+        if (CodeEntry is { Typing: false })
+        {
+            CodeEntry.Edit();
+        }
         Check();
     }
 
@@ -84,8 +88,11 @@ public sealed class JoinMenu : Behaviour
             return;
         }
         CodeEntry.Text = "";
-        CodeEntry.Focus();
-        Services.Input.Press(GameKey.Paste);
+        if (!CodeEntry.Typing)
+        {
+            CodeEntry.Edit();
+        }
+        Services.Input.Text.Paste();
     }
 
     private void Check()

@@ -116,6 +116,10 @@ public static class MenuWidgets
         Action onClick) =>
         Button(screen, name, text, left ? -2.9f : 2.9f, FooterY, 3.6f, 1.05f, kind, onClick);
 
+    /// <summary>A small button between the two footer buttons.</summary>
+    public static Button FooterMiddleButton(SceneObject screen, string name, string text, Action onClick) =>
+        Button(screen, name, text, 0, FooterY, 2.0f, 1.05f, ButtonKind.Light, onClick);
+
     /// <summary>
     /// The landscape layout of a tall screen: what stands above <paramref name="splitY"/> moves to the left column,
     /// the rest to the right one, each column shifted up or down by its own amount; the title goes to the top and the
@@ -217,16 +221,16 @@ public static class MenuWidgets
     }
 
     /// <summary>A text field: a click on it gives it the keyboard; its text is the child label.</summary>
-    public static TextEntry TextField(SceneObject parent, string name, string placeholder, float x, float y,
+    public static TextField TextField(SceneObject parent, string name, string placeholder, float x, float y,
         float width, float height, int maxLength)
     {
         var obj = new SceneObject(name, parent) { LocalPosition = new Point(x, y, 0) };
-        var button = obj.Add(new Button { Width = width, Height = height, TakesText = true });
+        var button = obj.Add(new Button { Width = width, Height = height });
         var frame = obj.Add(new Image { Width = width, Height = height, CornerRadius = MenuStyle.ButtonRadius });
         var label = Label(obj, LabelName, "", 0, 0, width - 0.4f, height, MenuStyle.HeadingSize, MenuStyle.TextColor);
-        var entry = obj.Add(new TextEntry { Field = button, Label = label, Frame = frame, MaxLength = maxLength });
+        var entry = obj.Add(new TextField { Label = label, Frame = frame, MaxLength = maxLength });
         entry.Placeholder = placeholder;
-        button.AddClick(entry.Focus);
+        button.AddClick(entry.Edit);
         return entry;
     }
 

@@ -2,6 +2,7 @@ using ElevenPeaks.Online;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
+using ElevenPeaks.Transitions;
 
 namespace ElevenPeaks.Menus;
 
@@ -17,7 +18,7 @@ public sealed class OnlineMenu : Behaviour
     public HostMenu? Host;
     public JoinMenu? Join;
     public LobbyMenu? Lobby;
-    public TextEntry? NameEntry;
+    public TextField? NameEntry;
     public TextLabel? NameStatus;
     public TextLabel? ServerLine;
     public Button? ReturnButton;
@@ -148,7 +149,10 @@ public sealed class OnlineMenu : Behaviour
     {
         if (!CheckName(PlayerName))
         {
-            NameEntry?.Focus();
+            if (NameEntry is { Typing: false })
+            {
+                NameEntry.Edit();
+            }
             return false;
         }
         StoreName(PlayerName);

@@ -61,7 +61,7 @@ public static class OnlineScreens
         MenuWidgets.Label(screen, "CodeTitle", "Room code", 0, 5.9f, 9.2f, 0.6f, MenuStyle.BodySize, MenuStyle.MutedTextColor);
         join.CodeEntry = MenuWidgets.TextField(screen, "CodeField", "ABC234", 0, 4.6f, 6.0f, 1.6f, 6);
         join.CodeEntry.Label!.FontSize = MenuStyle.TitleSize;
-        screen.Require<FocusScope>().Defaults = [join.CodeEntry.Field!];
+        screen.Require<FocusScope>().Defaults = [join.CodeEntry.Owner.Require<Button>()];
         join.CodeStatus = MenuWidgets.Label(screen, "CodeStatus", "", 0, 3.3f, 9.2f, 0.9f, MenuStyle.SmallSize,
             MenuStyle.MutedTextColor);
         MenuWidgets.Button(screen, "PasteButton", "Paste the code", 0, 2.1f, 4.6f, 1.05f, ButtonKind.Plain, join.pasteCode);

@@ -2,6 +2,7 @@ using ElevenPeaks.Online;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
+using ElevenPeaks.Transitions;
 
 namespace ElevenPeaks.Menus;
 
@@ -12,7 +13,7 @@ public sealed class OptionsMenu : OptionsScreen
 
     public Button? ReturnButton;
     public SceneObject? HelpHolder;
-    public TextEntry? ServerEntry;
+    public TextField? ServerEntry;
     public TextLabel? ServerStatus;
 
     public override void Start()

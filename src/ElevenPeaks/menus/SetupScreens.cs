@@ -36,13 +36,14 @@ public static class SetupScreens
     {
         var menu = new LocalMultiplayerMenu();
         BuildLocalShape(canvas, menu, "LocalMultiplayerMenu", "Local multiplayer", () => mainMenu.changeMenu(5), "Players",
-            LocalMultiplayerMenu.UserCounts, RulesText.PlayersHelp, "Play");
+            LocalMultiplayerMenu.UserCounts, RulesText.PlayersHelp, "Play", NameFields.BuildSeats);
         return menu;
     }
 
     /// <summary>The local multiplayer screen's groups (people, bots, level, columns, variant) under other words.</summary>
     public static SceneObject BuildLocalShape(SceneObject canvas, LocalMultiplayerMenu menu, string name, string title,
-        Action returnToMain, string peopleTitle, IReadOnlyList<string> peopleTexts, string peopleHelp, string play)
+        Action returnToMain, string peopleTitle, IReadOnlyList<string> peopleTexts, string peopleHelp, string play,
+        Action<SceneObject>? footerExtras = null)
     {
         var screen = Screen(canvas, name, title, menu);
         float[] rows = [6.3f, 3.9f, 1.5f, -0.9f, -3.3f];
@@ -52,6 +53,7 @@ public static class SetupScreens
             menu.numBots, menu.changeNumBots, rows[1]);
         CommonGroups(screen, menu, rows[2..]);
         Footer(screen, menu, returnToMain, play);
+        footerExtras?.Invoke(screen);
         MenuWidgets.Fold(screen, splitY: 0.5f, leftShift: -4.2f, rightShift: 3.3f);
         AddHelp(screen, menu,
             [peopleHelp, RulesText.LocalBotsHelp, RulesText.LevelHelp, RulesText.ColumnsHelp, RulesText.ModeHelp]);
@@ -77,13 +79,15 @@ public static class SetupScreens
     }
 
     /// <summary>
-    /// Play, back and help, after the groups so that Tab reaches them last; the keyboard starts on Play, the screen
-    /// having opened on the last match's choices.
+    /// Play, back and help, after the groups so that Tab reaches them last; the keyboard starts on Play each time,
+    /// the screen having opened on the last match's choices.
     /// </summary>
     private static void Footer(SceneObject screen, SetupMenu menu, Action returnToMain, string playText = "Play")
     {
         var play = MenuWidgets.Button(screen, "PlayButton", playText, 0, -6.15f, 6.4f, 1.35f, ButtonKind.Primary, menu.playGame);
-        screen.Require<FocusScope>().Defaults = [play];
+        var scope = screen.Require<FocusScope>();
+        scope.Defaults = [play];
+        scope.RemembersFocus = false;
         menu.ReturnButton = MenuWidgets.FooterButton(screen, "ReturnButton", "Back", left: true, ButtonKind.Plain,
             returnToMain);
         MenuWidgets.FooterButton(screen, "HelpButton", "Help", left: false, ButtonKind.Plain,

@@ -21,9 +21,6 @@ public sealed class Button : Widget
     /// </summary>
     public Func<bool>? UsableNow { get; init; }
 
-    /// <summary>A text field's button: while it has the keyboard focus, Space and Enter are typing, not a click.</summary>
-    public bool TakesText { get; init; }
-
     internal bool TakesPointer => Interactable && (UsableNow is null || UsableNow());
 
     public void AddClick(Action action) => clickActions.Add(action);

@@ -25,9 +25,7 @@ public enum GameKey
     Down,
     Left,
     Right,
-    /// <summary>Backspace: a text field drops its last character.</summary>
-    Erase,
 
-    /// <summary>Ctrl+V: a text field takes the clipboard's text.</summary>
-    Paste,
+    /// <summary>L: opens or closes the match's turn log.</summary>
+    Log,
 }

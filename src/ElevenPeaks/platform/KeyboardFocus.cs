@@ -87,7 +87,7 @@ public sealed class KeyboardFocus
 
     private bool ActivateFocused(SceneRunner scenes, DrawList hitTest)
     {
-        if (Focused is not { } focused || focused is Button { TakesText: true } || !Reaches(focused, scenes, hitTest))
+        if (Focused is not { } focused || !Reaches(focused, scenes, hitTest))
         {
             return false;
         }
@@ -116,15 +116,6 @@ public sealed class KeyboardFocus
         hitTest.Build(scenes);
         var centre = widget.Owner.WorldPosition;
         return hitTest.HitTest(centre.X, centre.Y) == widget;
-    }
-
-    /// <summary>Puts the focus on a control of the open scope (a text field the screen wants typed into).</summary>
-    public void MoveTo(Widget widget)
-    {
-        if (Scope is { } scope && IsFocusable(widget, scope))
-        {
-            Focus(widget);
-        }
     }
 
     private void Focus(Widget? widget)

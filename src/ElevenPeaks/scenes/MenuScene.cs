@@ -2,6 +2,7 @@ using ElevenPeaks.Layout;
 using ElevenPeaks.Menus;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Transitions;
 
 namespace ElevenPeaks.Scenes;
 
@@ -37,13 +38,15 @@ public static class MenuScene
         mainMenu.optionsMenu = options.Owner;
         mainMenu.statsMenu = BuildStats(canvas, mainMenu).Owner;
         var online = OnlineScreens.Build(canvas, mainMenu);
-        BuildMainPanel(main, mainMenu, options, online);
+        var history = HistoryScreens.Build(canvas, main);
+        BuildMainPanel(main, mainMenu, options, history, online);
 
         SceneCommon.AddSceneLoader(scene);
         return scene;
     }
 
-    private static void BuildMainPanel(SceneObject main, MainMenu mainMenu, OptionsMenu options, OnlineMenu online)
+    private static void BuildMainPanel(SceneObject main, MainMenu mainMenu, OptionsMenu options, HistoryMenu history,
+        OnlineMenu online)
     {
         var title = MenuWidgets.Label(main, "Title", "<b>Eleven Peaks</b>", 0, 7.7f, 10, 1.2f, 1.05f, MenuStyle.TextColor);
         Placement.Landscape(title.Owner, -MenuWidgets.FoldedColumnX, 1.65f);
@@ -58,8 +61,15 @@ public static class MenuScene
             ButtonKind.Plain, () => mainMenu.changeMenu(2));
         MenuWidgets.Button(main, "OnlineButton", "Online", 0, -0.3f, WideButton, ButtonHeight, ButtonKind.Plain,
             online.Open);
-        MenuWidgets.Button(main, "StatisticsButton", "Statistics", 0, -1.7f, WideButton, ButtonHeight,
+        float half = (WideButton - 0.3f) / 2;
+        MenuWidgets.Button(main, "StatisticsButton", "Statistics", -(half + 0.3f) / 2, -1.7f, half, ButtonHeight,
             ButtonKind.Plain, () => mainMenu.changeMenu(7));
+        MenuWidgets.Button(main, "HistoryButton", "History", (half + 0.3f) / 2, -1.7f, half, ButtonHeight,
+            ButtonKind.Plain, () =>
+            {
+                history.Refresh();
+                MainMenu.SceneLoader?.playTransition(history.Owner, main);
+            });
         MenuWidgets.Button(main, "OptionsButton", "Options", 0, -3.1f, WideButton, ButtonHeight, ButtonKind.Plain,
             () =>
             {
@@ -147,6 +157,7 @@ public static class MenuScene
             () => options.Close(mainMenu));
         MenuWidgets.FooterButton(screen, "HelpButton", "Help", left: false, ButtonKind.Plain,
             () => options.HelpHolder?.SetActive(true));
+        NameFields.BuildSolo(screen);
         // Landscape: the card with its note on the left, the server's address on the right.
         MenuWidgets.Fold(screen, splitY: null, leftShift: -2.65f);
         options.HelpHolder = MenuWidgets.HelpDialog(screen, "Options", RulesText.OptionsHelp);
@@ -175,11 +186,13 @@ public static class MenuScene
         var local = MenuWidgets.Panel(screen, "LocalHolder", 0, -3.2f, 9.4f, 2.4f, MenuStyle.CardColor);
         MenuWidgets.Label(local, "Heading", "<b>Local multiplayer</b>", 0, 0.5f, 9, 0.6f, MenuStyle.BodySize,
             MenuStyle.AccentTextColor);
-        MenuWidgets.Label(local, "GamesPlayed", "Games played: 0", 0, -0.4f, 9, 0.7f, MenuStyle.ButtonTextSize,
+        MenuWidgets.Label(local, "GamesPlayed", "Games played: 0", 0, -0.3f, 9, 0.6f, MenuStyle.ButtonTextSize,
             MenuStyle.TextColor);
+        stats.OnlineLine = MenuWidgets.Label(local, "Online", "", 0, -0.85f, 9, 0.45f, MenuStyle.SmallSize,
+            MenuStyle.MutedTextColor);
+        StatsCharts.Build(screen);
         MenuWidgets.Label(screen, "Note", "A match you leave, or a saved match you discard, counts as played and not won.",
-            0, -5.4f, 9, 1.0f, MenuStyle.SmallSize, MenuStyle.MutedTextColor);
-        stats.OnlineLine = MenuWidgets.Label(screen, "Online", "", 0, -6.4f, 9, 0.6f, MenuStyle.BodySize, MenuStyle.TextColor);
+            0, -6.85f, 9, 0.8f, MenuStyle.SmallSize, MenuStyle.MutedTextColor);
         stats.ReturnButton = MenuWidgets.FooterButton(screen, "ReturnButton", "Back", left: true, ButtonKind.Plain,
             () => mainMenu.changeMenu(8));
         MenuWidgets.FooterButton(screen, "ResetButton", "Reset", left: false, ButtonKind.Danger,

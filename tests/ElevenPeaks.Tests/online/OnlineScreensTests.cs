@@ -58,13 +58,13 @@ public class OnlineScreensTests
     {
         var host = OpenJoin();
         var join = host.Object(Join).Require<JoinMenu>();
-        Assert.True(join.CodeEntry!.HasKeyboard);
+        Assert.True(join.CodeEntry!.Typing);
 
         host.Type(typed);
         if (pasted.Length > 0)
         {
             host.Clipboard.Text = pasted;
-            host.Press(GameKey.Paste);
+            Services.Input.Text.Paste();
             host.Step();
         }
 
@@ -81,7 +81,7 @@ public class OnlineScreensTests
 
         host.Type("ab0");
         Assert.Contains("'0' is not in any code", Text(host, Join + "/CodeStatus"), StringComparison.Ordinal);
-        host.Press(GameKey.Erase);
+        Services.Input.Text.Erase();
         host.Step();
 
         Assert.Equal("A", join.CodeEntry!.Text);
@@ -110,9 +110,7 @@ public class OnlineScreensTests
         Assert.True(host.Tap(Chooser + "/NameField"));
         host.Step();
 
-        host.Press(KeyboardFocus.Activate);
         host.Type("Bo b");
-        host.Press(KeyboardFocus.Activate);
         host.RunFor(MenuHost.Transition);
 
         Assert.Equal("Bo b", online.NameEntry!.Text);
@@ -172,13 +170,13 @@ public class OnlineScreensTests
             var host = MenuHost.Start();
             GameSettings.FilePath = Path.Combine(folder, GameSettings.FileName);
             MenuHost.Open(host, "Canvas/MainMenu/OptionsButton");
-            var field = host.Object("Canvas/OptionsMenu/ServerField").Require<TextEntry>();
-            field.Focus();
-            host.Step();
+            var field = host.Object("Canvas/OptionsMenu/ServerField").Require<TextField>();
+            field.Edit();
             for (int i = 0; i < GameSettings.DefaultOnlineServer.Length; i++)
             {
-                host.Press(GameKey.Erase);
+                Services.Input.Text.Erase();
             }
+            host.Step();
             host.Type(typed);
 
             MenuHost.Open(host, "Canvas/OptionsMenu/ReturnButton");

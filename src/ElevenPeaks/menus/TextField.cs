@@ -3,24 +3,25 @@ using ElevenPeaks.Platform;
 namespace ElevenPeaks.Menus;
 
 /// <summary>
-/// A one-line text field: it takes the keys while it has the keyboard focus (a click on it, or Tab to it); typed
-/// characters go through its check one by one, Backspace drops the last, Ctrl+V adds the clipboard's text.
+/// A one-line text field: a click starts typing into it (a caret shows) and Enter, Escape, Tab, another field or
+/// leaving the screen ends it. Each typed character goes through the field's check, Backspace takes back the last,
+/// Ctrl+V adds the clipboard's text.
 /// </summary>
-public sealed class TextEntry : Behaviour
+public sealed class TextField : Behaviour
 {
     private const string Caret = "|";
+
+    private static TextField? typing;
 
     private readonly List<char> refused = [];
     private string text = "";
     private string placeholder = "";
-    private bool shownTyping;
 
     /// <summary>What a typed character becomes (an upper-case letter, say), or '\0' when it is refused.</summary>
     public Func<char, char> Check { get; set; } = c => c;
 
     public int MaxLength { get; set; } = 16;
 
-    public Button? Field { get; set; }
     public TextLabel? Label { get; set; }
     public Image? Frame { get; set; }
 
@@ -50,41 +51,45 @@ public sealed class TextEntry : Behaviour
         }
     }
 
-    public bool HasKeyboard => Field is not null && Services.Focus.Focused == Field && Owner.ActiveInHierarchy;
+    public bool Typing => typing == this;
 
-    /// <summary>Gives this field the keyboard, when its screen is the one open.</summary>
-    public void Focus()
+    /// <summary>Starts typing into this field (its click), or ends it when it was typing already.</summary>
+    public void Edit()
     {
-        if (Field is not null)
+        if (Typing)
         {
-            Services.Focus.MoveTo(Field);
+            Finish();
+            return;
         }
+        typing?.Finish();
+        typing = this;
+        Services.Input.Text.Active = true;
         Show();
     }
 
     public override void Update(float deltaTime)
     {
-        bool typing = HasKeyboard;
-        if (typing != shownTyping)
-        {
-            Show();
-        }
-        if (!typing)
+        if (!Typing)
         {
             return;
         }
-        var input = Services.Input;
+        if (!Owner.ActiveInHierarchy)
+        {
+            Finish();
+            return;
+        }
+        var entry = Services.Input.Text;
         bool changed = false;
-        foreach (char c in input.Typed)
+        foreach (char c in entry.Typed)
         {
             changed |= Add(c);
         }
-        if (input.WasPressed(GameKey.Erase) && text.Length > 0)
+        if (entry.Erased > 0 && text.Length > 0)
         {
-            text = text[..^1];
+            text = text[..Math.Max(0, text.Length - entry.Erased)];
             changed = true;
         }
-        if (input.WasPressed(GameKey.Paste))
+        if (entry.Pasted)
         {
             foreach (char c in Services.Clipboard.GetText().Trim())
             {
@@ -101,6 +106,18 @@ public sealed class TextEntry : Behaviour
             Refused?.Invoke(c);
         }
         refused.Clear();
+        if (entry.Ended)
+        {
+            Finish();
+        }
+    }
+
+    public override void OnDestroy()
+    {
+        if (Typing)
+        {
+            Finish();
+        }
     }
 
     private bool Add(char typed)
@@ -123,18 +140,26 @@ public sealed class TextEntry : Behaviour
         return true;
     }
 
+    private void Finish()
+    {
+        typing = null;
+        Services.Input.Text.Active = false;
+        Show();
+    }
+
     private void Show()
     {
-        shownTyping = HasKeyboard;
         if (Label is not null)
         {
-            bool empty = text.Length == 0 && !shownTyping;
-            Label.Text = empty ? placeholder : shownTyping ? text + Caret : text;
+            bool empty = text.Length == 0 && !Typing;
+            Label.Text = empty ? placeholder : Typing ? text + Caret : text;
             Label.FaceColor = empty ? MenuStyle.MutedTextColor : MenuStyle.TextColor;
         }
         if (Frame is not null)
         {
-            Frame.Color = shownTyping ? MenuStyle.ButtonColor : MenuStyle.CardColor;
+            Frame.Color = Typing ? MenuStyle.ButtonColor : MenuStyle.CardColor;
         }
     }
+
+    internal static void ResetClassState() => typing = null;
 }
