@@ -53,12 +53,11 @@ public sealed class TextField : Behaviour
 
     public bool Typing => typing == this;
 
-    /// <summary>Starts typing into this field (its click), or ends it when it was typing already.</summary>
+    /// <summary>Starts typing into this field (its click); a click while it types changes nothing.</summary>
     public void Edit()
     {
         if (Typing)
         {
-            Finish();
             return;
         }
         typing?.Finish();

@@ -1,12 +1,11 @@
 using ElevenPeaks.Online;
 using ElevenPeaks.Rules;
-using ElevenPeaks.Scenes;
 
 namespace ElevenPeaks.Tests.Online;
 
 public class OnlineShortcutTests
 {
-    public OnlineShortcutTests() => GameBootstrap.NewHeadlessRun();
+    public OnlineShortcutTests() => DebugLog.Clear();
 
     /// <summary>A host shortcut: the seats it asks for ("kind/level"), columns, variant and takeover level, and a log line.</summary>
     [Theory]
