@@ -4,6 +4,7 @@ using Microsoft.Data.Sqlite;
 
 namespace ElevenPeaks.Tests.History;
 
+[Collection(ClassWide.Name)]
 public class HistoryStoreTests
 {
     [Theory]
