@@ -25,6 +25,7 @@ public sealed class Coach : Behaviour
     public const string ThrowFirstHint = "Hint: throw, nothing to lose yet";
     public const string ThrowBlockedHint = "Hint: throw, you may not stop on a rival's step";
     public const string StopToWinHint = "Hint: stop, it wins the match";
+    public const string ThrowSafeHint = "Hint: throw, the next throw cannot bust";
 
     // A tiny chance reads as such: 1 in 1,296 is not "0 %".
     private const string UnderOnePercent = "under\u00A01\u00A0%";
@@ -172,7 +173,7 @@ public sealed class Coach : Behaviour
         if (!expert.ShouldStop(state, ref memory, OddsTable.Standard, noRandom))
         {
             string odds = Percent(bust);
-            return "Hint: throw, " + (odds == UnderOnePercent ? odds : "only " + odds) + " to bust";
+            return bust == 0 ? ThrowSafeHint : "Hint: throw, " + (odds == UnderOnePercent ? odds : "only " + odds) + " to bust";
         }
         target = HintTarget.Stop;
         return expert.StopValue(state) >= 1
@@ -219,10 +220,12 @@ public sealed class Coach : Behaviour
     private static string Sum(ReadOnlySpan<int> columns, int slot) =>
         (columns[slot] + BoardShape.LowestSum).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Changes whenever the turn moves on: a throw, a choice, a stop, the next player.</summary>
+    /// <summary>Changes whenever the turn moves on (a throw, a choice, a stop, the next player) or a capture is made.</summary>
     private static int Signature()
     {
         var hash = new HashCode();
+        hash.Add(GameControl.Session.Version);
+        hash.Add(GameControl.columnsNotWon);
         hash.Add(GameControl.playerTurn);
         hash.Add(GameControl.markersLeft);
         hash.Add(GameControl.getContainerInputLocked());

@@ -28,7 +28,7 @@ public sealed class EndPanel : Behaviour
         holder = Owner.Find("WinningHolder");
         foldButton = Owner.Find(FoldButtonName);
         foldLabel = Owner.Find(FoldButtonName + "/Label")?.GetComponent<TextLabel>();
-        foldedPlace = Services.Scenes.Find("GameCanvas/PairDiceContainer/PairDiceHolder2");
+        foldedPlace = Services.Scenes.Find(ScenePaths.PairingHolder + 2);
     }
 
     public void Fold()

@@ -1,10 +1,10 @@
 using ElevenPeaks.Audio;
 using ElevenPeaks.Board;
 using ElevenPeaks.Dice;
-using ElevenPeaks.Menus;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
+using ElevenPeaks.Transitions;
 using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Match;

@@ -2,6 +2,7 @@ using ElevenPeaks.History;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
 using ElevenPeaks.Rules.Review;
+using ElevenPeaks.Transitions;
 
 namespace ElevenPeaks.Menus;
 

@@ -43,6 +43,7 @@ public static class SetupScreens
             menu.numBots, menu.changeNumBots, rows[1]);
         CommonGroups(screen, menu, rows[2..]);
         Footer(screen, menu, () => mainMenu.changeMenu(5));
+        NameFields.BuildSeats(screen);
         MenuWidgets.Fold(screen, splitY: 0.5f, leftShift: -4.2f, rightShift: 3.3f);
         AddHelp(screen, menu,
             [RulesText.PlayersHelp, RulesText.LocalBotsHelp, RulesText.LevelHelp, RulesText.ColumnsHelp, RulesText.ModeHelp]);
@@ -68,13 +69,15 @@ public static class SetupScreens
     }
 
     /// <summary>
-    /// Play, back and help, after the groups so that Tab reaches them last; the keyboard starts on Play, the screen
-    /// having opened on the last match's choices.
+    /// Play, back and help, after the groups so that Tab reaches them last; the keyboard starts on Play each time,
+    /// the screen having opened on the last match's choices.
     /// </summary>
     private static void Footer(SceneObject screen, SetupMenu menu, Action returnToMain)
     {
         var play = MenuWidgets.Button(screen, "PlayButton", "Play", 0, -6.15f, 6.4f, 1.35f, ButtonKind.Primary, menu.playGame);
-        screen.Require<FocusScope>().Defaults = [play];
+        var scope = screen.Require<FocusScope>();
+        scope.Defaults = [play];
+        scope.RemembersFocus = false;
         menu.ReturnButton = MenuWidgets.FooterButton(screen, "ReturnButton", "Back", left: true, ButtonKind.Plain,
             returnToMain);
         MenuWidgets.FooterButton(screen, "HelpButton", "Help", left: false, ButtonKind.Plain,

@@ -8,6 +8,7 @@ using ElevenPeaks.Match;
 using ElevenPeaks.Menus;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
+using ElevenPeaks.Transitions;
 using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Scenes;
@@ -86,12 +87,14 @@ public static class GameScene
         AddTopStrip(canvas, control);
         var dice = AddDiceRow(canvas, control);
         AddPairings(canvas);
+        TurnLogLayout.BuildPicks(canvas);
         var stop = AddBlackMarkers(canvas);
         AddCoach(scene, canvas);
         CalloutsLayout.Build(canvas);
         MomentsLayout.Build(canvas);
+        TurnLogLayout.Build(canvas, PausePortrait, PauseLandscape);
         PauseScreen.Build(canvas);
-        var bot = scene.Add("BotPlayer").Add(new BotPlayer());
+        var bot = scene.Add(ScenePaths.BotPlayer).Add(new BotPlayer());
         AddWinningPanel(scene, control);
         SceneCommon.AddSceneLoader(scene);
         scene.StartFirst(board, stop, dice, bot, control);
@@ -173,10 +176,13 @@ public static class GameScene
         columns.Add(new TextLabel { Text = "Columns to win: 0", FontSize = 0.36f, FaceColor = Muted, Width = 3.9f, Height = 0.45f });
         Placement.Landscape(columns, 0, -1.45f, width: 6.6f);
 
-        var pause = LabelledButton(canvas, "PauseButton", "<b>II</b>", 4.65f, 8.85f, 0.85f, 0.85f, 0.36f, null);
-        Placement.Landscape(pause.Owner, SideColumnX + 3.0f, SeatBlockY + 1.0f);
+        var pause = LabelledButton(canvas, "PauseButton", "<b>II</b>", PausePortrait.X, PausePortrait.Y, 0.85f, 0.85f, 0.36f, null);
+        Placement.Landscape(pause.Owner, PauseLandscape.X, PauseLandscape.Y);
         pause.AddClick(control.playButtonSound);
     }
+
+    private static readonly (float X, float Y) PausePortrait = (4.65f, 8.85f);
+    private static readonly (float X, float Y) PauseLandscape = (SideColumnX + 3.0f, SeatBlockY + 1.0f);
 
     private static DiceHolder AddDiceRow(SceneObject canvas, GameControl control)
     {
@@ -293,7 +299,7 @@ public static class GameScene
         Placement.Landscape(tray, sideTrayX, SideTrayRowY);
         for (int marker = 1; marker <= GameControl.MarkerCount; marker++)
         {
-            var black = new SceneObject("BlackMarker" + marker, container)
+            var black = new SceneObject(ScenePaths.BlackMarkerNames[marker - 1], container)
             {
                 LocalPosition = new Point(-4.55f + (marker - 2) * 0.47f, DiceRowY, -1),
                 Scale = stopButton.PieceScale,
@@ -341,7 +347,7 @@ public static class GameScene
     /// <summary>The end-of-match panel: a dim backdrop that takes every tap, the winner message and two choices.</summary>
     private static void AddWinningPanel(Scene scene, GameControl control)
     {
-        var winning = scene.Add("WinningCanvas");
+        var winning = scene.Add(ScenePaths.WinningCanvas);
         winning.Layer = DrawLayer.Overlay;
         winning.Add(new Image { Color = new ColorF(0, 0, 0, 0.62f), Width = 60, Height = 60, BlocksTaps = true });
         var holder = new SceneObject("WinningHolder", winning) { LocalPosition = new Point(0, 0.6f, 0) };

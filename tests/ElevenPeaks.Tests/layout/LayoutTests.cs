@@ -14,6 +14,7 @@ using ElevenPeaks.Tests.Menus;
 
 namespace ElevenPeaks.Tests.Layout;
 
+[Collection(ClassWide.Name)]
 public class LayoutTests
 {
     private static readonly (int Width, int Height) PortraitMinimum = ScreenLayout.Minimum(LayoutMode.Portrait);
@@ -196,7 +197,7 @@ public class LayoutTests
     // The coach's longest texts: the line with the widest chance, the hints with the longest words and sums.
     private static IEnumerable<string> HintTexts =>
     [
-        Coach.ThrowFirstHint, Coach.ThrowBlockedHint, Coach.StopToWinHint,
+        Coach.ThrowFirstHint, Coach.ThrowBlockedHint, Coach.StopToWinHint, Coach.ThrowSafeHint,
         "Hint: stop, " + Coach.Percent(0.456) + " to bust is too much to risk",
         "Hint: throw, only " + Coach.Percent(0.456) + " to bust",
         "Hint: play 10\u00A0and\u00A012, it keeps a black marker free",

@@ -8,6 +8,7 @@ using ElevenPeaks.Turn;
 namespace ElevenPeaks.Tests.Match;
 
 /// <summary>What the screen tells the player: whose turn, a bust and its cost, a capture, a refused stop, a fresh turn.</summary>
+[Collection(ClassWide.Name)]
 public class CalloutTests
 {
     private const string Headline = "GameCanvas/Callouts/Headline";

@@ -5,6 +5,7 @@ using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Tests.Menus;
 
+[Collection(ClassWide.Name)]
 public class StatsScreenTests
 {
     private const string Grid = "Canvas/StatsMenu/SingleHolder/Grid/";

@@ -14,6 +14,7 @@ namespace ElevenPeaks.Tests.Persistence;
 /// them through the real store and restoring never throws nor allocates by a damaged count, and whatever is restored
 /// is a match real play could have produced.
 /// </summary>
+[Collection(ClassWide.Name)]
 public sealed class DamagedSaveTests : IDisposable
 {
     private const int Cases = 3000;

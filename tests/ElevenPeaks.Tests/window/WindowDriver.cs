@@ -193,8 +193,8 @@ public sealed class WindowDriver(DesktopProcess app, string dumpPath)
     {
         for (int slot = 0; slot < 6; slot++)
         {
-            if (Find(dump, ContainerPath(slot)) is { } container && container.GetProperty("interactable").GetBoolean()
-                && Alpha(dump, ContainerPath(slot)) > 0.75)
+            if (Find(dump, ContainerPath(slot)) is { } container && container.GetProperty("activeInHierarchy").GetBoolean()
+                && container.GetProperty("interactable").GetBoolean() && Alpha(dump, ContainerPath(slot)) > 0.75)
             {
                 return slot;
             }
