@@ -5,7 +5,7 @@ using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
 using ElevenPeaks.Turn;
 
-namespace ElevenPeaks.Menus;
+namespace ElevenPeaks.Scenes;
 
 /// <summary>
 /// A still board for replays: the match scene's columns, step dots, pieces, black markers and dice, drawn at a
