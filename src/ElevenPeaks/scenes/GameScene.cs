@@ -23,12 +23,11 @@ public static class GameScene
 {
     public const string Name = SceneNames.Game;
 
-    // Board: columns side by side, steps bottom first, each column's sum at its foot.
-    public const float ColumnSpacing = 0.95f;
-    public const float ColumnWidth = 0.84f;
-    public const float StepSpacing = 0.6f;
-    public const float SumY = -1.95f;
-    public const float FirstStepY = SumY + StepSpacing;
+    public const float ColumnSpacing = BoardGeometry.ColumnSpacing;
+    public const float ColumnWidth = BoardGeometry.ColumnWidth;
+    public const float StepSpacing = BoardGeometry.StepSpacing;
+    public const float SumY = BoardGeometry.SumY;
+    public const float FirstStepY = BoardGeometry.FirstStepY;
     private const float StepDotSize = 0.5f;
     private const float StepGlowRadius = 0.55f;
 
@@ -101,9 +100,9 @@ public static class GameScene
         return scene;
     }
 
-    public static float ColumnX(int column) => (column - 5) * ColumnSpacing;
+    public static float ColumnX(int column) => BoardGeometry.ColumnX(column);
 
-    public static float StepY(int step) => FirstStepY + (step - 1) * StepSpacing;
+    public static float StepY(int step) => BoardGeometry.StepY(step);
 
     private static void AddBoardFrame(Scene scene)
     {

@@ -6,6 +6,7 @@ using ElevenPeaks.Tests.Match;
 namespace ElevenPeaks.Tests.History;
 
 /// <summary>Matches played in the scene, through taps and the bots' turns, kept in the history as they were played.</summary>
+[Collection(ClassWide.Name)]
 public class LiveRecordTests
 {
     [Theory]
