@@ -4,19 +4,20 @@ using ElevenPeaks.Platform;
 namespace ElevenPeaks.Match;
 
 /// <summary>
-/// Lets the player look at the final board: the whole end panel moves aside, under the board, until only its top
-/// row shows (its headline and the control that brings it back), and the dimmer goes.
+/// Lets the player look at the final board: the whole end panel moves aside and the dimmer goes. Portrait: under the
+/// board, until only its top row shows (its headline and the control that brings it back). Landscape, where nothing
+/// is under the board: smaller, over the panels' column, under the scoreboard.
 /// </summary>
 public sealed class EndPanel : Behaviour
 {
     public const string FoldButtonName = "FoldButton";
     public const string FoldText = "<b>See board</b>";
     public const string UnfoldText = "<b>Show panel</b>";
-    public const float PanelHeight = 10.2f;
+    public const float PanelHeight = 9.4f;
 
-    /// <summary>Where the panel's top edge goes when it is aside, in each layout: under the board, over the dice.</summary>
+    /// <summary>Where the panel's top edge goes when it is aside in portrait: under the board, over the pairings.</summary>
     public const float AsideTopPortrait = -6.9f;
-    public const float AsideTopLandscape = -2.4f;
+    public const float AsideScale = 0.66f;
     private const float DimmerAlpha = 0.62f;
 
     private Image? dimmer;
@@ -25,6 +26,9 @@ public sealed class EndPanel : Behaviour
     private TextLabel? foldLabel;
 
     public bool Folded { get; private set; }
+
+    /// <summary>The panel's centre when it is aside in landscape.</summary>
+    public Point AsideLandscape { get; init; }
 
     public override void Start()
     {
@@ -59,11 +63,16 @@ public sealed class EndPanel : Behaviour
         }
         var layout = Services.Camera.Layout;
         var open = placement.PositionIn(layout);
-        float asideTop = layout == LayoutMode.Landscape ? AsideTopLandscape : AsideTopPortrait;
-        var at = Folded ? open with { Y = asideTop - PanelHeight / 2 } : open;
+        bool landscape = layout == LayoutMode.Landscape;
+        var at = !Folded ? open : landscape ? AsideLandscape : open with { Y = AsideTopPortrait - PanelHeight / 2 };
+        float scale = Folded && landscape ? AsideScale : 1;
         if (holder.LocalPosition != at)
         {
             holder.LocalPosition = at;
+        }
+        if (holder.Scale != scale)
+        {
+            holder.Scale = scale;
         }
     }
 }

@@ -18,7 +18,7 @@ public sealed class EndSummary : Behaviour
     public const string DotName = "Dot";
     public const int ChartPoints = 32;
     public const float ChartWidth = 8.6f;
-    public const float ChartHeight = 1.9f;
+    public const float ChartHeight = 1.4f;
     private const float DotSize = 0.16f;
     private const float CaptureDotSize = 0.34f;
 

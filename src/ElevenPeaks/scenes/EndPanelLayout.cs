@@ -16,14 +16,15 @@ public static class EndPanelLayout
     private const float PanelWidth = 10.4f;
     private const float PanelHeight = EndPanel.PanelHeight;
     private const float PortraitY = 0.95f;
-    private const float LandscapeY = 1.45f;
+    private const float LandscapeY = 2.0f;
+    private const float AsideTop = 3.75f;
     private const float RowLabelX = -3.3f;
     private const float RowLabelWidth = 3.6f;
     private const float FirstSeatX = -0.45f;
     private const float SeatSpacing = 1.75f;
-    private const float TableTop = 2.55f;
+    private const float TableTop = 2.2f;
     private const float RowSpacing = 0.5f;
-    private const float ChartY = -1.75f;
+    private const float ChartY = -1.6f;
     private const float TextSize = 0.36f;
 
     private static readonly ColorF PanelFill = new(0.03f, 0.03f, 0.10f, 0.95f);
@@ -51,19 +52,23 @@ public static class EndPanelLayout
         var holder = new SceneObject("WinningHolder", winning) { LocalPosition = new Point(0, PortraitY, 0) };
         Placement.Landscape(holder, 0, LandscapeY);
         holder.Add(new Image { Color = PanelFill, Width = PanelWidth, Height = PanelHeight, CornerRadius = 0.4f });
-        var fold = winning.Add(new EndPanel());
+        // Aside in landscape: over the panels' column, just under the scoreboard.
+        var fold = winning.Add(new EndPanel
+        {
+            AsideLandscape = new Point(GameScene.SideColumnX, AsideTop - PanelHeight * EndPanel.AsideScale / 2, 0),
+        });
         winning.Add(new EndSummary());
         float top = PanelHeight / 2;
         var promt = new SceneObject("Promt", holder) { LocalPosition = new Point(-1.4f, top - 0.75f, 0) };
         new SceneObject("Text", promt).Add(new TextLabel { Text = "", FontSize = 0.62f, Bold = true, Width = 7.2f, Height = 0.9f });
         MenuWidgets.Button(holder, EndPanel.FoldButtonName, EndPanel.FoldText, 3.55f, top - 0.75f, 2.7f, 0.8f, ButtonKind.Light, fold.Fold);
-        MenuWidgets.Label(holder, EndSummary.LengthName, "", 0, top - 1.55f, PanelWidth - 0.6f, 0.5f, TextSize, Muted);
+        MenuWidgets.Label(holder, EndSummary.LengthName, "", 0, top - 1.5f, PanelWidth - 0.6f, 0.5f, TextSize, Muted);
         Table(holder);
         Chart(holder);
-        var again = MenuWidgets.Button(holder, "PlayAgainButton", "<b>Play again</b>", -2.45f, -top + 0.85f, 4.5f, 1.05f,
+        var again = MenuWidgets.Button(holder, "PlayAgainButton", "<b>Play again</b>", -2.45f, -top + 0.75f, 4.5f, 1.05f,
             ButtonKind.Primary, control.playButtonSound);
         again.AddClick(control.playAgain);
-        var menu = MenuWidgets.Button(holder, "MainMenuButton", "<b>Main menu</b>", 2.45f, -top + 0.85f, 4.5f, 1.05f,
+        var menu = MenuWidgets.Button(holder, "MainMenuButton", "<b>Main menu</b>", 2.45f, -top + 0.75f, 4.5f, 1.05f,
             ButtonKind.Plain, control.playButtonSound);
         menu.AddClick(control.exitToMainMenu);
         // The keyboard starts on Play again; Escape leaves for the menu.

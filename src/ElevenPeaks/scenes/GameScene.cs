@@ -37,7 +37,7 @@ public static class GameScene
     private const float PairHolderSpacing = 3.6f;
 
     // The landscape column right of the board, and its rows from the top.
-    private static readonly float SideColumnX = ScreenLayout.GameLandscape.Right - 3.8f;
+    internal static readonly float SideColumnX = ScreenLayout.GameLandscape.Right - 3.8f;
     private const float SideColumnWidth = 7.0f;
     private const float SeatBlockY = 5.3f;
     private const float SideDiceRowY = 2.85f;
