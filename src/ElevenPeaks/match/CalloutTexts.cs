@@ -20,7 +20,7 @@ public static class CalloutTexts
         {
             return GameControl.botNames[seat] + "'s turn";
         }
-        return users > 1 ? SeatNames.Player(seat) + "'s turn: throw the dice" : "Your turn: throw the dice";
+        return users > 1 ? SeatNames.Player(seat, users) + "'s turn: throw the dice" : "Your turn: throw the dice";
     }
 
     /// <summary>"Lost this turn: 7 and 9" for the columns (indices) the turn's black markers stood on.</summary>
