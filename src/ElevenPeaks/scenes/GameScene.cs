@@ -197,7 +197,7 @@ public static class GameScene
         tap.AddClick(dice.diceHolderSelect);
 
         // Warm, unlike every other control, so it is found at once on each bot's turn.
-        var skip = LabelledButton(row, "SkipButton", "<b>Skip</b>", 4.35f, DiceRowY, 1.8f, 1.1f, 0.44f, ColorF.FromBytes(224, 128, 36));
+        var skip = LabelledButton(row, "SkipButton", "<b>Skip</b>\n(K)", 4.35f, DiceRowY, 1.8f, 1.1f, 0.4f, ColorF.FromBytes(224, 128, 36));
         Placement.Landscape(skip.Owner, SideColumnX + 2.55f, SideTrayRowY);
         skip.AddClick(control.playButtonSound);
         skip.AddClick(control.setSkipBotTurnsTrue);
