@@ -8,7 +8,8 @@ namespace ElevenPeaks.Bench;
 /// The match history at 10,000 matches: Hard bots play them (two to four seats, every rule variant, the first seat
 /// recorded as the user) into a new database, a turn's transaction at a time; then the list's questions are timed
 /// (the count and a page of 20, first page and a deep one, all kinds and one kind), single turn writes are timed on
-/// the full database, and the file's size is given per match and per 30 turns.
+/// the full database, and the file's size is given per match and per 30 turns. Last, the Expert's review of whole
+/// matches is timed.
 /// </summary>
 public static class HistoryBench
 {
@@ -31,6 +32,7 @@ public static class HistoryBench
         {
             Directory.Delete(folder, recursive: true);
         }
+        TimeReviews();
     }
 
     private static void Fill(string folder)
@@ -113,6 +115,33 @@ public static class HistoryBench
         }
         Array.Sort(times);
         Console.WriteLine($"history: a turn's write: median {times[TimedWrites / 2]:F3} ms, 99th percentile {times[TimedWrites * 99 / 100]:F3} ms, max {times[^1]:F3} ms (goal 5 ms)");
+    }
+
+    /// <summary>The Expert's review of whole matches (a Medium player against two Hard bots, 4 columns), as the
+    /// Replay screen runs it on its worker thread.</summary>
+    private static void TimeReviews()
+    {
+        const int matches = 30;
+        var session = new MatchSession();
+        var observer = new NoMatchObserver();
+        var rng = new SeededRandomSource(31);
+        var seats = new[] { BotStrategies.For(BotLevel.Medium), BotStrategies.For(BotLevel.Hard), BotStrategies.For(BotLevel.Hard) };
+        double longest = 0, perTurn = 0;
+        int longestTurns = 0;
+        var watch = new Stopwatch();
+        for (int i = 0; i < matches; i++)
+        {
+            var result = BotMatch.Play(session, seats, 4, (RuleVariant)(i % 3), rng, ref observer, numUsers: 1, level: BotLevel.Hard);
+            watch.Restart();
+            Rules.Review.MatchReview.Of(session.Record, out _);
+            double ms = watch.Elapsed.TotalMilliseconds;
+            perTurn += ms / result.Turns / matches;
+            if (ms > longest)
+            {
+                (longest, longestTurns) = (ms, result.Turns);
+            }
+        }
+        Console.WriteLine($"history: review of a match: {perTurn:F1} ms a turn on average, {perTurn * 30:F0} ms for 30 turns; the slowest took {longest:F0} ms for {longestTurns} turns (goal 3 s for 30 turns)");
     }
 
     /// <summary>Each reading a minute after the last, so the matches spread over days.</summary>

@@ -1,2 +1,2 @@
-// Class-wide game state outlives scenes, so tests must not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run side by side; the ones that use the game's class-wide state form one collection that runs alone.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

@@ -6,11 +6,11 @@ using ElevenPeaks.Desktop.Rendering;
 using ElevenPeaks.History;
 using ElevenPeaks.Layout;
 using ElevenPeaks.Match;
-using ElevenPeaks.Menus;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
 using ElevenPeaks.Scenes;
+using ElevenPeaks.Transitions;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

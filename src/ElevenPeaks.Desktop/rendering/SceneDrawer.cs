@@ -200,10 +200,12 @@ public sealed class SceneDrawer(IDrawTarget target, LabelLayoutCache layouts)
         target.FillRect(rect with { Height = thickness }, thickness / 2, UiPalette.Track.WithAlpha(UiPalette.Track.A * alpha));
         target.FillRect(BoardRect.FromEdges(rect.Left, rect.CenterY - thickness / 2, knobX, rect.CenterY + thickness / 2),
             thickness / 2, UiPalette.Accent.WithAlpha(alpha));
-        target.FillCircle(knobX, rect.CenterY, Math.Min(rect.Height / 2, SliderKnobRadius * scale), UiPalette.Knob.WithAlpha(alpha));
+        float knobRadius = Math.Min(rect.Height / 2, SliderKnobRadius * scale);
+        target.FillCircle(knobX, rect.CenterY, knobRadius, UiPalette.Knob.WithAlpha(alpha));
         if (Services.Focus.ShowsRingOn(slider))
         {
-            DrawFocusRing(rect, rect.Height / 2);
+            // Wide enough for the knob at either end.
+            DrawFocusRing(rect with { Width = rect.Width + 2 * knobRadius }, rect.Height / 2);
         }
     }
 

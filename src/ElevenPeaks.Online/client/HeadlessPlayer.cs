@@ -34,6 +34,9 @@ public sealed class HeadlessPlayer
 
     public string? LastError { get; private set; }
 
+    /// <summary>Calls refused as racing the server's own moves (stale, not this seat's turn, unavailable): sent again.</summary>
+    public int Retries { get; private set; }
+
     public int Actions { get; private set; }
 
     /// <summary>A pause before each action, as a person takes: keeps matches going for a while.</summary>
@@ -68,7 +71,7 @@ public sealed class HeadlessPlayer
     private (string Name, int Slot)? NextAction()
     {
         var session = client.Session;
-        if (!client.HasMatch || client.Seat is not { } seat || session.State.PlayerTurn != seat.Player || !client.IsConnected)
+        if (!client.HasMatch || client.Seat is not { } seat || session.State.PlayerTurn != seat.Player || !client.IsSeated)
         {
             return null;
         }
@@ -110,14 +113,17 @@ public sealed class HeadlessPlayer
                 RoundTrip?.Invoke(Stopwatch.GetElapsedTime(started));
                 return version;
             }
-            if (reply.Error is not (ErrorCodes.StaleVersion or ErrorCodes.Unavailable or ErrorCodes.NotYourTurn))
+            if (reply.Error is ErrorCodes.StaleVersion or ErrorCodes.Unavailable or ErrorCodes.NotYourTurn)
+            {
+                Retries++;
+            }
+            else
             {
                 Errors++;
                 LastError = $"{reply.Error}: {reply.Reason}";
             }
         }
-        catch (Exception e) when (e is InvalidOperationException or IOException or TaskCanceledException
-            or Microsoft.AspNetCore.SignalR.HubException)
+        catch (Exception) when (!cancel.IsCancellationRequested)
         {
             // The connection went: the client takes it up again.
         }

@@ -22,6 +22,7 @@ public sealed class OnlineClient : IAsyncDisposable
     private int epoch = -1;
     private int snapshotAsked;
     private bool disposed;
+    private bool seatedHere;
 
     public OnlineClient(params Uri[] servers)
     {
@@ -47,7 +48,7 @@ public sealed class OnlineClient : IAsyncDisposable
     /// <summary>Snapshots behind what was seen: the server went back to its last stored turn end.</summary>
     public int RollBacks { get; private set; }
 
-    /// <summary>Snapshots that disagreed with what was seen, before the point they reach: a fault.</summary>
+    /// <summary>Snapshots that disagreed with what was seen where they must agree, or lost a turn seen to end: a fault.</summary>
     public int Conflicts { get; private set; }
 
     /// <summary>State messages that the copy could not play: a fault, repaired by a snapshot.</summary>
@@ -55,7 +56,13 @@ public sealed class OnlineClient : IAsyncDisposable
 
     public int Reconnects { get; private set; }
 
+    /// <summary>Snapshots this client asked for on seeing a gap or another epoch.</summary>
+    public int SnapshotsAsked { get; private set; }
+
     public bool IsConnected => connection?.State == HubConnectionState.Connected;
+
+    /// <summary>Connected, and the seat is this connection's: actions can be sent.</summary>
+    public bool IsSeated => IsConnected && seatedHere;
 
     /// <summary>Reads the copy of the match while no message changes it.</summary>
     public T Read<T>(Func<MatchSession, T> read)
@@ -97,7 +104,15 @@ public sealed class OnlineClient : IAsyncDisposable
 
     public Task<Reply> StartAsync(CancellationToken cancel = default) => Call(OnlineProtocol.Start, cancel);
 
-    public Task<Reply> LeaveAsync(CancellationToken cancel = default) => Call(OnlineProtocol.Leave, cancel);
+    public async Task<Reply> LeaveAsync(CancellationToken cancel = default)
+    {
+        var reply = await Call(OnlineProtocol.Leave, cancel);
+        if (reply.IsOk)
+        {
+            (Seat, seatedHere) = (null, false);
+        }
+        return reply;
+    }
 
     public Task<Reply> ThrowAsync(CancellationToken cancel = default) => ActAsync(OnlineProtocol.ThrowAction, 0, cancel);
 
@@ -197,6 +212,7 @@ public sealed class OnlineClient : IAsyncDisposable
         if (reply.Seat is { } seat)
         {
             Seat = seat;
+            seatedHere = true;
         }
         if (reply.Room is { } room)
         {
@@ -216,6 +232,7 @@ public sealed class OnlineClient : IAsyncDisposable
 
     private HubConnection Build(Uri server)
     {
+        seatedHere = false;
         var hub = new HubConnectionBuilder()
             .WithUrl(new Uri(server, OnlineProtocol.HubPath), options =>
             {
@@ -238,6 +255,9 @@ public sealed class OnlineClient : IAsyncDisposable
         {
             return;
         }
+        // Not disposed here: disposing waits for this very handler.
+        connection = null;
+        _ = Task.Run(() => hub.DisposeAsync().AsTask());
         if (Seat is null || !await ReconnectAsync())
         {
             Lost?.Invoke();
@@ -294,6 +314,7 @@ public sealed class OnlineClient : IAsyncDisposable
         {
             return;
         }
+        SnapshotsAsked++;
         _ = AskSnapshotAsync();
     }
 
@@ -327,7 +348,7 @@ public sealed class OnlineClient : IAsyncDisposable
                 Mismatches++;
                 return;
             }
-            Compare(record);
+            Compare(record, snapshot);
             Rebuild(record);
             epoch = snapshot.Epoch;
             Seats = snapshot.Seats;
@@ -335,24 +356,28 @@ public sealed class OnlineClient : IAsyncDisposable
         SnapshotApplied?.Invoke(snapshot);
     }
 
-    // Up to the shorter of the two, what was seen must be what the server holds.
-    private void Compare(MatchRecord record)
+    // What was seen must be what the server holds, up to where both go in one epoch, and up to the stored point
+    // across epochs; a turn seen to end after that point would be a turn lost.
+    private void Compare(MatchRecord record, MatchSnapshot snapshot)
     {
         if (!HasMatch)
         {
             return;
         }
         var seen = Session.Record.Actions;
-        int common = Math.Min(seen.Count, record.Actions.Count);
+        bool sameEpoch = snapshot.Epoch == epoch;
+        int common = Math.Min(seen.Count, sameEpoch ? record.Actions.Count : Math.Min(snapshot.Since, record.Actions.Count));
+        bool conflict = false;
         for (int i = 0; i < common; i++)
         {
-            if (seen[i] != record.Actions[i])
-            {
-                Conflicts++;
-                break;
-            }
+            conflict |= seen[i] != record.Actions[i];
         }
-        if (record.Actions.Count < seen.Count)
+        for (int i = common; i < seen.Count && !sameEpoch; i++)
+        {
+            conflict |= seen[i].Kind == MatchActionKind.Pass;
+        }
+        Conflicts += conflict ? 1 : 0;
+        if (seen.Count > common && (!sameEpoch || record.Actions.Count < seen.Count))
         {
             RollBacks++;
         }

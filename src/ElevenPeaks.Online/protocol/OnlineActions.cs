@@ -30,7 +30,7 @@ public static class OnlineActions
         action.Kind == MatchActionKind.Choose ? action.Value : 0,
         session.Phase.ToString(), session.State.PlayerTurn, session.State.Winner);
 
-    public static MatchSnapshot Snapshot(string code, int epoch, MatchSession session, SeatView[] seats) => new(
-        code, epoch, session.Version, session.Record.Write(), session.Phase.ToString(), session.State.PlayerTurn,
+    public static MatchSnapshot Snapshot(string code, int epoch, int since, MatchSession session, SeatView[] seats) => new(
+        code, epoch, since, session.Version, session.Record.Write(), session.Phase.ToString(), session.State.PlayerTurn,
         session.State.Winner, seats);
 }

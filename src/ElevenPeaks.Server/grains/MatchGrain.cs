@@ -28,6 +28,9 @@ public sealed class MatchGrain(
     private IGrainTimer? tick;
     private bool created;
 
+    // The version this epoch took the match up at.
+    private int since;
+
     // The bot has chosen to throw again after its last pairing.
     private bool decided;
 
@@ -187,6 +190,7 @@ public sealed class MatchGrain(
                 return;
             }
         }
+        since = session.Version;
         log.LogInformation("match {Code}: taken up at version {Version}", Code, session.Version);
         Open();
         ScheduleNext();
@@ -228,12 +232,13 @@ public sealed class MatchGrain(
         {
             decided = false;
         }
-        var change = OnlineActions.Event(Code, epoch, session, action, player);
-        relays.Tell(relay => relay.State(change));
+        // A turn's end is stored before anyone hears of it, so no client ever sees a turn that a new server loses.
         if (action.Kind == MatchActionKind.Pass || session.IsOver)
         {
             await Store();
         }
+        var change = OnlineActions.Event(Code, epoch, session, action, player);
+        relays.Tell(relay => relay.State(change));
         ScheduleNext();
         return result;
     }
@@ -368,7 +373,7 @@ public sealed class MatchGrain(
         }
     }
 
-    private MatchSnapshot SnapshotNow() => OnlineActions.Snapshot(Code, epoch, session,
+    private MatchSnapshot SnapshotNow() => OnlineActions.Snapshot(Code, epoch, since, session,
         Seats.Select((s, i) => s.View(i + 1, connected.Length > i && connected[i])).ToArray());
 
     private static Reply BadToken() => Reply.Refused(ErrorCodes.BadToken, "the seat token is not one of this match's");

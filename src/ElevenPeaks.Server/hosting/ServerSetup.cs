@@ -18,7 +18,8 @@ public static class ServerSetup
 
     public static WebApplication Build(string[] args)
     {
-        var builder = WebApplication.CreateBuilder(args);
+        // The settings beside the program, wherever it is started from.
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         var config = builder.Configuration;
         var listen = IPAddress.Parse(config["listen"] ?? IPAddress.Loopback.ToString());
         int port = config.GetValue("port", OnlineProtocol.DefaultPort);
@@ -69,8 +70,12 @@ public static class ServerSetup
             });
         }
         silo.Configure<ClusterMembershipOptions>(config.GetSection("Membership"));
-        silo.Services.AddSerializer(serializer => serializer.AddJsonSerializer(IsProtocolType, IsProtocolType));
+        AddProtocolSerializer(silo.Services);
     }
+
+    /// <summary>Lets the protocol's messages cross between grains, and to any Orleans client, as JSON.</summary>
+    public static void AddProtocolSerializer(IServiceCollection services) =>
+        services.AddSerializer(serializer => serializer.AddJsonSerializer(IsProtocolType, IsProtocolType));
 
     private static bool IsProtocolType(Type type) => type.Namespace == typeof(Reply).Namespace;
 

@@ -12,7 +12,7 @@ public sealed class TableRelay(IGrainFactory grains, IHubContext<MatchHub> hub, 
     ILogger<TableRelay> log) : BackgroundService, ITableObserver
 {
     private readonly Lock gate = new();
-    private readonly Dictionary<string, Table> tables = [];
+    private readonly Dictionary<string, RelayTable> tables = [];
     private readonly Dictionary<string, string> codeOf = [];
     private ITableObserver? self;
 
@@ -24,7 +24,7 @@ public sealed class TableRelay(IGrainFactory grains, IHubContext<MatchHub> hub, 
         {
             if (!tables.TryGetValue(code, out var table))
             {
-                tables[code] = table = new Table();
+                tables[code] = table = new RelayTable();
             }
             table.Players[connectionId] = player;
             table.Started |= started;
@@ -72,10 +72,33 @@ public sealed class TableRelay(IGrainFactory grains, IHubContext<MatchHub> hub, 
         return hub.Clients.Group(room.Code).SendAsync(OnlineProtocol.RoomEvent, room);
     }
 
-    public Task State(MatchEvent change) => hub.Clients.Group(change.Code).SendAsync(OnlineProtocol.StateEvent, change);
+    // Orleans may hand over one-way calls out of order: each table passes them on in version order, holding any
+    // that come early until the gap fills or the next refresh.
+    public Task State(MatchEvent change)
+    {
+        lock (gate)
+        {
+            if (tables.TryGetValue(change.Code, out var table))
+            {
+                table.Pass(change, Send);
+                return Task.CompletedTask;
+            }
+        }
+        return Send(change);
+    }
 
-    public Task Snapshot(MatchSnapshot snapshot) =>
-        hub.Clients.Group(snapshot.Code).SendAsync(OnlineProtocol.SnapshotEvent, snapshot);
+    public Task Snapshot(MatchSnapshot snapshot)
+    {
+        lock (gate)
+        {
+            if (tables.TryGetValue(snapshot.Code, out var table))
+            {
+                table.Pass(snapshot, Send, Send);
+                return Task.CompletedTask;
+            }
+        }
+        return Send(snapshot);
+    }
 
     public Task Seat(SeatChange change) => hub.Clients.Group(change.Code).SendAsync(OnlineProtocol.SeatEvent, change);
 
@@ -88,6 +111,10 @@ public sealed class TableRelay(IGrainFactory grains, IHubContext<MatchHub> hub, 
             lock (gate)
             {
                 codes = [.. tables.Keys];
+                foreach (var table in tables.Values)
+                {
+                    table.Release(Send);
+                }
             }
             var renewals = codes.Select(Renew).ToArray();
             try
@@ -138,9 +165,8 @@ public sealed class TableRelay(IGrainFactory grains, IHubContext<MatchHub> hub, 
         }
     }
 
-    private sealed class Table
-    {
-        public readonly Dictionary<string, int> Players = [];
-        public bool Started;
-    }
+    private Task Send(MatchEvent change) => hub.Clients.Group(change.Code).SendAsync(OnlineProtocol.StateEvent, change);
+
+    private Task Send(MatchSnapshot snapshot) =>
+        hub.Clients.Group(snapshot.Code).SendAsync(OnlineProtocol.SnapshotEvent, snapshot);
 }

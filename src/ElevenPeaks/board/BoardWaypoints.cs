@@ -5,25 +5,22 @@ namespace ElevenPeaks.Board;
 
 /// <summary>
 /// Where the board's steps lie: one array of points per column, read once from the scene's step markers.
-/// The column lengths are fixed here, whatever the scene holds.
+/// The column lengths are the rules', whatever the scene holds.
 /// </summary>
 public sealed class BoardWaypoints : Behaviour
 {
-    /// <summary>Steps per column, for the sums 2 to 12.</summary>
-    public static readonly int[] ColumnLengths = BoardShape.ColumnLengths.ToArray();
-
-    public static Point[] waypoints2 = new Point[3];
-    public static Point[] waypoints3 = new Point[5];
-    public static Point[] waypoints4 = new Point[7];
-    public static Point[] waypoints5 = new Point[9];
-    public static Point[] waypoints6 = new Point[11];
-    public static Point[] waypoints7 = new Point[13];
-    public static Point[] waypoints8 = new Point[11];
-    public static Point[] waypoints9 = new Point[9];
-    public static Point[] waypoints10 = new Point[7];
-    public static Point[] waypoints11 = new Point[5];
-    public static Point[] waypoints12 = new Point[3];
-    public static Point[][] allWaypoints = new Point[ColumnLengths.Length][];
+    public static Point[] waypoints2 = new Point[BoardShape.Length(0)];
+    public static Point[] waypoints3 = new Point[BoardShape.Length(1)];
+    public static Point[] waypoints4 = new Point[BoardShape.Length(2)];
+    public static Point[] waypoints5 = new Point[BoardShape.Length(3)];
+    public static Point[] waypoints6 = new Point[BoardShape.Length(4)];
+    public static Point[] waypoints7 = new Point[BoardShape.Length(5)];
+    public static Point[] waypoints8 = new Point[BoardShape.Length(6)];
+    public static Point[] waypoints9 = new Point[BoardShape.Length(7)];
+    public static Point[] waypoints10 = new Point[BoardShape.Length(8)];
+    public static Point[] waypoints11 = new Point[BoardShape.Length(9)];
+    public static Point[] waypoints12 = new Point[BoardShape.Length(10)];
+    public static Point[][] allWaypoints = new Point[BoardShape.ColumnCount][];
 
     // The field initialisers above are the program-start values; resets go back to them.
     internal static readonly ClassState programStart;
@@ -49,7 +46,7 @@ public sealed class BoardWaypoints : Behaviour
         }
     }
 
-    public static int getWaypointsLength(int column) => ColumnLengths[column];
+    public static int getWaypointsLength(int column) => BoardShape.Length(column);
 
     public static Point getWaypoint(int column, int position) => allWaypoints[column][position];
 

@@ -14,7 +14,7 @@ namespace ElevenPeaks.Bot;
 /// </summary>
 public sealed partial class BotPlayer : Behaviour
 {
-    public const string DicePanelPath = "GameCanvas/DiceHolderContainer/DiceHolder";
+    public const string DicePanelPath = ScenePaths.DicePanel;
 
     private static readonly Wait shortWait = Wait.Seconds(0.2f);
     private static readonly Wait beforeRollWait = Wait.Seconds(1f);

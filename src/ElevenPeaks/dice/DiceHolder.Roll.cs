@@ -32,9 +32,10 @@ public sealed partial class DiceHolder
         if (!firstRoll)
         {
             firstRoll = true;
-            RecordMarkerStart("GameCanvas/BlackMarkerContainer/BlackMarker1");
-            RecordMarkerStart("GameCanvas/BlackMarkerContainer/BlackMarker2");
-            RecordMarkerStart("GameCanvas/BlackMarkerContainer/BlackMarker3");
+            foreach (string path in ScenePaths.BlackMarkers)
+            {
+                RecordMarkerStart(path);
+            }
         }
         stopButton.setLowOpacity();
         stopButton.setStopButtonLockedTrue();
@@ -43,8 +44,7 @@ public sealed partial class DiceHolder
         tumble?.Begin();
     }
 
-    private static void RecordMarkerStart(string path) =>
-        Services.Scenes.Find(path)?.GetComponent<blackMarker>()?.setStartPos();
+    private static void RecordMarkerStart(string path) => Services.Scenes.Require<blackMarker>(path)?.setStartPos();
 
     private void Draw()
     {

@@ -14,7 +14,7 @@ public sealed partial class DiceHolder
 {
     private void BindView()
     {
-        const string dice = "GameCanvas/DiceHolderContainer/DiceHolder";
+        const string dice = ScenePaths.DicePanel;
         diceHolder = ImageAt(dice);
         rend1 = ImageAt(dice + "/Dice1");
         rend2 = ImageAt(dice + "/Dice2");
@@ -22,7 +22,7 @@ public sealed partial class DiceHolder
         rend4 = ImageAt(dice + "/Dice4");
         diceSides = GameContent.Folder("DiceSides/");
         tumble = Owner.GetComponent<DiceTumble>();
-        botPlayer = Services.Scenes.FindByName("BotPlayer");
+        botPlayer = Services.Scenes.FindByName(ScenePaths.BotPlayer);
         combRend11 = PairDie(1, 1); combRend12 = PairDie(1, 2); combRend13 = PairDie(1, 3); combRend14 = PairDie(1, 4);
         combRend21 = PairDie(2, 1); combRend22 = PairDie(2, 2); combRend23 = PairDie(2, 3); combRend24 = PairDie(2, 4);
         combRend31 = PairDie(3, 1); combRend32 = PairDie(3, 2); combRend33 = PairDie(3, 3); combRend34 = PairDie(3, 4);
@@ -55,7 +55,7 @@ public sealed partial class DiceHolder
 
     private static Button? ButtonAt(int slot) => Services.Scenes.Find(GameControl.ContainerPath(slot))?.GetComponent<Button>();
 
-    private static string PairingPath(int pairing) => "GameCanvas/PairDiceContainer/PairDiceHolder" + pairing;
+    private static string PairingPath(int pairing) => ScenePaths.PairingHolder + pairing;
 
     private void ShowFace(Image? image, int side)
     {

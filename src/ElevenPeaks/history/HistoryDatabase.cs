@@ -23,6 +23,8 @@ public sealed class HistoryDatabase : IDisposable
 
     public string FilePath { get; }
 
+    private Task? checkpointing;
+
     /// <summary>Null while the history is off.</summary>
     internal SqliteConnection? Connection { get; private set; }
 
@@ -77,7 +79,8 @@ public sealed class HistoryDatabase : IDisposable
 
     private string? Check()
     {
-        Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
+        // The log is folded into the file at opening and after each match, never inside a turn's write.
+        Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 0; PRAGMA wal_checkpoint(TRUNCATE);");
         string verdict = Scalar("PRAGMA quick_check") as string ?? "no answer";
         return verdict == "ok" ? null : "its check says: " + verdict;
     }
@@ -98,6 +101,34 @@ public sealed class HistoryDatabase : IDisposable
             transaction.Commit();
         }
         return null;
+    }
+
+    /// <summary>
+    /// Folds the write-ahead log into the file on a worker thread with a connection of its own, so the frame that
+    /// ends a match does not wait for it; a checkpoint still running is not doubled. A failure only leaves the log
+    /// longer until the next one.
+    /// </summary>
+    internal void Checkpoint()
+    {
+        if (Connection is null || checkpointing is { IsCompleted: false })
+        {
+            return;
+        }
+        string source = Connection.ConnectionString;
+        checkpointing = Task.Run(() =>
+        {
+            try
+            {
+                using var connection = new SqliteConnection(source);
+                connection.Open();
+                using var command = connection.CreateCommand();
+                command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+                command.ExecuteNonQuery();
+            }
+            catch (SqliteException)
+            {
+            }
+        });
     }
 
     internal void Execute(string sql)
@@ -159,6 +190,7 @@ public sealed class HistoryDatabase : IDisposable
 
     private void Close()
     {
+        checkpointing?.Wait();
         Connection?.Dispose();
         Connection = null;
     }

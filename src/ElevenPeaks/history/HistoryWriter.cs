@@ -39,6 +39,10 @@ public sealed class HistoryWriter
             Run(updateMatch, match.Id, match.Turns + 1, turn.EndsMatch ? (object)turn.Ended : null, turn.Winner, userWon);
             transaction.Commit();
             match.Turns++;
+            if (turn.EndsMatch)
+            {
+                database.Checkpoint();
+            }
             return true;
         }
         catch (SqliteException e)

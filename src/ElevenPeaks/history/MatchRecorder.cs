@@ -92,7 +92,7 @@ public sealed class MatchRecorder
         var actions = played.Record.Actions;
         text.Clear();
         MatchRecord.AppendActions(text, actions, turnStart, actions.Count);
-        int captures = WonMask(played.State) & ~wonAtTurnStart;
+        int captures = RecordFiles.WonMask(played.State) & ~wonAtTurnStart;
         history.Writer.Write(match, new TurnEnd(player, text.ToString(), busted, captures, winner != 0 ? history.Now() : 0, winner));
         turnStart = actions.Count;
     }
@@ -101,17 +101,7 @@ public sealed class MatchRecorder
     {
         turnStart = turn.Record.Actions.Count;
         player = turn.State.PlayerTurn;
-        wonAtTurnStart = WonMask(turn.State);
+        wonAtTurnStart = RecordFiles.WonMask(turn.State);
         busted = false;
-    }
-
-    private static int WonMask(MatchState state)
-    {
-        int mask = 0;
-        for (int c = 0; c < BoardShape.ColumnCount; c++)
-        {
-            mask |= state.ColumnsWon[c] != 0 ? 1 << c : 0;
-        }
-        return mask;
     }
 }

@@ -1,3 +1,5 @@
+using ElevenPeaks.Platform;
+
 namespace ElevenPeaks.Layout;
 
 /// <summary>

@@ -1,9 +1,9 @@
 using ElevenPeaks.Audio;
 using ElevenPeaks.Dice;
-using ElevenPeaks.Menus;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
+using ElevenPeaks.Transitions;
 using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Match;
@@ -39,11 +39,11 @@ public sealed partial class GameControl
         gameActive = false;
         if (ifPlayerIsUser[playerThatWon - 1])
         {
-            StatsMenu.wonGame();
+            Statistics.wonGame(Seats);
         }
         else
         {
-            StatsMenu.lostGame();
+            Statistics.lostGame(Seats);
         }
         DiceHolder.setRollAllowedFalse();
         containerInputLocked = true;
@@ -108,7 +108,7 @@ public sealed partial class GameControl
 
     public void exitToMainMenu() => SceneLoader?.changeScene(SceneNames.Menu);
 
-    public void callStatsLostGame() => StatsMenu.lostGame();
+    public void callStatsLostGame() => Statistics.lostGame(Seats);
 
     public void callManagerSavePrefs() => Manager.instance?.savePrefs();
 

@@ -37,6 +37,7 @@ public sealed partial class GameControl
             containerInputLocked = false;
             return;
         }
+        ShownPairings.Chosen(container);
         var moves = Session.LastMoves;
         if (moves.Count > 0)
         {
@@ -46,7 +47,6 @@ public sealed partial class GameControl
         {
             Glide(moves.SecondMarker, moves.SecondColumn);
         }
-        ShownPairings.Chosen(container);
         if (Session.CanStop)
         {
             stopButton.setStopButtonLockedFalse();
@@ -102,7 +102,7 @@ public sealed partial class GameControl
             }
             audioManager?.Play(SoundNames.PlayerTurnSound);
         }
-        SavedMatch.SaveOnTurnPass();
+        SavedMatch.SaveOnTurnPass(gameActive, Seats, State);
         News.RaiseTurnStarted();
     }
 

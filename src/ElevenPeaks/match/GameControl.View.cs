@@ -1,9 +1,9 @@
 using ElevenPeaks.Audio;
 using ElevenPeaks.Board;
-using ElevenPeaks.Menus;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
+using ElevenPeaks.Transitions;
 using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Match;
@@ -16,29 +16,30 @@ public sealed partial class GameControl
 {
     private void BindView()
     {
-        SceneLoader = Services.Scenes.Find("SceneLoader")?.GetComponent<SceneLoader>();
+        var scenes = Services.Scenes;
+        SceneLoader = scenes.Require<SceneLoader>(SceneLoader.ObjectName);
         audioManager = AudioManager.instance;
-        BlackMarker1 = Services.Scenes.Find("GameCanvas/BlackMarkerContainer/BlackMarker1");
-        BlackMarker2 = Services.Scenes.Find("GameCanvas/BlackMarkerContainer/BlackMarker2");
-        BlackMarker3 = Services.Scenes.Find("GameCanvas/BlackMarkerContainer/BlackMarker3");
-        currentPlayerMarker = Services.Scenes.Find("/GameCanvas/TextHolder/PlayerTurnMarker")?.GetComponent<Image>();
+        BlackMarker1 = scenes.Require(ScenePaths.BlackMarkers[0]);
+        BlackMarker2 = scenes.Require(ScenePaths.BlackMarkers[1]);
+        BlackMarker3 = scenes.Require(ScenePaths.BlackMarkers[2]);
+        currentPlayerMarker = scenes.Require<Image>(ScenePaths.TurnMarker);
         ShowTurnIndicator();
         for (int slot = 0; slot < allContainers.Length; slot++)
         {
-            allContainers[slot] = Services.Scenes.Find(ContainerPath(slot))?.GetComponent<Image>();
+            allContainers[slot] = scenes.Require<Image>(ContainerPath(slot));
         }
         setContainerLowOpacity();
         stopButton.setLowOpacity();
-        blackMarker1Script = BlackMarker1?.GetComponent<blackMarker>();
-        blackMarker2Script = BlackMarker2?.GetComponent<blackMarker>();
-        blackMarker3Script = BlackMarker3?.GetComponent<blackMarker>();
+        blackMarker1Script = scenes.Require<blackMarker>(ScenePaths.BlackMarkers[0]);
+        blackMarker2Script = scenes.Require<blackMarker>(ScenePaths.BlackMarkers[1]);
+        blackMarker3Script = scenes.Require<blackMarker>(ScenePaths.BlackMarkers[2]);
         allBlackMarkerScripts = [blackMarker1Script, blackMarker2Script, blackMarker3Script];
-        BotPlayer = Services.Scenes.Find("BotPlayer");
-        skipButton = Services.Scenes.Find("GameCanvas/DiceHolderContainer/SkipButton");
-        winningText = Services.Scenes.Find("WinningCanvas/WinningHolder/Promt/Text")?.GetComponent<TextLabel>();
-        winningCanvas = Services.Scenes.Find("WinningCanvas");
+        BotPlayer = scenes.Require(ScenePaths.BotPlayer);
+        skipButton = scenes.Require(ScenePaths.SkipButton);
+        winningText = scenes.Require<TextLabel>(ScenePaths.WinningText);
+        winningCanvas = scenes.Require(ScenePaths.WinningCanvas);
         winningCanvas?.SetActive(false);
-        columnsToWinText = Services.Scenes.Find("GameCanvas/TextHolder/ColumnsToWinText")?.GetComponent<TextLabel>();
+        columnsToWinText = scenes.Require<TextLabel>(ScenePaths.ColumnsToWinText);
         if (columnsToWinText is not null)
         {
             columnsToWinText.Text = "Columns to win: " + numColumnsForWin;
@@ -46,7 +47,7 @@ public sealed partial class GameControl
         BindSeatLabels();
         for (int c = 0; c < ColumnCount; c++)
         {
-            allWaypoints[c] = Services.Scenes.Find("BoardWaypoints/Waypoints" + (c + 2));
+            allWaypoints[c] = scenes.Require(ScenePaths.Waypoints + (c + BoardShape.LowestSum));
         }
     }
 
@@ -61,12 +62,11 @@ public sealed partial class GameControl
         allPlayerText = [player1Text, player2Text, player3Text, player4Text];
     }
 
-    private static TextLabel? SeatLabel(int player) =>
-        Services.Scenes.Find("GameCanvas/TextHolder/Player" + player + "Text")?.GetComponent<TextLabel>();
+    private static TextLabel? SeatLabel(int player) => Services.Scenes.Require<TextLabel>(ScenePaths.SeatLabel(player));
 
     /// <summary>The scene path of a container by slot 0 to 5 (1L, 1R, 2L, 2R, 3L, 3R).</summary>
     public static string ContainerPath(int slot) =>
-        "GameCanvas/PairDiceContainer/PairDiceHolder" + (Pairings.Pairing(slot) + 1) + "/" + ContainerName(slot);
+        ScenePaths.PairingHolder + (Pairings.Pairing(slot) + 1) + "/" + ContainerName(slot);
 
     /// <summary>A container's object name: its side, for whoever reads the scene.</summary>
     public static string ContainerName(int slot) => Pairings.SideOf(slot) == ContainerSide.Left ? "ContainerL" : "ContainerR";

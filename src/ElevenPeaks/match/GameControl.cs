@@ -1,10 +1,10 @@
 using ElevenPeaks.Audio;
 using ElevenPeaks.Board;
 using ElevenPeaks.Dice;
-using ElevenPeaks.Menus;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
+using ElevenPeaks.Transitions;
 using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Match;
@@ -136,7 +136,14 @@ public sealed partial class GameControl : Behaviour
         StartSequence(ShowBannerWhenReady());
         gameActive = Services.Store.GetInt(SavedMatch.GameActiveKey) == 1;
         PrepareCleanMatch();
-        gameActive = gameActive && SavedMatch.TryRestore();
+        if (gameActive && SavedMatch.TryRestore(State, out var saved))
+        {
+            TakeSeats(saved);
+        }
+        else
+        {
+            gameActive = false;
+        }
         if (gameActive)
         {
             Session.ResumeAtTurnStart((BotLevel)botDifficulty);
@@ -172,9 +179,15 @@ public sealed partial class GameControl : Behaviour
     }
 
     /// <summary>The app was paused or resumed: the match in progress goes to the store.</summary>
-    public override void OnApplicationPause(bool paused) => SavedMatch.Save();
+    public override void OnApplicationPause(bool paused) => SavedMatch.Save(gameActive, Seats, State);
 
-    public void loadActiveGame() => SavedMatch.loadActiveGame();
+    public void loadActiveGame() => TakeSeats(SavedMatch.loadActiveGame(State));
+
+    /// <summary>The seats of the match beyond the session's state.</summary>
+    public static SeatConfiguration Seats => new(numBots, numUsers, botDifficulty);
+
+    private static void TakeSeats(SeatConfiguration seats) =>
+        (numBots, numUsers, botDifficulty) = (seats.NumBots, seats.NumUsers, seats.BotDifficulty);
 
     private static void PrepareCleanMatch()
     {

@@ -11,9 +11,12 @@ public static class LiveRecord
     public static void Start(MatchHistory history)
     {
         Stop();
-        recorder = new MatchRecorder(history, (seat, user) => user ? GameControl.playerNames[seat] : GameControl.botNames[seat]);
+        recorder = new MatchRecorder(history, SeatName);
         recorder.Follow(GameControl.Session);
     }
+
+    /// <summary>A seat's name (0-based) by its kind, as the match shows it.</summary>
+    public static string SeatName(int seat, bool user) => user ? GameControl.playerNames[seat] : GameControl.botNames[seat];
 
     public static void Stop()
     {

@@ -39,7 +39,7 @@ public sealed class MatchCallouts : Behaviour
     private TextLabel? promptText;
     private SceneObject? boardCorner;
 
-    public const string PromptPath = "GameCanvas/DiceHolderContainer/DiceHolder/" + PromptName;
+    public const string PromptPath = ScenePaths.DicePanel + "/" + PromptName;
 
     public override void Start()
     {
@@ -50,7 +50,7 @@ public sealed class MatchCallouts : Behaviour
         prompt = Services.Scenes.Find(PromptPath);
         promptText = Services.Scenes.Find(PromptPath + "/Text")?.GetComponent<TextLabel>();
         boardCorner = Services.Scenes.Find("Board/Column9");
-        Services.Scenes.Find("GameCanvas/BlackMarkerContainer/Stop")?.GetComponent<Button>()?.AddClick(OnStopPressed);
+        Services.Scenes.Find(ScenePaths.Stop)?.GetComponent<Button>()?.AddClick(OnStopPressed);
         Listen();
         headline?.SetActive(false);
         OnTurnStarted();

@@ -1,8 +1,9 @@
 using ElevenPeaks.Dice;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Match;
 
-/// <summary>The moment of a user's turn, read from the match: the prompt, the coach and its pointer all ask here.</summary>
+/// <summary>The moment of a user's turn, read from the session: the prompt, the coach and its pointer all ask here.</summary>
 public static class TurnMoment
 {
     public static UserMove Now()
@@ -11,11 +12,13 @@ public static class TurnMoment
         {
             return UserMove.None;
         }
-        if (DiceHolder.rollAllowed)
+        // The dice panel holds off the throw while the dice roll, and the pairings until they are shown.
+        return GameControl.Session.Phase switch
         {
-            return GameControl.markersLeft == GameControl.MarkerCount ? UserMove.FirstThrow : UserMove.ThrowOrStop;
-        }
-        // A bust leaves the containers unlocked with nothing to choose until the next throw.
-        return GameControl.containerInputLocked || DiceHolder.noProgress ? UserMove.None : UserMove.Choose;
+            TurnPhase.AwaitingThrow when DiceHolder.rollAllowed => UserMove.FirstThrow,
+            TurnPhase.ThrowOrStop when DiceHolder.rollAllowed => UserMove.ThrowOrStop,
+            TurnPhase.ChoosingPairing when !GameControl.containerInputLocked => UserMove.Choose,
+            _ => UserMove.None,
+        };
     }
 }

@@ -1,5 +1,3 @@
-using ElevenPeaks.Rules;
-
 namespace ElevenPeaks.Match;
 
 /// <summary>The prompt beside the dice: the choices the user has now, or none.</summary>
@@ -10,7 +8,7 @@ public static class TurnPrompt
         UserMove.FirstThrow => CalloutTexts.ThrowFirst,
         UserMove.Choose => CalloutTexts.ChoosePairing,
         // Under Blocking a marker sharing a step shuts Stop: the headline says why.
-        UserMove.ThrowOrStop => AdvanceRules.StopAllowed(GameControl.Session.State) ? CalloutTexts.ThrowOrStop : CalloutTexts.ThrowAgain,
+        UserMove.ThrowOrStop => GameControl.Session.CanStop ? CalloutTexts.ThrowOrStop : CalloutTexts.ThrowAgain,
         _ => null,
     };
 }

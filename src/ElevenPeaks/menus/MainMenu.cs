@@ -1,5 +1,6 @@
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Transitions;
 
 namespace ElevenPeaks.Menus;
 
@@ -27,7 +28,7 @@ public sealed class MainMenu : Behaviour
 
     public override void Start()
     {
-        SceneLoader = Services.Scenes.FindByName("SceneLoader")?.GetComponent<SceneLoader>();
+        SceneLoader = Services.Scenes.FindByName(SceneLoader.ObjectName)?.GetComponent<SceneLoader>();
         var store = Services.Store;
         if (store.GetInt(FirstTimeKey, 1) == 1)
         {

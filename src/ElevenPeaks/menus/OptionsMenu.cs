@@ -1,4 +1,5 @@
 using ElevenPeaks.Platform;
+using ElevenPeaks.Transitions;
 
 namespace ElevenPeaks.Menus;
 

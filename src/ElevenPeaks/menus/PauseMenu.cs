@@ -2,6 +2,7 @@ using ElevenPeaks.Bot;
 using ElevenPeaks.Match;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Transitions;
 
 namespace ElevenPeaks.Menus;
 
@@ -18,7 +19,7 @@ public sealed class PauseMenu : OptionsScreen
     public SceneObject? RulesHolder;
 
     public override void Start() =>
-        SceneLoader = Services.Scenes.FindByName("SceneLoader")?.GetComponent<SceneLoader>();
+        SceneLoader = Services.Scenes.FindByName(SceneLoader.ObjectName)?.GetComponent<SceneLoader>();
 
     public void openOptionsMenu()
     {

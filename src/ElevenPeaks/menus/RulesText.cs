@@ -83,7 +83,7 @@ public static class RulesText
     public const string KeysInBrief =
         "<b>Keys</b>: in a match <b>Space</b> rolls, <b>1</b> to <b>6</b> choose a sum, <b>S</b> stops and " +
         "<b>Escape</b> pauses; on every other screen <b>Tab</b> and the arrows move the frame, <b>Enter</b> " +
-        "chooses and <b>Escape</b> goes back; <b>F11</b> is fullscreen. How to play lists every key.";
+        "chooses and <b>Escape</b> goes back; <b>F11</b> is fullscreen. The last page of How to play lists every key.";
 
     public const string MainHelp =
         "<b>Single player</b>: you against one to three bots.\n" +

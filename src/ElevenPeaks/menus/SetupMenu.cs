@@ -2,6 +2,7 @@ using ElevenPeaks.Match;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
+using ElevenPeaks.Transitions;
 
 namespace ElevenPeaks.Menus;
 
@@ -72,7 +73,7 @@ public abstract class SetupMenu : Behaviour
             ChooseAgain(setup);
         }
         ShowSummary();
-        SceneLoader = Services.Scenes.FindByName("SceneLoader")?.GetComponent<SceneLoader>();
+        SceneLoader = Services.Scenes.FindByName(SceneLoader.ObjectName)?.GetComponent<SceneLoader>();
     }
 
     public override void Update(float deltaTime) =>

@@ -78,13 +78,15 @@ public static class SetupScreens
     }
 
     /// <summary>
-    /// Play, back and help, after the groups so that Tab reaches them last; the keyboard starts on Play, the screen
-    /// having opened on the last match's choices.
+    /// Play, back and help, after the groups so that Tab reaches them last; the keyboard starts on Play each time,
+    /// the screen having opened on the last match's choices.
     /// </summary>
     private static void Footer(SceneObject screen, SetupMenu menu, Action returnToMain)
     {
         var play = MenuWidgets.Button(screen, "PlayButton", "Play", 0, -6.15f, 6.4f, 1.35f, ButtonKind.Primary, menu.playGame);
-        screen.Require<FocusScope>().Defaults = [play];
+        var scope = screen.Require<FocusScope>();
+        scope.Defaults = [play];
+        scope.RemembersFocus = false;
         menu.ReturnButton = MenuWidgets.FooterButton(screen, "ReturnButton", "Back", left: true, ButtonKind.Plain,
             returnToMain);
         MenuWidgets.FooterButton(screen, "HelpButton", "Help", left: false, ButtonKind.Plain,

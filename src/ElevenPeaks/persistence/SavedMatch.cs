@@ -1,4 +1,3 @@
-using ElevenPeaks.Match;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
 
@@ -56,31 +55,31 @@ public static class SavedMatch
     }
 
     /// <summary>The pause/resume step: the match while one is active, else only the cleared flag; flushed either way.</summary>
-    public static void Save()
+    public static void Save(bool gameActive, SeatConfiguration seats, MatchState state)
     {
         var store = Services.Store;
-        if (!GameControl.gameActive)
+        if (!gameActive)
         {
             Discard();
             return;
         }
         StoredArrays.SetBool(GameActiveKey, true);
-        store.SetInt(NumPlayersKey, GameControl.numPlayers);
-        store.SetInt(NumBotsKey, GameControl.numBots);
-        store.SetInt(NumUsersKey, GameControl.numUsers);
-        store.SetInt(BotDifficultyKey, GameControl.botDifficulty);
-        store.SetInt(NumColumnsForWinKey, GameControl.numColumnsForWin);
-        store.SetInt(GameModeKey, GameControl.gameMode);
-        store.SetInt(PlayerTurnKey, GameControl.playerTurn);
-        StoredArrays.SetIntArray(PlayerTurnOrderKey, GameControl.playerTurnOrder);
-        StoredArrays.SetBoolArray(IfPlayerIsUserKey, GameControl.ifPlayerIsUser);
-        StoredArrays.SetIntArray(PlayerPosKey(1), GameControl.player1Pos);
-        StoredArrays.SetIntArray(PlayerPosKey(2), GameControl.player2Pos);
-        StoredArrays.SetIntArray(PlayerPosKey(3), GameControl.player3Pos);
-        StoredArrays.SetIntArray(PlayerPosKey(4), GameControl.player4Pos);
-        StoredArrays.SetIntArray(ColumnsWonKey, GameControl.columnsWon);
-        StoredArrays.SetIntArray(PlayersNumColumnsWonKey, GameControl.playersNumColumnsWon);
-        store.SetInt(ColumnsNotWonKey, GameControl.columnsNotWon);
+        store.SetInt(NumPlayersKey, state.NumPlayers);
+        store.SetInt(NumBotsKey, seats.NumBots);
+        store.SetInt(NumUsersKey, seats.NumUsers);
+        store.SetInt(BotDifficultyKey, seats.BotDifficulty);
+        store.SetInt(NumColumnsForWinKey, state.ColumnsToWin);
+        store.SetInt(GameModeKey, (int)state.Variant);
+        store.SetInt(PlayerTurnKey, state.PlayerTurn);
+        StoredArrays.SetIntArray(PlayerTurnOrderKey, state.TurnOrder);
+        StoredArrays.SetBoolArray(IfPlayerIsUserKey, state.IsUser);
+        for (int player = 1; player <= Seats; player++)
+        {
+            StoredArrays.SetIntArray(PlayerPosKey(player), state.Positions[player - 1]);
+        }
+        StoredArrays.SetIntArray(ColumnsWonKey, state.ColumnsWon);
+        StoredArrays.SetIntArray(PlayersNumColumnsWonKey, state.ColumnsWonBySeat);
+        store.SetInt(ColumnsNotWonKey, state.ColumnsNotWon);
         store.Save();
     }
 
@@ -88,42 +87,42 @@ public static class SavedMatch
     /// Saved when the turn passes, so a killed process loses at most the turn in progress; a finished match
     /// clears the flag for good, so it is never offered again.
     /// </summary>
-    public static void SaveOnTurnPass() => Save();
+    public static void SaveOnTurnPass(bool gameActive, SeatConfiguration seats, MatchState state) => Save(gameActive, seats, state);
 
     /// <summary>
     /// Restores the saved match into the match state when it is usable. An unusable one is logged, its flag
     /// cleared, and false tells the caller to seat a new match.
     /// </summary>
-    public static bool TryRestore()
+    public static bool TryRestore(MatchState state, out SeatConfiguration seats)
     {
         if (SavedMatchCheck.FindProblem() is { } problem)
         {
             DebugLog.Log($"Saved match unusable: {problem}; starting a new match");
             Discard();
+            seats = default;
             return false;
         }
-        loadActiveGame();
+        seats = loadActiveGame(state);
         return true;
     }
 
-    public static void loadActiveGame()
+    /// <summary>The saved match into the state (its arrays replaced by the stored ones); returns its seats.</summary>
+    public static SeatConfiguration loadActiveGame(MatchState state)
     {
         var store = Services.Store;
-        GameControl.numPlayers = store.GetInt(NumPlayersKey);
-        GameControl.numBots = store.GetInt(NumBotsKey);
-        GameControl.numUsers = store.GetInt(NumUsersKey);
-        GameControl.botDifficulty = store.GetInt(BotDifficultyKey);
-        GameControl.numColumnsForWin = store.GetInt(NumColumnsForWinKey);
-        GameControl.gameMode = store.GetInt(GameModeKey);
-        GameControl.playerTurn = store.GetInt(PlayerTurnKey);
-        GameControl.playerTurnOrder = StoredArrays.GetIntArray(PlayerTurnOrderKey, Seats);
-        GameControl.ifPlayerIsUser = StoredArrays.GetBoolArray(IfPlayerIsUserKey, Seats);
-        GameControl.player1Pos = StoredArrays.GetIntArray(PlayerPosKey(1), Columns);
-        GameControl.player2Pos = StoredArrays.GetIntArray(PlayerPosKey(2), Columns);
-        GameControl.player3Pos = StoredArrays.GetIntArray(PlayerPosKey(3), Columns);
-        GameControl.player4Pos = StoredArrays.GetIntArray(PlayerPosKey(4), Columns);
-        GameControl.columnsWon = StoredArrays.GetIntArray(ColumnsWonKey, Columns);
-        GameControl.playersNumColumnsWon = StoredArrays.GetIntArray(PlayersNumColumnsWonKey, Seats);
-        GameControl.columnsNotWon = store.GetInt(ColumnsNotWonKey);
+        state.NumPlayers = store.GetInt(NumPlayersKey);
+        state.ColumnsToWin = store.GetInt(NumColumnsForWinKey);
+        state.Variant = (RuleVariant)store.GetInt(GameModeKey);
+        state.PlayerTurn = store.GetInt(PlayerTurnKey);
+        state.TurnOrder = StoredArrays.GetIntArray(PlayerTurnOrderKey, Seats);
+        state.IsUser = StoredArrays.GetBoolArray(IfPlayerIsUserKey, Seats);
+        for (int player = 1; player <= Seats; player++)
+        {
+            state.Positions[player - 1] = StoredArrays.GetIntArray(PlayerPosKey(player), Columns);
+        }
+        state.ColumnsWon = StoredArrays.GetIntArray(ColumnsWonKey, Columns);
+        state.ColumnsWonBySeat = StoredArrays.GetIntArray(PlayersNumColumnsWonKey, Seats);
+        state.ColumnsNotWon = store.GetInt(ColumnsNotWonKey);
+        return new SeatConfiguration(store.GetInt(NumBotsKey), store.GetInt(NumUsersKey), store.GetInt(BotDifficultyKey));
     }
 }

@@ -15,7 +15,7 @@ public sealed class HeadlessHost
         Clock = new GameClock();
         Services.Clock = Clock;
         Services.Sequences = new SequenceRunner();
-        Services.Scenes = new SceneRunner();
+        Services.Scenes = new SceneRunner { StrictLookups = true };
         Store = store ?? new MemoryPreferenceStore();
         Services.Store = Store;
         Services.Random = new SeededRandomSource(seed);

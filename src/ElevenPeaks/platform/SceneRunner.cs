@@ -1,3 +1,5 @@
+using ElevenPeaks.Rules;
+
 namespace ElevenPeaks.Platform;
 
 /// <summary>
@@ -34,6 +36,28 @@ public sealed class SceneRunner
     {
         string relative = path.TrimStart('/');
         return Current?.Root.Find(relative) ?? Persistent.Find(relative);
+    }
+
+    /// <summary>
+    /// A missing object or component of the scene contract is a fault: with <see cref="StrictLookups"/> (tests) it
+    /// throws, else it writes one log line and the caller carries on without it.
+    /// </summary>
+    public bool StrictLookups { get; set; }
+
+    /// <summary>The component of the object at the path, which the scene must hold (see <see cref="StrictLookups"/>).</summary>
+    public T? Require<T>(string path) where T : class => Find(path)?.GetComponent<T>() ?? Missing<T>(path);
+
+    /// <summary>The object at the path, which the scene must hold (see <see cref="StrictLookups"/>).</summary>
+    public SceneObject? Require(string path) => Find(path) ?? Missing<SceneObject>(path);
+
+    /// <summary>The component of the object of that name, which the scene must hold (see <see cref="StrictLookups"/>).</summary>
+    public T? RequireByName<T>(string name) where T : class => FindByName(name)?.GetComponent<T>() ?? Missing<T>(name);
+
+    private T? Missing<T>(string where) where T : class
+    {
+        string line = "Scene object missing: " + typeof(T).Name + " at " + where;
+        DebugLog.Log(line);
+        return StrictLookups ? throw new InvalidOperationException(line) : null;
     }
 
     public SceneObject? FindByName(string name) => Current?.Root.FindByName(name) ?? Persistent.FindByName(name);

@@ -1,5 +1,3 @@
-using ElevenPeaks.Layout;
-
 namespace ElevenPeaks.Platform;
 
 /// <summary>

@@ -46,7 +46,7 @@ public static class EndPanelLayout
 
     public static void Build(Scene scene, GameControl control)
     {
-        var winning = scene.Add("WinningCanvas");
+        var winning = scene.Add(ScenePaths.WinningCanvas);
         winning.Layer = DrawLayer.Overlay;
         winning.Add(new Image { Color = new ColorF(0, 0, 0, 0.62f), Width = 60, Height = 60, BlocksTaps = true });
         var holder = new SceneObject("WinningHolder", winning) { LocalPosition = new Point(0, PortraitY, 0) };

@@ -8,6 +8,7 @@ using ElevenPeaks.Match;
 using ElevenPeaks.Menus;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
+using ElevenPeaks.Transitions;
 using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Scenes;
@@ -55,8 +56,12 @@ public static class GameScene
     private static readonly ColorF TopStepColor = ColorF.FromBytes(255, 200, 80);
     private static readonly ColorF ButtonFill = ColorF.FromBytes(64, 78, 170);
     private static readonly ColorF ShadeFill = new(0.02f, 0.02f, 0.07f, 0.62f);
+    private static readonly ColorF BotTurnFill = new(0.02f, 0.02f, 0.07f, 0.5f);
     private static readonly Color32 Gold = new(255, 205, 90, 255);
     private static readonly Color32 Muted = new(200, 204, 235, 255);
+    private static readonly Color32 HintText = new(235, 238, 255, 255);
+    private static readonly ColorF HintRing = ColorF.FromBytes(255, 205, 90);
+    private static readonly ColorF CoachCardFill = new(0.03f, 0.03f, 0.10f, 0.86f);
 
     private static readonly Lazy<Picture> dicePanelPicture =
         new(() => CardPicture("DicePanel", 4.9f, 1.55f, ColorF.FromBytes(36, 44, 100), ColorF.FromBytes(24, 28, 70), ColorF.FromBytes(255, 255, 255, 90)));
@@ -90,7 +95,7 @@ public static class GameScene
         TurnLogLayout.Build(canvas, PausePortrait, PauseLandscape);
         EndPanelLayout.BuildConfetti(canvas);
         PauseScreen.Build(canvas);
-        var bot = scene.Add("BotPlayer").Add(new BotPlayer());
+        var bot = scene.Add(ScenePaths.BotPlayer).Add(new BotPlayer());
         EndPanelLayout.Build(scene, control);
         SceneCommon.AddSceneLoader(scene);
         scene.StartFirst(board, stop, dice, bot, control);
@@ -193,6 +198,7 @@ public static class GameScene
             face.Add(new Image { Picture = GameContent.DiceSides[5], Width = 1.0f, Height = 1.0f });
         }
         panel.Add(new DiceTumble());
+        AddBotTurnShade(panel, 4.9f, 1.55f);
         var dice = panel.Add(new DiceHolder());
         tap.AddClick(dice.diceHolderSelect);
 
@@ -268,6 +274,14 @@ public static class GameScene
         button.AddClick(choice.combSelect);
     }
 
+    // Over the control and all it shows, drawn after them.
+    private static void AddBotTurnShade(SceneObject control, float width, float height)
+    {
+        var shade = new SceneObject(BotTurnShade.ShadeName, control);
+        shade.Add(new Image { Color = BotTurnFill, Width = width, Height = height, CornerRadius = 0.22f });
+        control.Add(new BotTurnShade());
+    }
+
     private static void SumLabel(SceneObject holder, string name, float x, float sideX)
     {
         var label = new SceneObject(name, holder) { LocalPosition = new Point(x, -1.1f, 0) };
@@ -286,7 +300,7 @@ public static class GameScene
         Placement.Landscape(tray, sideTrayX, SideTrayRowY);
         for (int marker = 1; marker <= GameControl.MarkerCount; marker++)
         {
-            var black = new SceneObject("BlackMarker" + marker, container)
+            var black = new SceneObject(ScenePaths.BlackMarkerNames[marker - 1], container)
             {
                 LocalPosition = new Point(-4.55f + (marker - 2) * 0.47f, DiceRowY, -1),
                 Scale = stopButton.PieceScale,
@@ -302,25 +316,33 @@ public static class GameScene
         stop.Add(new Image { Picture = stopPicture.Value, Width = 1.8f, Height = 1.1f });
         var text = new SceneObject("Text", stop);
         text.Add(new TextLabel { Text = "<b>Stop</b>", FontSize = 0.46f, Width = 1.7f, Height = 0.7f });
+        AddBotTurnShade(stop, 1.8f, 1.1f);
         var control = stop.Add(new stopButton());
         button.AddClick(control.stopButtonSelect);
         return control;
     }
 
     /// <summary>
-    /// The coach's line and its hint, in the free corners above the short columns (the board is the same in both
-    /// layouts). Hidden until the coach is on and a user has the turn.
+    /// The coach: a card in the pyramid's empty top-left corner with the bust line and the hint, a frame that points at
+    /// what the hint recommends, and the Hint control beside the dice, where Skip stands on a bot's turn. Hidden until
+    /// the coach is on and a user has the turn.
     /// </summary>
     private static void AddCoach(Scene scene, SceneObject canvas)
     {
         var coach = scene.Add("Coach").Add(new Coach());
         var holder = new SceneObject("CoachHolder", canvas);
-        var line = new SceneObject("Line", holder) { LocalPosition = new Point(-3.75f, 5.75f, 0) };
-        line.Add(new TextLabel { Text = "", FontSize = 0.3f, FaceColor = Gold, Width = 3.0f, Height = 0.9f });
-        var hintButton = LabelledButton(holder, "HintButton", "<b>Hint</b>", -3.75f, 4.6f, 1.8f, 0.75f, 0.34f, null);
+        var card = new SceneObject("Card", holder) { LocalPosition = new Point(CoachCard.CenterX, CoachCard.TopY - CoachCard.TallHeight / 2, 0) };
+        card.Add(new Image { Color = CoachCardFill, Width = CoachCard.Width, Height = CoachCard.TallHeight, CornerRadius = 0.3f });
+        var line = new SceneObject("Line", holder) { LocalPosition = new Point(CoachCard.CenterX, CoachCard.LineY, 0) };
+        line.Add(new TextLabel { Text = "", FontSize = CoachCard.FontSize, FaceColor = Gold, Width = CoachCard.TextWidth, Height = CoachCard.LineHeight });
+        var hint = new SceneObject("Hint", holder) { LocalPosition = new Point(CoachCard.CenterX, CoachCard.HintY, 0) };
+        hint.Add(new TextLabel { Text = "", FontSize = CoachCard.FontSize, FaceColor = HintText, Width = CoachCard.TextWidth, Height = CoachCard.HintHeight });
+        var hintButton = LabelledButton(holder, "HintButton", "<b>Hint</b>", 4.35f, DiceRowY, 1.8f, 1.1f, 0.44f, null, Coach.HintReady);
+        Placement.Landscape(hintButton.Owner, SideColumnX + 2.7f, SideTrayRowY, 1.5f, 1.0f);
         hintButton.AddClick(coach.showHint);
-        var hint = new SceneObject("Hint", holder) { LocalPosition = new Point(3.85f, 4.7f, 0) };
-        hint.Add(new TextLabel { Text = "", FontSize = 0.3f, FaceColor = Muted, Width = 3.0f, Height = 2.6f });
+        var ring = new SceneObject(HintPointer.RingName, holder);
+        ring.Add(new Image { Color = HintRing, CornerRadius = 0.3f, EdgeWidth = 0.12f });
+        holder.Add(new HintPointer());
     }
 
     private static SceneObject Panel(SceneObject parent, string name, float x, float y, float width, float height, ColorF color)
@@ -332,10 +354,10 @@ public static class GameScene
 
     /// <summary>A button with a rounded face and a centred label; the button comes first, it is what a tap reaches.</summary>
     private static Button LabelledButton(SceneObject parent, string name, string text, float x, float y, float width,
-        float height, float fontSize, ColorF? fill)
+        float height, float fontSize, ColorF? fill, Func<bool>? usableNow = null)
     {
         var obj = new SceneObject(name, parent) { LocalPosition = new Point(x, y, 0) };
-        var button = obj.Add(new Button { Width = width, Height = height });
+        var button = obj.Add(new Button { Width = width, Height = height, UsableNow = usableNow });
         obj.Add(new Image { Color = fill ?? ButtonFill, Width = width, Height = height, CornerRadius = 0.22f });
         var label = new SceneObject("Label", obj);
         label.Add(new TextLabel { Text = text, FontSize = fontSize, Width = width - 0.1f, Height = height });

@@ -2,6 +2,7 @@ using ElevenPeaks.Layout;
 using ElevenPeaks.Menus;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Transitions;
 
 namespace ElevenPeaks.Scenes;
 
@@ -36,13 +37,14 @@ public static class MenuScene
         var options = BuildOptions(canvas, mainMenu);
         mainMenu.optionsMenu = options.Owner;
         mainMenu.statsMenu = BuildStats(canvas, mainMenu).Owner;
-        BuildMainPanel(main, mainMenu, options);
+        var history = HistoryScreens.Build(canvas, main);
+        BuildMainPanel(main, mainMenu, options, history);
 
         SceneCommon.AddSceneLoader(scene);
         return scene;
     }
 
-    private static void BuildMainPanel(SceneObject main, MainMenu mainMenu, OptionsMenu options)
+    private static void BuildMainPanel(SceneObject main, MainMenu mainMenu, OptionsMenu options, HistoryMenu history)
     {
         var title = MenuWidgets.Label(main, "Title", "<b>Eleven Peaks</b>", 0, 7.7f, 10, 1.2f, 1.05f, MenuStyle.TextColor);
         Placement.Landscape(title.Owner, -MenuWidgets.FoldedColumnX, 1.65f);
@@ -55,8 +57,15 @@ public static class MenuScene
             ButtonKind.Primary, () => mainMenu.changeMenu(1));
         MenuWidgets.Button(main, "LocalMultiplayerButton", "Local multiplayer", 0, 0.75f, WideButton, ButtonHeight,
             ButtonKind.Plain, () => mainMenu.changeMenu(2));
-        MenuWidgets.Button(main, "StatisticsButton", "Statistics", 0, -0.8f, WideButton, ButtonHeight,
+        float half = (WideButton - 0.3f) / 2;
+        MenuWidgets.Button(main, "StatisticsButton", "Statistics", -(half + 0.3f) / 2, -0.8f, half, ButtonHeight,
             ButtonKind.Plain, () => mainMenu.changeMenu(7));
+        MenuWidgets.Button(main, "HistoryButton", "History", (half + 0.3f) / 2, -0.8f, half, ButtonHeight,
+            ButtonKind.Plain, () =>
+            {
+                history.Refresh();
+                MainMenu.SceneLoader?.playTransition(history.Owner, main);
+            });
         MenuWidgets.Button(main, "OptionsButton", "Options", 0, -2.35f, WideButton, ButtonHeight, ButtonKind.Plain,
             () =>
             {
@@ -159,8 +168,9 @@ public static class MenuScene
             MenuStyle.AccentTextColor);
         MenuWidgets.Label(local, "GamesPlayed", "Games played: 0", 0, -0.4f, 9, 0.7f, MenuStyle.ButtonTextSize,
             MenuStyle.TextColor);
+        StatsCharts.Build(screen);
         MenuWidgets.Label(screen, "Note", "A match you leave, or a saved match you discard, counts as played and not won.",
-            0, -5.4f, 9, 1.0f, MenuStyle.SmallSize, MenuStyle.MutedTextColor);
+            0, -6.85f, 9, 0.8f, MenuStyle.SmallSize, MenuStyle.MutedTextColor);
         stats.ReturnButton = MenuWidgets.FooterButton(screen, "ReturnButton", "Back", left: true, ButtonKind.Plain,
             () => mainMenu.changeMenu(8));
         MenuWidgets.FooterButton(screen, "ResetButton", "Reset", left: false, ButtonKind.Danger,

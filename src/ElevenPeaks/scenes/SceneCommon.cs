@@ -2,9 +2,9 @@ using ElevenPeaks.Audio;
 using ElevenPeaks.Board;
 using ElevenPeaks.Content;
 using ElevenPeaks.Layout;
-using ElevenPeaks.Menus;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Transitions;
 
 namespace ElevenPeaks.Scenes;
 
@@ -64,7 +64,7 @@ public static class SceneCommon
         var label = percent.Add(new TextLabel { Text = "0%", FontSize = 0.45f, Width = 6, Height = 0.6f });
         loading.SetActive(false);
 
-        var loader = scene.Add("SceneLoader").Add(new SceneLoader
+        var loader = scene.Add(SceneLoader.ObjectName).Add(new SceneLoader
         {
             transition = fader,
             loadingScreen = loading,

@@ -13,8 +13,8 @@ namespace ElevenPeaks.Scenes;
 /// </summary>
 public sealed class StandInUser(HeadlessHost host)
 {
-    public const string DicePanel = "GameCanvas/DiceHolderContainer/DiceHolder";
-    public const string Stop = "GameCanvas/BlackMarkerContainer/Stop";
+    public const string DicePanel = ScenePaths.DicePanel;
+    public const string Stop = ScenePaths.Stop;
     public const int ChoicesBeforeStop = 2;
 
     private int choices;

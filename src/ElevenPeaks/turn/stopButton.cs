@@ -53,15 +53,14 @@ public sealed class stopButton : Behaviour
 
     public override void Start()
     {
-        BlackMarker1 = Services.Scenes.FindByName("BlackMarker1");
-        BlackMarker2 = Services.Scenes.FindByName("BlackMarker2");
-        BlackMarker3 = Services.Scenes.FindByName("BlackMarker3");
-        blackMarker1Script = BlackMarker1?.GetComponent<blackMarker>();
-        blackMarker2Script = BlackMarker2?.GetComponent<blackMarker>();
-        blackMarker3Script = BlackMarker3?.GetComponent<blackMarker>();
+        var scenes = Services.Scenes;
+        blackMarker1Script = scenes.RequireByName<blackMarker>(ScenePaths.BlackMarkerNames[0]);
+        blackMarker2Script = scenes.RequireByName<blackMarker>(ScenePaths.BlackMarkerNames[1]);
+        blackMarker3Script = scenes.RequireByName<blackMarker>(ScenePaths.BlackMarkerNames[2]);
+        (BlackMarker1, BlackMarker2, BlackMarker3) = (blackMarker1Script?.Owner, blackMarker2Script?.Owner, blackMarker3Script?.Owner);
         allPlayerMarkersScript = [player1MarkersScript, player2MarkersScript, player3MarkersScript, player4MarkersScript];
-        stopButtonImage = Services.Scenes.Find("GameCanvas/BlackMarkerContainer/Stop")?.GetComponent<Image>();
-        stopButtonText = Services.Scenes.Find("GameCanvas/BlackMarkerContainer/Stop/Text")?.GetComponent<TextLabel>();
+        stopButtonImage = scenes.Require<Image>(ScenePaths.Stop);
+        stopButtonText = scenes.Require<TextLabel>(ScenePaths.StopText);
         playerMarkers = GameContent.Folder("Markers/");
         scale = PieceScale;
         for (int c = 0; c < GameControl.ColumnCount; c++)
@@ -172,14 +171,7 @@ public sealed class stopButton : Behaviour
     /// <summary>The piece picture of a player; the folder lists Blue, Green, Red, Yellow after the black marker.</summary>
     public static Picture? getMarker(int player)
     {
-        int index = player switch
-        {
-            1 => 1,
-            2 => 3,
-            3 => 2,
-            4 => 4,
-            _ => -1,
-        };
+        int index = MarkerIndex(player);
         if (index < 0 || index >= playerMarkers.Count)
         {
             DebugLog.Log("Player Marker not found: " + player);
@@ -187,6 +179,16 @@ public sealed class stopButton : Behaviour
         }
         return playerMarkers[index];
     }
+
+    /// <summary>A player's piece in the "Markers" folder's order; -1 for no player.</summary>
+    public static int MarkerIndex(int player) => player switch
+    {
+        1 => 1,
+        2 => 3,
+        3 => 2,
+        4 => 4,
+        _ => -1,
+    };
 
     public static playerMarker? getMarkerScript(int player, int column) => allPlayerMarkersScript[player - 1][column];
 

@@ -5,6 +5,7 @@ using ElevenPeaks.Scenes;
 
 namespace ElevenPeaks.Tests.Audio;
 
+[Collection(ClassWide.Name)]
 public class AudioManagerTests
 {
     private static readonly AudioClip Music = new("Music", 1000, new short[10_000]);

@@ -5,6 +5,7 @@ using ElevenPeaks.Tests.Match;
 
 namespace ElevenPeaks.Tests.Board;
 
+[Collection(ClassWide.Name)]
 public class BoardTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using ElevenPeaks.Board;
 
 namespace ElevenPeaks.Tests.Board;
 
+[Collection(ClassWide.Name)]
 public class CameraFitTests
 {
     [Theory]

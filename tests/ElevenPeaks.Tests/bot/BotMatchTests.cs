@@ -10,6 +10,7 @@ namespace ElevenPeaks.Tests.Bot;
 /// Whole matches of one user against one to three bots: the user taps (roll, the first selectable container, stop
 /// after two choices), the bots play their own turns, and the match state is checked after every frame.
 /// </summary>
+[Collection(ClassWide.Name)]
 public class BotMatchTests
 {
     private const int MaxFrames = 200_000;

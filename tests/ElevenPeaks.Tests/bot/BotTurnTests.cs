@@ -8,6 +8,7 @@ using ElevenPeaks.Tests.Match;
 namespace ElevenPeaks.Tests.Bot;
 
 /// <summary>A bot's turn in the headless match, timed in game time from the moment the turn passes to it.</summary>
+[Collection(ClassWide.Name)]
 public class BotTurnTests
 {
     private const double Frame = HeadlessHost.FrameSeconds;

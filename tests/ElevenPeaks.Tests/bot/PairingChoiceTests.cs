@@ -3,6 +3,7 @@ using ElevenPeaks.Bot;
 namespace ElevenPeaks.Tests.Bot;
 
 /// <summary>The bot's scores of the six containers (player 1 is the bot, player 2 its opponent) and its pick.</summary>
+[Collection(ClassWide.Name)]
 public class PairingChoiceTests
 {
     private const string Fresh = "5 9 6 8 4 10";

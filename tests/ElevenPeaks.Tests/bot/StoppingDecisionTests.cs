@@ -6,6 +6,7 @@ using ElevenPeaks.Rules;
 namespace ElevenPeaks.Tests.Bot;
 
 /// <summary>The bot's decision to stop (true) or roll again, rule by rule (player 1 is the bot, 3 columns to win).</summary>
+[Collection(ClassWide.Name)]
 public class StoppingDecisionTests
 {
     private static QueuedRandom Board(int level, string markers, int columnsNotWon = 11, int wonByBot = 0, int mode = 0,

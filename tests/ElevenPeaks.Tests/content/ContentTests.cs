@@ -6,6 +6,7 @@ using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Tests.Content;
 
+[Collection(ClassWide.Name)]
 public class ContentTests
 {
     private const int NearSilence = 300;

@@ -7,6 +7,7 @@ using V = ElevenPeaks.Rules.PairingVerdict;
 
 namespace ElevenPeaks.Tests.Dice;
 
+[Collection(ClassWide.Name)]
 public class PairingRulesTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Tests.Match;
 
+[Collection(ClassWide.Name)]
 public class AdvanceTests
 {
     /// <summary>Opens a four-seat match and puts the other players' pieces on one column.</summary>

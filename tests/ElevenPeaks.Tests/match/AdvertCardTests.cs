@@ -4,6 +4,7 @@ using ElevenPeaks.Platform;
 namespace ElevenPeaks.Tests.Match;
 
 /// <summary>The advert card on the way into a match: the match stands still behind it until it is clicked away.</summary>
+[Collection(ClassWide.Name)]
 public class AdvertCardTests
 {
     private const string Card = "AdvertCard/Card";

@@ -8,13 +8,17 @@ using ElevenPeaks.Turn;
 namespace ElevenPeaks.Tests.Match;
 
 /// <summary>What the screen tells the player: whose turn, a bust and its cost, a capture, a refused stop, a fresh turn.</summary>
+[Collection(ClassWide.Name)]
 public class CalloutTests
 {
     private const string Headline = "GameCanvas/Callouts/Headline";
 
-    private static string Title(MatchFixture m) => m.Host.Object(Headline + "/Title").GetComponent<TextLabel>()!.Text;
+    private static string Title(MatchFixture m) => Words(m.Host.Object(Headline + "/Title").GetComponent<TextLabel>()!.Text);
 
-    private static string Detail(MatchFixture m) => m.Host.Object(Headline + "/Detail").GetComponent<TextLabel>()!.Text;
+    private static string Detail(MatchFixture m) => Words(m.Host.Object(Headline + "/Detail").GetComponent<TextLabel>()!.Text);
+
+    // The words as read: the no-break spaces that keep groups on one line read as spaces.
+    private static string Words(string text) => text.Replace('\u00A0', ' ');
 
     private static bool Shown(MatchFixture m, string path) => m.Host.Object(path).ActiveInHierarchy;
 
@@ -28,7 +32,7 @@ public class CalloutTests
     [InlineData(1, true, 2, "Red player's turn: throw the dice")]
     [InlineData(3, true, 4, "Yellow player's turn: throw the dice")]
     public void TheTurnIsAnnouncedByWhoPlaysAndHowManyShareTheDevice(int seat, bool user, int users, string expected) =>
-        Assert.Equal(expected, CalloutTexts.TurnTitle(seat, user, users));
+        Assert.Equal(expected, Words(CalloutTexts.TurnTitle(seat, user, users)));
 
     [Fact]
     public void MatchAfterMatchOneCalloutsListenToTheTurns()

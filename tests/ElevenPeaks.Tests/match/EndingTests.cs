@@ -6,6 +6,7 @@ using ElevenPeaks.Turn;
 namespace ElevenPeaks.Tests.Match;
 
 /// <summary>The end of a match: a user's win celebrated, the summary of the match, nothing of it left lit, the panel moved aside.</summary>
+[Collection(ClassWide.Name)]
 public class EndingTests
 {
     private const string Holder = "WinningCanvas/WinningHolder/";

@@ -3,6 +3,7 @@ using ElevenPeaks.Platform;
 
 namespace ElevenPeaks.Tests.Match;
 
+[Collection(ClassWide.Name)]
 public class KeyboardTests
 {
     [Fact]

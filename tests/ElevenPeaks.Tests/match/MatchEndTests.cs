@@ -6,6 +6,7 @@ using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Tests.Match;
 
+[Collection(ClassWide.Name)]
 public class MatchEndTests
 {
     /// <summary>The current player needs one more column and a black marker stands on the top of column 0.</summary>

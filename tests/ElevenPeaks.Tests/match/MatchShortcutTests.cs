@@ -6,6 +6,7 @@ using ElevenPeaks.Scenes;
 
 namespace ElevenPeaks.Tests.Match;
 
+[Collection(ClassWide.Name)]
 public class MatchShortcutTests
 {
     // text, seats, bots, columns, mode, level, a log line expected

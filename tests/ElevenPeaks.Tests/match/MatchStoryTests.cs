@@ -54,7 +54,7 @@ public class MatchStoryTests
         var session = new MatchSession();
         var story = new MatchStory(session, () => 0);
         var bots = Enumerable.Range(0, seats).Select(_ => BotStrategies.For(BotLevel.Hard)).ToArray();
-        var watch = new NoWatch();
+        var watch = new NoMatchObserver();
         BotMatch.Play(session, bots, 3, RuleVariant.Normal, new SeededRandomSource(seed), ref watch);
 
         var state = session.State;

@@ -6,6 +6,7 @@ using ElevenPeaks.Platform;
 namespace ElevenPeaks.Tests.Match;
 
 /// <summary>The big moments over the board: a bust seen on the columns, a capture lit in its owner's colour, a stop's gains.</summary>
+[Collection(ClassWide.Name)]
 public class MomentTests
 {
     private const string Card = "GameCanvas/Moments/" + MatchMoments.ObjectName;
@@ -81,7 +82,7 @@ public class MomentTests
         Assert.True(m.StopTurn());
         m.Host.Step();
         Assert.Equal("Column 2 captured!", Title(m));
-        Assert.Equal(SeatNames.Of(me - 1) + ": 1 of " + GameControl.numColumnsForWin + " columns", Detail(m));
+        Assert.Equal(CalloutTexts.Score(SeatNames.Of(me - 1), 1, GameControl.numColumnsForWin), Detail(m));
         var glow = m.Host.Object("BoardWaypoints/Waypoints2/Step1").GetComponent<Glow>()!;
         Assert.True(glow.On);
         Assert.Equal(GameControl.flareColors[me - 1], glow.Color);

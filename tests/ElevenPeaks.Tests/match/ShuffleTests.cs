@@ -5,6 +5,7 @@ using ElevenPeaks.Scenes;
 
 namespace ElevenPeaks.Tests.Match;
 
+[Collection(ClassWide.Name)]
 public class ShuffleTests
 {
     private sealed class CountingZeros : IRandomSource

@@ -5,6 +5,7 @@ using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Tests.Match;
 
+[Collection(ClassWide.Name)]
 public class TurnTests
 {
     private static SceneObject Skip(MatchFixture m) => m.Host.Object("GameCanvas/DiceHolderContainer/SkipButton");

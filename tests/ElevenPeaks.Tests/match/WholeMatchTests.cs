@@ -7,6 +7,7 @@ using ElevenPeaks.Turn;
 namespace ElevenPeaks.Tests.Match;
 
 /// <summary>Whole matches played through taps with a simple policy, the match state checked after every action.</summary>
+[Collection(ClassWide.Name)]
 public class WholeMatchTests
 {
     private const int MaxFrames = 200_000;

@@ -2,6 +2,7 @@ using ElevenPeaks.Platform;
 
 namespace ElevenPeaks.Tests.Menus;
 
+[Collection(ClassWide.Name)]
 public class BackKeyTests
 {
     private const string Main = "Canvas/MainMenu";

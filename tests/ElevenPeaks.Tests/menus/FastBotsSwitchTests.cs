@@ -5,6 +5,7 @@ using ElevenPeaks.Platform;
 namespace ElevenPeaks.Tests.Menus;
 
 /// <summary>The setup screens' "Fast bots" switch is the options screen's fast play, stored when switched.</summary>
+[Collection(ClassWide.Name)]
 public class FastBotsSwitchTests
 {
     private static Toggle Switch(HeadlessHost host, string screen) =>

@@ -76,6 +76,11 @@ public class KeyboardFocusTests
         host.RunFor(MenuHost.Transition);
         Assert.Equal(Main + "LocalMultiplayerButton", FocusedPath);
         Assert.True(Services.Focus.RingShown);
+
+        // Opened again, the setup screen starts on Play once more, ready to play the choices it shows.
+        host.Press(KeyboardFocus.Activate);
+        host.RunFor(MenuHost.Transition);
+        Assert.Equal("Canvas/LocalMultiplayerMenu/PlayButton", FocusedPath);
     }
 
     [Theory]

@@ -1,9 +1,11 @@
 using ElevenPeaks.Menus;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Scenes;
+using ElevenPeaks.Transitions;
 
 namespace ElevenPeaks.Tests.Menus;
 
+[Collection(ClassWide.Name)]
 public class MainMenuTests
 {
     private const string Main = "Canvas/MainMenu";

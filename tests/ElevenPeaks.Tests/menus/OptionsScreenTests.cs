@@ -5,6 +5,7 @@ using ElevenPeaks.Platform;
 
 namespace ElevenPeaks.Tests.Menus;
 
+[Collection(ClassWide.Name)]
 public class OptionsScreenTests
 {
     private const string Options = "Canvas/OptionsMenu";

@@ -4,9 +4,11 @@ using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Scenes;
 using ElevenPeaks.Tests.Match;
+using ElevenPeaks.Transitions;
 
 namespace ElevenPeaks.Tests.Menus;
 
+[Collection(ClassWide.Name)]
 public class PauseScreenTests
 {
     private const string PauseButton = "GameCanvas/PauseButton";

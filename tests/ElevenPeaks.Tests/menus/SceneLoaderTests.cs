@@ -1,10 +1,11 @@
-using ElevenPeaks.Menus;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
+using ElevenPeaks.Transitions;
 
 namespace ElevenPeaks.Tests.Menus;
 
+[Collection(ClassWide.Name)]
 public class SceneLoaderTests
 {
     // The last row is "Continue": a saved match goes straight back to its board, with no advert card.

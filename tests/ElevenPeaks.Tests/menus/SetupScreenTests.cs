@@ -5,6 +5,7 @@ using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Tests.Menus;
 
+[Collection(ClassWide.Name)]
 public class SetupScreenTests
 {
     private const string Single = "SinglePlayerMenu";

@@ -5,6 +5,7 @@ using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Tests.Menus;
 
+[Collection(ClassWide.Name)]
 public class StatsScreenTests
 {
     private const string Grid = "Canvas/StatsMenu/SingleHolder/Grid/";
@@ -18,7 +19,7 @@ public class StatsScreenTests
             {
                 return;
             }
-            foreach (string key in StatsMenu.AllKeys())
+            foreach (string key in Statistics.AllKeys())
             {
                 store.SetInt(key, 0);
             }
@@ -35,6 +36,16 @@ public class StatsScreenTests
 
     private static string Row(HeadlessHost host, char row) =>
         string.Join(" ", Enumerable.Range(1, 4).Select(c => Cell(host, row + c.ToString())));
+
+    [Fact]
+    public void EveryCounterHasOneKeyTheClassicNineteenFirst()
+    {
+        var keys = Statistics.AllKeys().ToList();
+        Assert.Equal(25, keys.Count);
+        Assert.Equal(keys.Count, keys.Distinct().Count());
+        Assert.Equal(Statistics.LocalGamesPlayed, keys[18]);
+        Assert.DoesNotContain(keys.Take(19), key => key.StartsWith("expert", StringComparison.Ordinal));
+    }
 
     [Theory]
     // Easy played/won, Medium played/won with 2 bots: the level rates and the total, each rounded on its own,
@@ -77,7 +88,7 @@ public class StatsScreenTests
     {
         var host = OpenStats();
 
-        Assert.All(StatsMenu.AllKeys(), key => Assert.True(host.Store.HasKey(key), key));
+        Assert.All(Statistics.AllKeys(), key => Assert.True(host.Store.HasKey(key), key));
         Assert.Equal("0 0 0 0", Row(host, 'a'));
         Assert.Equal("- - - -", Row(host, 'd'));
         Assert.Equal("Games played: 0", host.Object("Canvas/StatsMenu/LocalHolder/GamesPlayed").Require<TextLabel>().Text);

@@ -14,6 +14,7 @@ namespace ElevenPeaks.Tests.Persistence;
 /// them through the real store and restoring never throws nor allocates by a damaged count, and whatever is restored
 /// is a match real play could have produced.
 /// </summary>
+[Collection(ClassWide.Name)]
 public sealed class DamagedSaveTests : IDisposable
 {
     private const int Cases = 3000;
@@ -101,7 +102,7 @@ public sealed class DamagedSaveTests : IDisposable
         GameControl.gameActive = true;
         File.Delete(FilePath);
         Services.Store = new FilePreferenceStore(dir);
-        SavedMatch.Save();
+        SavedMatch.Save(GameControl.gameActive, GameControl.Seats, GameControl.Session.State);
         Assert.True(Restore(File.ReadAllText(FilePath)), "the genuine save is refused: " + string.Join(" | ", DebugLog.Lines));
         return File.ReadAllText(FilePath);
     }
@@ -152,7 +153,12 @@ public sealed class DamagedSaveTests : IDisposable
         File.WriteAllText(FilePath, file);
         GameControl.ResetClassState();
         Services.Store = new Unflushed(new FilePreferenceStore(dir));
-        return Services.Store.GetInt(SavedMatch.GameActiveKey) == 1 && SavedMatch.TryRestore();
+        if (Services.Store.GetInt(SavedMatch.GameActiveKey) != 1 || !SavedMatch.TryRestore(GameControl.Session.State, out var seats))
+        {
+            return false;
+        }
+        (GameControl.numBots, GameControl.numUsers, GameControl.botDifficulty) = (seats.NumBots, seats.NumUsers, seats.BotDifficulty);
+        return true;
     }
 
     /// <summary>The file's values without writing them back: a refused match's flush would only cost a disk sync.</summary>

@@ -11,6 +11,7 @@ namespace ElevenPeaks.Tests.Persistence;
 /// What a player earned survives: a count reaches the disk before the screen moves on (each check reads a fresh
 /// store from the file, as a killed and restarted game would), and the statistics screen never overwrites one.
 /// </summary>
+[Collection(ClassWide.Name)]
 public sealed class EarnedCountsTests : IDisposable
 {
     private const string Grid = "Canvas/StatsMenu/SingleHolder/Grid/";

@@ -5,6 +5,7 @@ using ElevenPeaks.Scenes;
 
 namespace ElevenPeaks.Tests.Persistence;
 
+[Collection(ClassWide.Name)]
 public sealed class GameSettingsTests : IDisposable
 {
     private readonly string path = Path.Combine(Directory.CreateTempSubdirectory("ep-settings-").FullName, GameSettings.FileName);

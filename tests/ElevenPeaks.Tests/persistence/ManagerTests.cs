@@ -4,6 +4,7 @@ using ElevenPeaks.Scenes;
 
 namespace ElevenPeaks.Tests.Persistence;
 
+[Collection(ClassWide.Name)]
 public class ManagerTests
 {
     private static Manager Start(IPreferenceStore store)

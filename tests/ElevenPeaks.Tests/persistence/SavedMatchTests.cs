@@ -10,6 +10,7 @@ using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Tests.Persistence;
 
+[Collection(ClassWide.Name)]
 public sealed class SavedMatchTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("ep-saved-").FullName;

@@ -5,6 +5,7 @@ using ElevenPeaks.Scenes;
 
 namespace ElevenPeaks.Tests.Persistence;
 
+[Collection(ClassWide.Name)]
 public class StoredArraysTests
 {
     private const int Bound = 16;

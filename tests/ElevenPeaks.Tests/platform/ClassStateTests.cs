@@ -9,6 +9,7 @@ using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Tests.Platform;
 
+[Collection(ClassWide.Name)]
 public class ClassStateTests
 {
     private static class Fixture

@@ -5,6 +5,7 @@ using ElevenPeaks.Scenes;
 namespace ElevenPeaks.Tests.Platform;
 
 /// <summary>The platform services the desktop stands in for: the back key and the house advertising.</summary>
+[Collection(ClassWide.Name)]
 public class DesktopPlatformTests
 {
     private const string Placement = "GameBanner";

@@ -2,6 +2,7 @@ using ElevenPeaks.Platform;
 
 namespace ElevenPeaks.Tests.Platform;
 
+[Collection(ClassWide.Name)]
 public class LifecycleTests
 {
     private sealed class Recorder(string name, List<string> log) : Behaviour
@@ -139,5 +140,43 @@ public class LifecycleTests
             seen.Add(load.Progress);
         }
         Assert.Equal([0.45f, 0.9f, 1f], seen);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMissingObjectOfTheSceneContractThrowsInTestsAndIsLoggedOtherwise(bool strict)
+    {
+        var scenes = new SceneRunner { StrictLookups = strict };
+        var root = new SceneObject("Holder");
+        scenes.Persistent.AddChild(root);
+        root.Add(new Recorder("holder", []));
+        Assert.NotNull(scenes.Require<Recorder>("Holder"));
+        if (strict)
+        {
+            Assert.Throws<InvalidOperationException>(() => scenes.Require<Image>("Holder"));
+        }
+        else
+        {
+            Assert.Null(scenes.Require("Holder/Gone"));
+        }
+        Assert.Contains(ElevenPeaks.Rules.DebugLog.Lines, l => l.StartsWith("Scene object missing:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ABehaviourHearsOnceWhenItsObjectIsDestroyed()
+    {
+        int heard = 0;
+        var parent = new SceneObject("Parent");
+        var child = new SceneObject("Child", parent);
+        child.Add(new Destroyed(() => heard++));
+        parent.Destroy();
+        parent.Destroy();
+        Assert.Equal(1, heard);
+    }
+
+    private sealed class Destroyed(Action heard) : Behaviour
+    {
+        public override void OnDestroy() => heard();
     }
 }

@@ -4,6 +4,7 @@ using ElevenPeaks.Scenes;
 namespace ElevenPeaks.Tests.Platform;
 
 /// <summary>The mouse as a desktop game takes it: a click lands on release over the control it began on.</summary>
+[Collection(ClassWide.Name)]
 public class PointerTests
 {
     private readonly HeadlessHost host = GameBootstrap.NewHeadlessRun();

@@ -4,6 +4,7 @@ using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Tests.Platform;
 
+[Collection(ClassWide.Name)]
 public sealed class PreferenceStoreTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "ElevenPeaksPrefs-" + Guid.NewGuid().ToString("N"));

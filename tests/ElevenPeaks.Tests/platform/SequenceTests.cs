@@ -3,6 +3,7 @@ using ElevenPeaks.Platform;
 
 namespace ElevenPeaks.Tests.Platform;
 
+[Collection(ClassWide.Name)]
 public class SequenceTests
 {
     private readonly HeadlessHost host = new();

@@ -7,6 +7,7 @@ using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Tests.Turn;
 
+[Collection(ClassWide.Name)]
 public class StopTests
 {
     private static readonly Point Order1 = playerMarker.FanOffset(1);

@@ -8,6 +8,7 @@ using ElevenPeaks.Scenes;
 namespace ElevenPeaks.Tests.Window;
 
 /// <summary>The window's Raylib-free parts: options, the review page's address, the remembered size and the shake.</summary>
+[Collection(ClassWide.Name)]
 public class DesktopPartsTests
 {
     public DesktopPartsTests() => GameBootstrap.NewHeadlessRun();

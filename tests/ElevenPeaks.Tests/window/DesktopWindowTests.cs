@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace ElevenPeaks.Tests.Window;
 
 /// <summary>The real window under X (Xvfb in CI): it shows the menu, reports its scene, and ends cleanly on a signal.</summary>
+[Collection(ClassWide.Name)]
 public sealed class DesktopWindowTests : IDisposable
 {
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);

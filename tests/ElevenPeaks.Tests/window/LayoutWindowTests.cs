@@ -7,6 +7,7 @@ namespace ElevenPeaks.Tests.Window;
 /// The match in a wide window stands side by side, a window made tall stacks it again, live, and a window made too
 /// small grows back.
 /// </summary>
+[Collection(ClassWide.Name)]
 public sealed class LayoutWindowTests : IDisposable
 {
     private const string Board = "Board/Column7";

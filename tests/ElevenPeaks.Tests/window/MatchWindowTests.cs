@@ -1,6 +1,7 @@
 namespace ElevenPeaks.Tests.Window;
 
 /// <summary>Two users play a few turns with real mouse clicks; the window then shows their pieces on the board.</summary>
+[Collection(ClassWide.Name)]
 public sealed class MatchWindowTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("ep-match-").FullName;

@@ -1,6 +1,7 @@
 namespace ElevenPeaks.Tests.Window;
 
 /// <summary>The mouse in a real window: a press dragged off a control does nothing, and hovering a pairing shows its ghost.</summary>
+[Collection(ClassWide.Name)]
 public sealed class MouseWindowTests : IDisposable
 {
     private const string Pause = "GameCanvas/PauseButton";

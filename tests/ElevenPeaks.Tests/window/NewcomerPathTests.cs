@@ -5,6 +5,7 @@ namespace ElevenPeaks.Tests.Window;
 /// to 3 columns, pause, leave after the confirmation, and the statistics showing that one Easy game played.
 /// Clicks land at the centres the scene dump reports.
 /// </summary>
+[Collection(ClassWide.Name)]
 public sealed class NewcomerPathTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("ep-newcomer-").FullName;

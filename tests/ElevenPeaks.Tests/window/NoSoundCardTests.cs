@@ -1,6 +1,7 @@
 namespace ElevenPeaks.Tests.Window;
 
 /// <summary>A machine without a sound card: the game starts and says so in its own one line, nothing more.</summary>
+[Collection(ClassWide.Name)]
 public sealed class NoSoundCardTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("ep-nosound-").FullName;

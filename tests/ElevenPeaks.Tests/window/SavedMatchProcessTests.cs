@@ -4,6 +4,7 @@ using System.Text.Json;
 namespace ElevenPeaks.Tests.Window;
 
 /// <summary>The real process killed without warning after a turn ends: started again, the match is where it was.</summary>
+[Collection(ClassWide.Name)]
 public sealed class SavedMatchProcessTests : IDisposable
 {
     private const int SigKill = 9;

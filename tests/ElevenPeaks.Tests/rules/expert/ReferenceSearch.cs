@@ -1,5 +1,6 @@
 using ElevenPeaks.Rules;
 using ElevenPeaks.Rules.Expert;
+using ElevenPeaks.Tests.Rules.Session;
 
 namespace ElevenPeaks.Tests.Rules.Expert;
 
@@ -30,7 +31,7 @@ internal sealed class ReferenceSearch
 
     public ReferenceSearch(MatchState position, int horizon)
     {
-        Copy(position, board);
+        SessionBoard.Copy(position, board);
         committed = [.. board.CurrentPositions];
         this.horizon = horizon;
         bustValue = value.WinChance(board, committed);
@@ -167,21 +168,4 @@ internal sealed class ReferenceSearch
         return key;
     }
 
-    private static void Copy(MatchState from, MatchState to)
-    {
-        to.NewMatch(from.NumPlayers, from.ColumnsToWin, from.Variant);
-        to.PlayerTurn = from.PlayerTurn;
-        from.TurnOrder.CopyTo(to.TurnOrder, 0);
-        from.IsUser.CopyTo(to.IsUser, 0);
-        for (int seat = 0; seat < BoardShape.SeatCount; seat++)
-        {
-            from.Positions[seat].CopyTo(to.Positions[seat], 0);
-        }
-        from.BlackMarkerPos.CopyTo(to.BlackMarkerPos, 0);
-        from.BlackMarkerColumn.CopyTo(to.BlackMarkerColumn, 0);
-        to.MarkersLeft = from.MarkersLeft;
-        from.ColumnsWon.CopyTo(to.ColumnsWon, 0);
-        from.ColumnsWonBySeat.CopyTo(to.ColumnsWonBySeat, 0);
-        to.ColumnsNotWon = from.ColumnsNotWon;
-    }
 }

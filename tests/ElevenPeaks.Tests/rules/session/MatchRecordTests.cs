@@ -26,7 +26,7 @@ public class MatchRecordTests
     [MemberData(nameof(Configurations))]
     public void AWrittenRecordReplaysTheSameStateAtEveryTurnStart(RuleVariant variant, int seats)
     {
-        var observer = new NoWatch();
+        var observer = new NoMatchObserver();
         for (int seed = 0; seed < MatchesPerConfiguration; seed++)
         {
             var bots = Enumerable.Range(0, seats).Select(i => BotStrategies.For((BotLevel)(1 + (seed + i) % 4))).ToArray();
@@ -50,6 +50,39 @@ public class MatchRecordTests
             Assert.Equal(Snapshot(played), Snapshot(replayed));
             Assert.True(replayed.IsOver);
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Configurations))]
+    public void AMatchTakenUpMidwayRecordsWhereItWasTakenUp(RuleVariant variant, int seats)
+    {
+        var observer = new NoMatchObserver();
+        var bots = Enumerable.Range(0, seats).Select(i => BotStrategies.For((BotLevel)(1 + i % 3))).ToArray();
+        var whole = new MatchSession();
+        BotMatch.Play(whole, bots, 3, variant, new SeededRandomSource(7 * seats + (int)variant), ref observer);
+        var actions = whole.Record.Actions;
+        int resumeAt = actions.IndexOf(MatchAction.PassAction, actions.Count / 2) + 1;
+
+        // Played up to a turn's start, saved, and taken up by another session.
+        var before = new MatchSession();
+        Assert.True(before.BeginReplay(whole.Record, out _));
+        actions.Take(resumeAt).ToList().ForEach(a => Assert.Equal(ActionResult.Done, before.Apply(a)));
+        var resumed = new MatchSession();
+        resumed.Begin(seats, 0, 3, variant, new SeededRandomSource(1));
+        Copy(before.State, resumed.State);
+        resumed.ResumeAtTurnStart(BotLevel.Medium);
+        var resumedStarts = TurnStarts(resumed);
+        resumedStarts.Add(State(resumed.State));
+        actions.Skip(resumeAt).ToList().ForEach(a => Assert.Equal(ActionResult.Done, resumed.Apply(a)));
+
+        var record = MatchRecord.Parse(resumed.Record.Write(), out string? error);
+        Assert.True(record is not null, error);
+        var replayed = new MatchSession();
+        var replayedStarts = TurnStarts(replayed);
+        Assert.True(replayed.BeginReplay(record, out error), error);
+        record.Actions.ForEach(a => Assert.Equal(ActionResult.Done, replayed.Apply(a)));
+        Assert.Equal(resumedStarts, replayedStarts);
+        Assert.Equal(Snapshot(resumed), Snapshot(replayed));
     }
 
     // the recorded actions, the first refused one and why
@@ -84,6 +117,18 @@ public class MatchRecordTests
         Assert.Equal("the seats are not one entry per player", error);
     }
 
+    [Fact]
+    public void ASessionRefusesToReplayItsOwnRecordAndKeepsIt()
+    {
+        var session = new MatchSession();
+        Assert.True(session.BeginReplay(MatchRecord.Parse(Valid, out _)!, out _));
+        session.Throw(0, 1, 2, 3);
+        string before = session.Record.Write();
+        Assert.False(session.BeginReplay(session.Record, out string? error));
+        Assert.NotNull(error);
+        Assert.Equal(before, session.Record.Write());
+    }
+
     // the text (a "|" stands for the valid record's fields up to the one replaced), what the refusal says
     [Theory]
     [InlineData("", "not a match record")]
@@ -105,8 +150,14 @@ public class MatchRecordTests
     [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0;levels=2,2;actions=", "seats")]
     [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,2;levels=2,2;actions=", "seats")]
     [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,5;actions=", "seats")]
-    [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;actions=T0123C0ST5555P;more=1", "not a match record")]
+    [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;actions=T0123C0ST5555P;more=1", "field 8 should be start")]
     [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;lev", "not a match record")]
+    [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;start=3/0,0,0,0,0,0,0,0,0,0,0/0,0,0,0,0,0,0,0,0,0,0/0,0,0,0,0,0,0,0,0,0,0;actions=", "not a player to move")]
+    [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;start=1/0,0,0,0,0,0,0,0,0,0,0/0,0,0,0,0,0,0,0,0,0,0;actions=", "not a player to move")]
+    [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;start=1/4,0,0,0,0,0,0,0,0,0,0/0,0,0,0,0,0,0,0,0,0,0/0,0,0,0,0,0,0,0,0,0,0;actions=", "steps of seat 1")]
+    [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;start=1/0,0,0,0,0,0,0,0,0,0,0/0,0,0,0,0,0,0,0,0,0/0,0,0,0,0,0,0,0,0,0,0;actions=", "steps of seat 2")]
+    [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;start=1/0,0,0,0,0,0,0,0,0,0,0/0,0,0,0,0,0,0,0,0,0,0/3,0,0,0,0,0,0,0,0,0,0;actions=", "owners")]
+    [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;start=1/0,0,0,0,0,0,0,0,0,0,0/0,0,0,0,0,0,0,0,0,0,0/1,0,0,0,0,0,0,0,0,0,0;actions=", "no position of a match: column 0 won by player 1")]
     [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;actions=T012", "character 1 of the actions")]
     [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;actions=T0123C", "character 6 of the actions")]
     [InlineData("EPR1;players=2;columns=3;variant=1;order=2,1;users=0,0;levels=2,2;actions=T0126", "character 1 of the actions")]

@@ -73,6 +73,27 @@ internal static class SessionBoard
         state.ColumnsNotWon--;
     }
 
+    /// <summary>Every field of a match state into another, as a saved match is loaded into a seated session.</summary>
+    public static void Copy(MatchState from, MatchState to)
+    {
+        to.NewMatch(from.NumPlayers, from.ColumnsToWin, from.Variant);
+        to.PlayerTurn = from.PlayerTurn;
+        from.TurnOrder.CopyTo(to.TurnOrder, 0);
+        from.IsUser.CopyTo(to.IsUser, 0);
+        for (int seat = 0; seat < BoardShape.SeatCount; seat++)
+        {
+            from.Positions[seat].CopyTo(to.Positions[seat], 0);
+        }
+        from.BlackMarkerPos.CopyTo(to.BlackMarkerPos, 0);
+        from.BlackMarkerColumn.CopyTo(to.BlackMarkerColumn, 0);
+        to.MarkersLeft = from.MarkersLeft;
+        from.ColumnsWon.CopyTo(to.ColumnsWon, 0);
+        from.ColumnsWonBySeat.CopyTo(to.ColumnsWonBySeat, 0);
+        to.ColumnsNotWon = from.ColumnsNotWon;
+        to.Winner = from.Winner;
+        to.GameOver = from.GameOver;
+    }
+
     /// <summary>The black marker's step on a sum's column.</summary>
     public static int Marker(MatchSession session, int sum) => session.State.BlackMarkerPos[sum - BoardShape.LowestSum];
 

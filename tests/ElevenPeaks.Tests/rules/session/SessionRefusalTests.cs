@@ -13,7 +13,7 @@ public class SessionRefusalTests
 {
     private static MatchSession Fixture() => Open(2, RuleVariant.Blocking, "1:7:9 2:12:1", "2:2 1:3 1:4");
 
-    // actions played to reach the phase, the action refused ("T" and four pips, "C" and a slot, "S", "P"), the result
+    // actions played to reach the phase, the action refused ("T" and four pips, "C" and a slot, "S", "P", "G" to give up), the result
     [Theory]
     [InlineData("", "C0", ActionResult.WrongPhase)]
     [InlineData("", "S", ActionResult.WrongPhase)]
@@ -34,13 +34,16 @@ public class SessionRefusalTests
     [InlineData("T1111", "T1166", ActionResult.WrongPhase)]
     [InlineData("T1111", "C2", ActionResult.WrongPhase)]
     [InlineData("T1111", "S", ActionResult.WrongPhase)]
+    [InlineData("T1111", "G", ActionResult.WrongPhase)]
     [InlineData("T1166 C2 S", "T1166", ActionResult.WrongPhase)]
     [InlineData("T1166 C2 S", "C2", ActionResult.WrongPhase)]
     [InlineData("T1166 C2 S", "S", ActionResult.WrongPhase)]
+    [InlineData("T1166 C2 S", "G", ActionResult.WrongPhase)]
     [InlineData("T1166 C2 T1166 C2 S", "T1166", ActionResult.WrongPhase)]
     [InlineData("T1166 C2 T1166 C2 S", "C2", ActionResult.WrongPhase)]
     [InlineData("T1166 C2 T1166 C2 S", "S", ActionResult.WrongPhase)]
     [InlineData("T1166 C2 T1166 C2 S", "P", ActionResult.WrongPhase)]
+    [InlineData("T1166 C2 T1166 C2 S", "G", ActionResult.WrongPhase)]
     public void ARefusedActionChangesNothingAndTellsNobody(string route, string action, ActionResult refused)
     {
         var session = Fixture();
@@ -64,6 +67,9 @@ public class SessionRefusalTests
                 break;
             case 'S':
                 Assert.False(session.CanStop);
+                break;
+            case 'P':
+                Assert.False(session.CanPass);
                 break;
         }
     }
@@ -99,12 +105,25 @@ public class SessionRefusalTests
         session.Chosen += s => versions.Add(s.Version);
         session.Stopped += s => versions.Add(s.Version);
         session.Passed += s => versions.Add(s.Version);
-        var observer = new NoWatch();
+        var observer = new NoMatchObserver();
         var bots = Enumerable.Range(0, seats).Select(i => BotStrategies.For((BotLevel)(1 + i % 3))).ToArray();
         BotMatch.Play(session, bots, 3, variant, new SeededRandomSource(seed), ref observer);
         var kinds = session.Record.Actions.Select(a => a.Kind.ToString()).Prepend("Seated");
         Assert.Equal(kinds, told);
         Assert.Equal(Enumerable.Range(0, session.Record.Actions.Count + 1), versions);
+    }
+
+    [Fact]
+    public void ANewMatchIsToldOnceItsFirstTurnHasBegun()
+    {
+        var session = new MatchSession();
+        var observer = new NoMatchObserver();
+        BotMatch.Play(session, [BotStrategies.For(BotLevel.Easy), BotStrategies.For(BotLevel.Easy)], 3, RuleVariant.Normal,
+            new SeededRandomSource(3), ref observer);
+        var seen = new List<string>();
+        session.Seated += s => seen.Add($"{s.Phase} turn {s.TurnNumber} throws {s.ThrowsThisTurn} v{s.Version}");
+        session.Begin(3, 1, 3, RuleVariant.Jumping, new SeededRandomSource(4));
+        Assert.Equal(["AwaitingThrow turn 1 throws 0 v0"], seen);
     }
 
     /// <summary>One action in the notation of the table; pips 1 to 6 become faces 0 to 5.</summary>
@@ -113,6 +132,7 @@ public class SessionRefusalTests
         'T' => session.Throw(action[1] - '1', action[2] - '1', action[3] - '1', action[4] - '1'),
         'C' => session.Choose(int.Parse(action[1..], CultureInfo.InvariantCulture)),
         'S' => session.Stop(),
+        'G' => session.GiveUp(),
         _ => session.Pass(),
     };
 
@@ -125,6 +145,7 @@ public class SessionRefusalTests
         session.Chosen += _ => told.Add(nameof(MatchActionKind.Choose));
         session.Stopped += _ => told.Add(nameof(MatchActionKind.Stop));
         session.Passed += _ => told.Add(nameof(MatchActionKind.Pass));
+        session.GaveUp += _ => told.Add(nameof(MatchActionKind.GiveUp));
         return told;
     }
 }

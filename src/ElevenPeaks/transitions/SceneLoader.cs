@@ -3,11 +3,14 @@ using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
 
-namespace ElevenPeaks.Menus;
+namespace ElevenPeaks.Transitions;
 
 /// <summary>Moves between the scenes, and between menu panels, behind the transition overlay.</summary>
 public sealed class SceneLoader : Behaviour
 {
+    /// <summary>The name of the object that carries a scene's loader.</summary>
+    public const string ObjectName = "SceneLoader";
+
     public Fader? transition;
     public float transitionTime = 1f;
     public SceneObject? loadingScreen;

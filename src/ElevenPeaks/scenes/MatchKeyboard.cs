@@ -1,9 +1,11 @@
 using ElevenPeaks.Dice;
+using ElevenPeaks.Match;
 using ElevenPeaks.Menus;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
+using ElevenPeaks.Transitions;
 
-namespace ElevenPeaks.Match;
+namespace ElevenPeaks.Scenes;
 
 /// <summary>
 /// Keys for every match action. A key acts exactly like a tap at the centre of its control: it reaches the control
@@ -14,21 +16,20 @@ namespace ElevenPeaks.Match;
 /// </summary>
 public sealed class MatchKeyboard : Behaviour
 {
-    private const string PauseButtonPath = "GameCanvas/PauseButton";
     private const int FirstPairBinding = 1;
 
     private static readonly (GameKey Key, string Path)[] bindings =
     [
-        (GameKey.Roll, "GameCanvas/DiceHolderContainer/DiceHolder"),
+        (GameKey.Roll, ScenePaths.DicePanel),
         (GameKey.Pair1Left, GameControl.ContainerPath(0)),
         (GameKey.Pair1Right, GameControl.ContainerPath(1)),
         (GameKey.Pair2Left, GameControl.ContainerPath(2)),
         (GameKey.Pair2Right, GameControl.ContainerPath(3)),
         (GameKey.Pair3Left, GameControl.ContainerPath(4)),
         (GameKey.Pair3Right, GameControl.ContainerPath(5)),
-        (GameKey.Stop, "GameCanvas/BlackMarkerContainer/Stop"),
-        (GameKey.Skip, "GameCanvas/DiceHolderContainer/SkipButton"),
-        (GameKey.Pause, PauseButtonPath),
+        (GameKey.Stop, ScenePaths.Stop),
+        (GameKey.Skip, ScenePaths.SkipButton),
+        (GameKey.Pause, ScenePaths.PauseButton),
         (GameKey.Hint, Coaching.Coach.HintButtonPath),
         (GameKey.Log, TurnLogView.ButtonPath),
     ];
@@ -44,7 +45,7 @@ public sealed class MatchKeyboard : Behaviour
         {
             buttons[i] = Services.Scenes.Find(bindings[i].Path)?.GetComponent<Button>();
         }
-        pauseButton = Services.Scenes.Find(PauseButtonPath)?.GetComponent<Button>();
+        pauseButton = Services.Scenes.Find(ScenePaths.PauseButton)?.GetComponent<Button>();
         pauseMenu = Services.Scenes.FindComponent<PauseMenu>();
     }
 

@@ -1,20 +1,19 @@
 using System.Globalization;
 using ElevenPeaks.Match;
-using ElevenPeaks.Menus;
+using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
+using ElevenPeaks.Transitions;
 
-namespace ElevenPeaks.Persistence;
+namespace ElevenPeaks.Menus;
 
 /// <summary>
-/// The statistics: games played and won per bot level and bot count for single-player matches, and a total of
-/// local multiplayer matches, all kept in the preference store. The counting needs no screen; as a screen it shows
-/// the counters for one bot count at a time as a grid (rows played, won, lost, win rate; columns Easy, Medium,
-/// Hard, Total, and the Expert's in cells of their own, "a5" to "d5") and can reset them.
+/// The statistics screen: the counters (<see cref="Statistics"/>) for one bot count at a time as a grid (rows played,
+/// won, lost, win rate; columns Easy, Medium, Hard, Total, and the Expert's in cells of their own, "a5" to "d5"),
+/// and their reset. Its class-wide counting operations count the match the controller holds.
 /// </summary>
 public sealed class StatsMenu : Behaviour
 {
-    public const string LocalGamesPlayed = "localGamesPlayed";
     public const string GridPath = "/Canvas/StatsMenu/SingleHolder/Grid/";
     public const string LocalLinePath = "/Canvas/StatsMenu/LocalHolder/GamesPlayed";
     public const string RowNames = "abcd";
@@ -28,8 +27,6 @@ public sealed class StatsMenu : Behaviour
 
     /// <summary>A cell's win rate when no game was played: nothing to rate, not a rate of 0.</summary>
     public const string NoWinRate = "-";
-
-    private static readonly string[] levels = MatchOptions.LevelNames.Select(name => name.ToLowerInvariant()).ToArray();
 
     /// <summary>The grid cells: [row, column], rows a to d, columns 1 to 5 ("a1" is [0, 0]).</summary>
     public readonly TextLabel?[,] grid = new TextLabel?[GridSize, GridColumns];
@@ -55,7 +52,7 @@ public sealed class StatsMenu : Behaviour
             }
         }
         localGamesPlayed = Services.Scenes.Find(LocalLinePath)?.GetComponent<TextLabel>();
-        FillAbsentCounters();
+        Statistics.FillAbsentCounters();
         changeButtonColors(LastMatchPage());
     }
 
@@ -111,8 +108,8 @@ public sealed class StatsMenu : Behaviour
         {
             for (int level = (int)MatchOptions.FirstLevel; level <= (int)MatchOptions.LastLevel; level++)
             {
-                int played = Services.Store.GetInt(GamesPlayedKey(level, bots));
-                int wins = Services.Store.GetInt(WinsKey(level, bots));
+                int played = Services.Store.GetInt(Statistics.GamesPlayedKey(level, bots));
+                int wins = Services.Store.GetInt(Statistics.WinsKey(level, bots));
                 WriteColumn(LevelColumn(level), played, wins);
                 SetCell(3, LevelColumn(level), FormatWinRate(wins, played));
                 playedSum += played;
@@ -127,7 +124,7 @@ public sealed class StatsMenu : Behaviour
         SetCell(3, TotalColumn, FormatWinRate(winsSum, playedSum));
         if (localGamesPlayed is not null)
         {
-            localGamesPlayed.Text = "Games played: " + Services.Store.GetInt(LocalGamesPlayed).ToString(CultureInfo.InvariantCulture);
+            localGamesPlayed.Text = "Games played: " + Services.Store.GetInt(Statistics.LocalGamesPlayed).ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -148,80 +145,19 @@ public sealed class StatsMenu : Behaviour
     /// <summary>"a1" for row 0, column 0.</summary>
     public static string CellName(int row, int column) => RowNames[row] + (column + 1).ToString(CultureInfo.InvariantCulture);
 
-    public static void increaseStat(string stat) => Services.Store.SetInt(stat, Services.Store.GetInt(stat) + 1);
+    public static void increaseStat(string stat) => Statistics.increaseStat(stat);
 
     /// <summary>A user won the finished match.</summary>
-    public static void wonGame() =>
-        Count(GameControl.numUsers, GameControl.botDifficulty, GameControl.numBots, won: true);
+    public static void wonGame() => Statistics.wonGame(GameControl.Seats);
 
     /// <summary>The finished (or abandoned) match was not won by a user.</summary>
-    public static void lostGame() =>
-        Count(GameControl.numUsers, GameControl.botDifficulty, GameControl.numBots, won: false);
+    public static void lostGame() => Statistics.lostGame(GameControl.Seats);
 
-    /// <summary>
-    /// The saved match the player declined to continue counts as played and not won, and is no longer offered.
-    /// </summary>
-    public static void discardLastGame()
-    {
-        var store = Services.Store;
-        Count(store.GetInt(SavedMatch.NumUsersKey), store.GetInt(SavedMatch.BotDifficultyKey), store.GetInt(SavedMatch.NumBotsKey), won: false);
-    }
+    /// <summary>The saved match the player declined to continue counts as played and not won.</summary>
+    public static void discardLastGame() => Statistics.discardLastGame();
 
-    /// <summary>Writes 0 under all nineteen counters, then under the Expert's six (the reset).</summary>
-    public static void setPrefsEmpty()
-    {
-        foreach (string key in AllKeys())
-        {
-            Services.Store.SetInt(key, 0);
-        }
-    }
-
-    // Only absent counters: a player whose first match was not against one Easy bot has counts under other keys.
-    private static void FillAbsentCounters()
-    {
-        foreach (string key in AllKeys())
-        {
-            if (!Services.Store.HasKey(key))
-            {
-                Services.Store.SetInt(key, 0);
-            }
-        }
-    }
-
-    public static string GamesPlayedKey(int level, int bots) => $"{levels[level - 1]}GamesPlayed{bots}";
-
-    public static string WinsKey(int level, int bots) => $"{levels[level - 1]}Wins{bots}";
-
-    /// <summary>
-    /// The nineteen keys: games played for 1, 2, 3 bots (easy, medium, hard), then the wins, then local; then the
-    /// Expert's games played and wins for 1, 2, 3 bots (absent from older files, where they read as 0).
-    /// </summary>
-    public static IEnumerable<string> AllKeys()
-    {
-        for (int bots = 1; bots <= 3; bots++)
-        {
-            for (int level = (int)MatchOptions.FirstLevel; level <= (int)MatchOptions.LastLevel; level++)
-            {
-                yield return GamesPlayedKey(level, bots);
-            }
-        }
-        for (int bots = 1; bots <= 3; bots++)
-        {
-            for (int level = (int)MatchOptions.FirstLevel; level <= (int)MatchOptions.LastLevel; level++)
-            {
-                yield return WinsKey(level, bots);
-            }
-        }
-        yield return LocalGamesPlayed;
-        for (int bots = 1; bots <= 3; bots++)
-        {
-            yield return GamesPlayedKey((int)BotLevel.Expert, bots);
-        }
-        for (int bots = 1; bots <= 3; bots++)
-        {
-            yield return WinsKey((int)BotLevel.Expert, bots);
-        }
-    }
+    /// <summary>Writes 0 under every counter (the reset).</summary>
+    public static void setPrefsEmpty() => Statistics.setPrefsEmpty();
 
     private void WriteColumn(int column, int played, int wins)
     {
@@ -235,44 +171,6 @@ public sealed class StatsMenu : Behaviour
         if (grid[row, column] is { } cell)
         {
             cell.Text = text;
-        }
-    }
-
-    /// <summary>
-    /// A counted match is over: its saved copy is discarded in the same flush as the count, so a kill can neither
-    /// lose the count nor offer the match again to be counted twice.
-    /// </summary>
-    private static void Count(int users, int difficulty, int bots, bool won)
-    {
-        CountMatch(users, difficulty, bots, won);
-        SavedMatch.Discard();
-    }
-
-    private static void CountMatch(int users, int difficulty, int bots, bool won)
-    {
-        if (users >= 2)
-        {
-            increaseStat(LocalGamesPlayed);
-            return;
-        }
-        if (users < 1)
-        {
-            DebugLog.Log("Error, number of players not found");
-            return;
-        }
-        if (!MatchOptions.IsLevel(difficulty))
-        {
-            DebugLog.Log("Error, bot difficulty not found");
-            return;
-        }
-        if (bots is < 1 or > 3)
-        {
-            return;
-        }
-        increaseStat(GamesPlayedKey(difficulty, bots));
-        if (won)
-        {
-            increaseStat(WinsKey(difficulty, bots));
         }
     }
 }

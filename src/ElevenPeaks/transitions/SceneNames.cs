@@ -1,4 +1,4 @@
-namespace ElevenPeaks.Menus;
+namespace ElevenPeaks.Transitions;
 
 /// <summary>The app's two scenes, by the names scene changes use.</summary>
 public static class SceneNames

@@ -1,7 +1,7 @@
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
 
-namespace ElevenPeaks.Menus;
+namespace ElevenPeaks.Transitions;
 
 /// <summary>
 /// The back key (Escape on the desktop) as the screens read it: once per press, and not while the transition
@@ -15,7 +15,7 @@ public static class BackKey
         {
             return false;
         }
-        var loader = Services.Scenes.FindByName("SceneLoader")?.GetComponent<SceneLoader>();
+        var loader = Services.Scenes.FindByName(SceneLoader.ObjectName)?.GetComponent<SceneLoader>();
         return loader is null || !loader.IsCovered;
     }
 
