@@ -14,7 +14,7 @@ public static class TurnLogLayout
     private const float PanelY = 2.4f;
     private const float PanelWidth = 10.2f;
     private const float PanelHeight = 5.4f;
-    private const float LineSize = 0.3f;
+    private const float LineSize = 0.36f;
     private const float LineSpacing = 0.52f;
     private static readonly ColorF PanelFill = new(0.03f, 0.03f, 0.10f, 0.92f);
     private static readonly Color32 Gold = new(255, 205, 90, 255);
