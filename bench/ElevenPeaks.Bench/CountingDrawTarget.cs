@@ -17,6 +17,8 @@ public sealed class CountingDrawTarget : IDrawTarget
 
     public void DrawPicture(Picture picture, in BoardRect rect, ColorF tint) => Primitives++;
 
+    public void DrawPictureTurned(Picture picture, in BoardRect rect, float degrees, ColorF tint) => Primitives++;
+
     public void DrawTiled(Picture picture, in BoardRect rect, float repeat, float offsetX, ColorF tint) => Primitives++;
 
     public void DrawAdditive(Picture picture, in BoardRect rect, ColorF tint) => Primitives++;

@@ -21,7 +21,7 @@ public static class ExpertDecisionBench
         var hard = BotStrategies.For(BotLevel.Hard);
         var session = new MatchSession();
         var rng = new SeededRandomSource(15);
-        var observer = new NoObserver();
+        var observer = new NoMatchObserver();
         for (int i = 0; i < WarmupMatches; i++)
         {
             BotMatch.Play(session, [timed, hard], 4, RuleVariant.Normal, rng, ref observer);
@@ -85,25 +85,6 @@ public static class ExpertDecisionBench
             Stops.Add(Stopwatch.GetTimestamp() - start);
             Bytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
             return stop;
-        }
-    }
-
-    private struct NoObserver : IMatchObserver
-    {
-        public readonly void Thrown(MatchState state, int s1, int s2, int s3, int s4)
-        {
-        }
-
-        public readonly void Played(MatchState state, int slot)
-        {
-        }
-
-        public readonly void Stopped(MatchState state)
-        {
-        }
-
-        public readonly void Busted(MatchState state)
-        {
         }
     }
 }

@@ -9,6 +9,7 @@ var benches = new (string Name, Action Run)[]
     ("menu", MenuFrameBench.Run),
     ("bots", BotMatchBench.Run),
     ("expert", ExpertDecisionBench.Run),
+    ("history", HistoryBench.Run),
 };
 
 foreach (var (name, run) in benches)

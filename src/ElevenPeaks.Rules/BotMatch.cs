@@ -10,11 +10,15 @@ public static class BotMatch
     /// <summary>A match still open after this many turns is given up (it cannot happen with a winnable target).</summary>
     public const int MostTurns = 20_000;
 
-    /// <summary>Seats a new match of <paramref name="seats"/>.Length bots in the session and plays it to its end.</summary>
+    /// <summary>
+    /// Seats a new match of <paramref name="seats"/>.Length bots in the session and plays it to its end. The first
+    /// <paramref name="numUsers"/> seats are recorded as users (played by their strategies all the same), the others
+    /// as bots of <paramref name="level"/>.
+    /// </summary>
     public static BotMatchResult Play<TObserver>(MatchSession session, IBotStrategy[] seats, int columnsToWin, RuleVariant variant,
-        IRandomSource rng, ref TObserver observer) where TObserver : IMatchObserver
+        IRandomSource rng, ref TObserver observer, int numUsers = 0, BotLevel level = BotLevel.Medium) where TObserver : IMatchObserver
     {
-        session.Begin(seats.Length, 0, columnsToWin, variant, rng);
+        session.Begin(seats.Length, numUsers, columnsToWin, variant, rng, level);
         var state = session.State;
         int first = state.PlayerTurn, busts = 0, throws = 0;
         Span<int> scores = stackalloc int[BoardShape.SlotCount];

@@ -3,6 +3,7 @@ using ElevenPeaks.Content;
 using ElevenPeaks.Desktop.Audio;
 using ElevenPeaks.Desktop.Device;
 using ElevenPeaks.Desktop.Rendering;
+using ElevenPeaks.History;
 using ElevenPeaks.Layout;
 using ElevenPeaks.Match;
 using ElevenPeaks.Persistence;
@@ -113,6 +114,8 @@ public sealed class DesktopShell
     {
         GameSettings.Current = GameSettings.Load(Path.Combine(dataDir, GameSettings.FileName));
         Services.Store = new FilePreferenceStore(dataDir);
+        MatchHistory.Current = MatchHistory.Open(dataDir);
+        LiveRecord.Start(MatchHistory.Current);
         Services.Random = new SeededRandomSource(options.Seed);
         Services.Device = device;
         if (options.DumpScene is { } dumpPath)
@@ -273,6 +276,7 @@ public sealed class DesktopShell
         (window with { Maximized = IsWindowMaximized(), Fullscreen = IsWindowState(ConfigFlags.BorderlessWindowMode) })
             .Store(Services.Store);
         Services.Store.Save();
+        MatchHistory.Current?.Dispose();
         dump?.Write();
         Services.Scenes.SceneStarted -= OnSceneStarted;
         // Sound and textures go before the device and the window they live on.

@@ -4,10 +4,14 @@ using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Desktop.App;
 
-/// <summary>The debug log on stderr and in "eleven-peaks.log" beside the preferences; the previous run's log is kept as ".old".</summary>
+/// <summary>
+/// The debug log on stderr and in "eleven-peaks.log" beside the preferences. The two runs before keep theirs as
+/// ".1" (the last) and ".2", so the run that went wrong is still there after a restart or two.
+/// </summary>
 public sealed class LogFile : IDisposable
 {
     public const string FileName = "eleven-peaks.log";
+    public const int KeptRuns = 3;
 
     private StreamWriter? writer;
 
@@ -19,10 +23,7 @@ public sealed class LogFile : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            if (File.Exists(path))
-            {
-                File.Move(path, path + ".old", overwrite: true);
-            }
+            Rotate(path);
             writer = new StreamWriter(path, append: false) { AutoFlush = true };
             DebugLog.AddSink(Write);
         }
@@ -31,6 +32,23 @@ public sealed class LogFile : IDisposable
             DebugLog.Log($"Log file {path} could not be opened: {e.Message}; logging to stderr only");
         }
     }
+
+    /// <summary>Shifts the older logs one place back ("log" to "log.1", "log.1" to "log.2"); the oldest drops out.</summary>
+    public static void Rotate(string path)
+    {
+        for (int run = KeptRuns - 1; run >= 1; run--)
+        {
+            string older = Kept(path, run - 1);
+            if (File.Exists(older))
+            {
+                File.Move(older, Kept(path, run), overwrite: true);
+            }
+        }
+    }
+
+    /// <summary>The log of the run so many runs back: 0 is this run's.</summary>
+    public static string Kept(string path, int runsBack) =>
+        runsBack == 0 ? path : path + "." + runsBack.ToString(CultureInfo.InvariantCulture);
 
     public void Dispose()
     {

@@ -9,7 +9,7 @@ namespace ElevenPeaks.Desktop.App;
 /// <summary>
 /// Keeps a file up to date with the live scene as JSON, for UI tests: every object's path, visibility,
 /// interactable flag, text (with its underline and drawn font size), an image's opacity, its rectangle in window
-/// pixels and whether a click at its centre would reach it. Written at each scene start and four times a second,
+/// pixels and whether a click at its centre would reach it; and where the keyboard focus is. Written at each scene start and four times a second,
 /// atomically (temporary file, then rename).
 /// </summary>
 public sealed class SceneDump(string path, GameApp app)
@@ -57,6 +57,9 @@ public sealed class SceneDump(string path, GameApp app)
         json.WriteNumber("windowWidth", camera.ScreenWidth);
         json.WriteNumber("windowHeight", camera.ScreenHeight);
         json.WriteString("layout", camera.Layout.ToString());
+        // The keyboard focus: the control it rests on, and whether its ring is drawn.
+        json.WriteString("focus", Services.Focus.Focused?.Owner.PathName ?? "");
+        json.WriteBoolean("focusRing", Services.Focus.RingShown);
         json.WriteStartArray("objects");
         if (scenes.Current is { } scene)
         {

@@ -5,22 +5,34 @@ using ElevenPeaks.Desktop.App;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
+using static Raylib_cs.Raylib;
 
 namespace ElevenPeaks.Desktop.Device;
 
 /// <summary>
-/// The phone's device services on a desktop: vibration shakes the view, the review page opens in the browser
-/// (started directly, never through a shell), and quitting ends the main loop the orderly way.
+/// The phone's device services on a desktop: vibration is the turn alert (the view shakes, and a window in the
+/// background asks for the player's attention), the review page opens in the browser (started directly, never
+/// through a shell), and quitting ends the main loop the orderly way.
 /// </summary>
-public sealed class DesktopDevice(ExitRequest exit) : IDevice
+public sealed class DesktopDevice(ExitRequest exit, Func<bool>? windowFocused = null, Action? requestAttention = null) : IDevice
 {
+    private readonly Func<bool> windowFocused = windowFocused ?? (() => IsWindowFocused());
+    private readonly Action requestAttention = requestAttention ?? WindowAttention.Request;
+
     public ViewShake Shake { get; } = new();
 
     public string Platform => PlatformName();
 
     public bool CanOpenReview => ReviewUri() is not null;
 
-    public void Vibrate() => Shake.Start();
+    public void Vibrate()
+    {
+        Shake.Start();
+        if (!windowFocused())
+        {
+            requestAttention();
+        }
+    }
 
     public void OpenReview()
     {

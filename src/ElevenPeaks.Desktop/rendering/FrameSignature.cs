@@ -94,6 +94,18 @@ public sealed class FrameSignature : IDrawTarget
         hash.Add(tint);
     }
 
+    // A turned picture reaches at most its diagonal from its centre.
+    public void DrawPictureTurned(Picture picture, in BoardRect rect, float degrees, ColorF tint)
+    {
+        hash.Add(8);
+        float reach = MathF.Sqrt(rect.Width * rect.Width + rect.Height * rect.Height);
+        Cover(rect with { Width = reach, Height = reach });
+        hash.Add(picture);
+        hash.Add(rect);
+        hash.Add(degrees);
+        hash.Add(tint);
+    }
+
     public void DrawTiled(Picture picture, in BoardRect rect, float repeat, float offsetX, ColorF tint)
     {
         hash.Add(5);

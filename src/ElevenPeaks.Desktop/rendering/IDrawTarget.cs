@@ -14,6 +14,9 @@ public interface IDrawTarget
 
     void DrawPicture(Picture picture, in BoardRect rect, ColorF tint);
 
+    /// <summary>The picture turned about its centre by <paramref name="degrees"/>, anticlockwise on the board.</summary>
+    void DrawPictureTurned(Picture picture, in BoardRect rect, float degrees, ColorF tint);
+
     /// <summary>The picture repeated <paramref name="repeat"/> times across the width, shifted by <paramref name="offsetX"/> repeats.</summary>
     void DrawTiled(Picture picture, in BoardRect rect, float repeat, float offsetX, ColorF tint);
 

@@ -30,6 +30,15 @@ public sealed class RaylibDrawTarget(TextureCache textures, FontSet fonts, Shape
         DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), ToRectangle(rect), Vector2.Zero, 0, ToColor(tint));
     }
 
+    // The camera's y runs down, so an anticlockwise turn on the board is a negative one in raylib's terms.
+    public void DrawPictureTurned(Picture picture, in BoardRect rect, float degrees, ColorF tint)
+    {
+        var texture = textures.Get(picture);
+        var centred = new Rectangle(rect.CenterX * Scale, -rect.CenterY * Scale, rect.Width * Scale, rect.Height * Scale);
+        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), centred,
+            new Vector2(centred.Width / 2, centred.Height / 2), -degrees, ToColor(tint));
+    }
+
     /// <summary>Only the part inside the view is drawn, shifted by whole pixels (see <see cref="TileShift"/>).</summary>
     public void DrawTiled(Picture picture, in BoardRect rect, float repeat, float offsetX, ColorF tint)
     {

@@ -16,6 +16,7 @@ public sealed class SceneDrawer(IDrawTarget target, LabelLayoutCache layouts)
     private const float ChipPadding = 0.45f;
     private const float ChipHeight = 1.55f;
     private const float FocusThickness = 0.07f;
+    private const float FocusGap = 0.1f;
     private const float SwitchAspect = 1.8f;
     private const float KnobShare = 0.42f;
     private const float TrackThickness = 0.12f;
@@ -101,11 +102,23 @@ public sealed class SceneDrawer(IDrawTarget target, LabelLayoutCache layouts)
         }
         if (image.Picture is not { } picture)
         {
-            target.FillRect(rect, image.CornerRadius * image.Owner.WorldScale, image.Color);
+            float scale = image.Owner.WorldScale;
+            if (image.EdgeWidth > 0)
+            {
+                target.StrokeRect(rect, image.CornerRadius * scale, image.EdgeWidth * scale, image.Color);
+            }
+            else
+            {
+                target.FillRect(rect, image.CornerRadius * scale, image.Color);
+            }
         }
         else if (image.TileRepeat > 0)
         {
             target.DrawTiled(picture, rect, image.TileRepeat, image.TextureOffsetX, image.Color);
+        }
+        else if (image.Rotation != 0)
+        {
+            target.DrawPictureTurned(picture, rect, image.Rotation, image.Color);
         }
         else
         {
@@ -117,13 +130,12 @@ public sealed class SceneDrawer(IDrawTarget target, LabelLayoutCache layouts)
         }
     }
 
-    // Hover lightens a button and rings it, a press darkens it, and a control a key just reached wears a bright frame.
+    // Hover lightens a button and rings it, a press darkens it, and a control a key reached wears a bright frame.
     private void DrawButtonState(Button button, in BoardRect rect, float radius)
     {
         if (button.HasKeyFocus)
         {
-            var ring = rect with { Width = rect.Width + 0.16f, Height = rect.Height + 0.16f };
-            target.StrokeRect(ring, radius + 0.08f, FocusThickness, UiPalette.Focus);
+            DrawFocusRing(rect, radius);
         }
         if (!button.Interactable)
         {
@@ -138,6 +150,15 @@ public sealed class SceneDrawer(IDrawTarget target, LabelLayoutCache layouts)
             target.FillRect(rect, radius, UiPalette.HoverLight);
             target.StrokeRect(rect, radius, HoverThickness, UiPalette.HoverEdge);
         }
+    }
+
+    // A frame standing clear of the control, with a soft halo so it reads on light and dark faces alike.
+    private void DrawFocusRing(in BoardRect rect, float radius)
+    {
+        var halo = rect with { Width = rect.Width + 2 * FocusGap + FocusThickness, Height = rect.Height + 2 * FocusGap + FocusThickness };
+        target.StrokeRect(halo, radius + FocusGap, 2.2f * FocusThickness, UiPalette.FocusHalo);
+        var ring = rect with { Width = rect.Width + 2 * FocusGap, Height = rect.Height + 2 * FocusGap };
+        target.StrokeRect(ring, radius + FocusGap, FocusThickness, UiPalette.Focus);
     }
 
     // A button with an image of its own keeps that look, and the game fades the image itself when it disables it.
@@ -162,6 +183,10 @@ public sealed class SceneDrawer(IDrawTarget target, LabelLayoutCache layouts)
         target.FillRect(track, height / 2, trackColor.WithAlpha(trackColor.A * alpha));
         float knobX = toggle.IsOn ? track.Right - height / 2 : track.Left + height / 2;
         target.FillCircle(knobX, track.CenterY, height * KnobShare, UiPalette.Knob.WithAlpha(alpha));
+        if (Services.Focus.ShowsRingOn(toggle))
+        {
+            DrawFocusRing(track, height / 2);
+        }
     }
 
     private void DrawSlider(Slider slider, in BoardRect rect)
@@ -175,7 +200,13 @@ public sealed class SceneDrawer(IDrawTarget target, LabelLayoutCache layouts)
         target.FillRect(rect with { Height = thickness }, thickness / 2, UiPalette.Track.WithAlpha(UiPalette.Track.A * alpha));
         target.FillRect(BoardRect.FromEdges(rect.Left, rect.CenterY - thickness / 2, knobX, rect.CenterY + thickness / 2),
             thickness / 2, UiPalette.Accent.WithAlpha(alpha));
-        target.FillCircle(knobX, rect.CenterY, Math.Min(rect.Height / 2, SliderKnobRadius * scale), UiPalette.Knob.WithAlpha(alpha));
+        float knobRadius = Math.Min(rect.Height / 2, SliderKnobRadius * scale);
+        target.FillCircle(knobX, rect.CenterY, knobRadius, UiPalette.Knob.WithAlpha(alpha));
+        if (Services.Focus.ShowsRingOn(slider))
+        {
+            // Wide enough for the knob at either end.
+            DrawFocusRing(rect with { Width = rect.Width + 2 * knobRadius }, rect.Height / 2);
+        }
     }
 
     private void DrawProgress(ProgressBar bar, in BoardRect rect)

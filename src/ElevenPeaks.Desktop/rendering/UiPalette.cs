@@ -13,7 +13,9 @@ public static class UiPalette
     public static readonly ColorF HoverLight = ColorF.FromBytes(255, 255, 255, 38);
     public static readonly ColorF HoverEdge = ColorF.FromBytes(255, 255, 255, 200);
     public static readonly ColorF PressedShade = ColorF.FromBytes(0, 0, 0, 90);
-    public static readonly ColorF Focus = ColorF.FromBytes(120, 230, 255);
+    // The keyboard focus: the menus' warm accent, lightened, over a dark halo.
+    public static readonly ColorF Focus = ColorF.FromBytes(255, 226, 150);
+    public static readonly ColorF FocusHalo = ColorF.FromBytes(20, 12, 40, 150);
     public static readonly ColorF SwitchOn = ColorF.FromBytes(76, 205, 110);
     public static readonly ColorF SwitchOff = ColorF.FromBytes(110, 108, 140, 200);
     public static readonly ColorF Knob = ColorF.FromBytes(250, 250, 255);

@@ -4,13 +4,15 @@ namespace ElevenPeaks.Desktop.Text;
 
 /// <summary>
 /// Turns a label's text into a <see cref="TextLayout"/>: &lt;b&gt; and &lt;u&gt; (with their closing tags) switch bold
-/// and underline, a line feed breaks the line, and lines wrap at spaces to fit the width. Other tags show as written.
+/// and underline, a line feed breaks the line, and lines wrap at spaces to fit the width; a no-break space (U+00A0)
+/// keeps the words either side on one line and shows as a space. Other tags show as written.
 /// A label that is bold or underlined as a whole stays so: a closing tag cannot undo it.
 /// </summary>
 public static class MarkupLayout
 {
     private const byte BoldFlag = 1;
     private const byte UnderlineFlag = 2;
+    private const int NoBreakSpace = 0xA0;
 
     private static readonly (string Tag, int Bold, int Underline)[] Tags =
         [("<b>", 1, 0), ("</b>", -1, 0), ("<u>", 0, 1), ("</u>", 0, -1)];
@@ -24,10 +26,20 @@ public static class MarkupLayout
         var advances = new float[codepoints.Count];
         for (int i = 0; i < advances.Length; i++)
         {
-            advances[i] = codepoints[i] == '\n' ? 0 : measure.Advance(codepoints[i], (styles[i] & BoldFlag) != 0);
+            int c = codepoints[i] == NoBreakSpace ? ' ' : codepoints[i];
+            advances[i] = c == '\n' ? 0 : measure.Advance(c, (styles[i] & BoldFlag) != 0);
+        }
+        var breaks = BreakLines(codepoints, advances, maxWidth);
+        // Once the lines are broken a no-break space is a space: the font draws that one as a gap.
+        for (int i = 0; i < codepoints.Count; i++)
+        {
+            if (codepoints[i] == NoBreakSpace)
+            {
+                codepoints[i] = ' ';
+            }
         }
         var lines = new List<TextLine>();
-        foreach (var (start, end) in BreakLines(codepoints, advances, maxWidth))
+        foreach (var (start, end) in breaks)
         {
             lines.Add(MakeLine(codepoints, styles, advances, start, end));
         }

@@ -10,8 +10,16 @@ namespace ElevenPeaks.Rules.Expert;
 /// </summary>
 public sealed class ExpertBot : IBotStrategy
 {
-    private readonly TurnSearch search = new();
+    private readonly TurnSearch search;
     private readonly int[] after = new int[BoardShape.ColumnCount];
+
+    public ExpertBot()
+        : this(TurnSearch.Horizon)
+    {
+    }
+
+    /// <summary>An Expert whose turn search looks no further than <paramref name="horizon"/> steps gained.</summary>
+    internal ExpertBot(int horizon) => search = new TurnSearch(horizon);
 
     /// <summary>How sharply the position value turns a lead into a win chance.</summary>
     public double Sharpness
@@ -47,7 +55,7 @@ public sealed class ExpertBot : IBotStrategy
             {
                 continue;
             }
-            double v = search.StateValue(after, Play(state, ref choice, slot));
+            double v = SlotValue(ref choice, slot);
             if (v > best)
             {
                 best = v;
@@ -55,6 +63,20 @@ public sealed class ExpertBot : IBotStrategy
             }
         }
         return bestSlot;
+    }
+
+    /// <summary>The mover's win chance after playing a selectable slot and then playing on as well as it can.</summary>
+    public double SlotValue(ref BotChoice choice, int slot)
+    {
+        search.Use(choice.State);
+        return search.StateValue(after, Play(choice.State, ref choice, slot));
+    }
+
+    /// <summary>The mover's expected win chance if the turn throws once more from the state's black markers.</summary>
+    public double ContinueValue(MatchState state)
+    {
+        search.Use(state);
+        return search.ContinueValue(state.BlackMarkerPos, state.MarkersLeft);
     }
 
     /// <summary>True to stop after the pairing just played, false to throw again.</summary>
@@ -66,7 +88,7 @@ public sealed class ExpertBot : IBotStrategy
             return false;
         }
         double stop = search.StopValue(state.BlackMarkerPos);
-        return stop >= 1 || stop >= search.ContinueValue(state.BlackMarkerPos, state.MarkersLeft);
+        return stop >= 1 || stop >= ContinueValue(state);
     }
 
     /// <summary>

@@ -26,7 +26,7 @@ internal sealed class TurnSearch
     private const int OutcomeKeys = Columns * Columns + Columns;
 
     /// <summary>Steps gained in a turn from which the tables value a state as a stop (keeps a decision near 2 ms).</summary>
-    private const int Horizon = 10;
+    public const int Horizon = 10;
 
     public readonly PositionValue Value = new();
 
@@ -47,8 +47,12 @@ internal sealed class TurnSearch
     private readonly int[] pairTurn = new int[PairCount];
     private readonly ColumnSetValue tripleStops = new(), pairStops = new();
     private readonly PairMoves pairMoves = new();
+    private readonly int horizon;
     private int turn;
     private double bustValue;
+
+    /// <summary>A search to <see cref="Horizon"/>, or nearer: a plain search can then check it state by state.</summary>
+    public TurnSearch(int horizon = Horizon) => this.horizon = horizon;
 
     /// <summary>Takes a board for the next questions; a new committed position starts a new turn's tables.</summary>
     public void Use(MatchState next)
@@ -287,7 +291,7 @@ internal sealed class TurnSearch
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private double TripleValue(float[] table, int index, int gained, int c0, int p0, int c1, int p1, int c2, int p2)
     {
-        if (gained <= Horizon + 1)
+        if (gained <= horizon + 1)
         {
             return table[index];
         }
@@ -300,7 +304,7 @@ internal sealed class TurnSearch
 
     /// <summary>
     /// Fills the table of a set of three columns, from the tops down. States with as many steps gained as
-    /// <see cref="Horizon"/> or more are valued as stops: a turn rarely gets there, and stopping is then nearly always right.
+    /// the horizon or more are valued as stops: a turn rarely gets there, and stopping is then nearly always right.
     /// A state's moves all gain steps, so the states of one level of steps gained are independent and go four at a time.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -324,7 +328,7 @@ internal sealed class TurnSearch
         Span<int> cells = stackalloc int[Lanes];
         Span<double> stops = stackalloc double[Lanes];
         tripleStops.Prepare(Value, board, committed, c0, c1, c2);
-        int stride0 = n1 * n2, reach = Horizon + 1;
+        int stride0 = n1 * n2, reach = horizon + 1;
         ReadOnlySpan<int> first = TripleMoves.First, second = TripleMoves.Second, third = TripleMoves.Third;
         for (int level = reach; level >= 0; level--)
         {
@@ -339,7 +343,7 @@ internal sealed class TurnSearch
                     bool stoppable = StopAllowed(c0, p0, c1, p1, c2, p2);
                     double stop = stoppable ? tripleStops.Stop(p0, p1, p2) : 0;
                     int here = i0 * stride0 + i1 * n2 + i2;
-                    if (level >= Horizon)
+                    if (level >= horizon)
                     {
                         table[here] = (float)stop;
                         continue;
@@ -430,7 +434,7 @@ internal sealed class TurnSearch
     private double PairEntry(int a, int pa, int b, int pb, float[] table)
     {
         int ia = pa - committed[a] - 1, ib = pb - committed[b] - 1;
-        if (ia + ib <= Horizon + 1)
+        if (ia + ib <= horizon + 1)
         {
             return table[ia * (BoardShape.ColumnLengths[b] - committed[b]) + ib];
         }
@@ -453,7 +457,7 @@ internal sealed class TurnSearch
         pairTurn[key] = turn;
         pairMoves.Prepare(a, b, board.ColumnsWon, turn);
         var lengths = BoardShape.ColumnLengths;
-        int na = lengths[a] - committed[a], nb = lengths[b] - committed[b], reach = Horizon + 1;
+        int na = lengths[a] - committed[a], nb = lengths[b] - committed[b], reach = horizon + 1;
         Span<double> child = stackalloc double[Lanes * PairMoves.Count];
         Span<int> cells = stackalloc int[Lanes];
         Span<double> stops = stackalloc double[Lanes];
@@ -467,7 +471,7 @@ internal sealed class TurnSearch
                 bool stoppable = StopAllowed(a, pa, b, pb, -1, 0);
                 double stop = stoppable ? pairStops.Stop(pa, pb, 0) : 0;
                 int here = ia * nb + ib;
-                if (level >= Horizon)
+                if (level >= horizon)
                 {
                     table[here] = (float)stop;
                     continue;

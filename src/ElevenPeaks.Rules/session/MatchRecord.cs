@@ -4,9 +4,9 @@ using System.Text;
 namespace ElevenPeaks.Rules;
 
 /// <summary>
-/// A whole match as data: its configuration, seats and every accepted action in order, without any seed, so it can
-/// be saved, sent and replayed. Written as one line of text (see <see cref="Write"/>); the first field is the
-/// format's version.
+/// A whole match as data: its configuration, seats, the position it was taken up at when a saved match was resumed,
+/// and every accepted action in order, without any seed, so it can be saved, sent and replayed. Written as one line
+/// of text (see <see cref="Write"/>); the first field is the format's version.
 /// </summary>
 public sealed class MatchRecord
 {
@@ -28,12 +28,24 @@ public sealed class MatchRecord
     /// <summary>Per seat, the bot level (0 for a user).</summary>
     public int[] Levels = [];
 
+    /// <summary>The player to move when the record begins; 0 when it begins at the match's start, with the turn order's first.</summary>
+    public int StartPlayer;
+
+    /// <summary>With a <see cref="StartPlayer"/>: per seat its committed steps when the record begins.</summary>
+    public int[][] StartPositions = [];
+
+    /// <summary>With a <see cref="StartPlayer"/>: per column its owner (0 for none) when the record begins.</summary>
+    public int[] StartColumnsWon = [];
+
     // Room for a long match from the start, so that a match in play does not grow the list.
     public readonly List<MatchAction> Actions = new(RoomForActions);
 
     /// <summary>
     /// The record as one line: "EPR1;players=3;columns=3;variant=0;order=2,1,3;users=1,0,0;levels=0,3,3;actions=..."
-    /// where each action is "T" and four faces 0 to 5, "C" and a slot 0 to 5, "S" (stop), "P" (pass) or "G" (a turn given up).
+    /// where each action is "T" and four faces 0 to 5, "C" and a slot 0 to 5, "S" (stop), "P" (pass) or "G" (a turn
+    /// given up). A match taken up midway has a field more before the actions, "start=2/0,1,...,0/.../0,0,3,...": the
+    /// player to move, each seat's eleven steps, the eleven columns' owners. Records from a match's start read as
+    /// they always did.
     /// </summary>
     public string Write()
     {
@@ -45,12 +57,27 @@ public sealed class MatchRecord
         text.Append(";order=").AppendJoin(',', TurnOrder);
         text.Append(";users=").AppendJoin(',', IsUser.Select(u => u ? 1 : 0));
         text.Append(";levels=").AppendJoin(',', Levels);
-        text.Append(";actions=");
-        foreach (var action in Actions)
+        if (StartPlayer != 0)
         {
-            AppendAction(text, action);
+            text.Append(";start=").Append(StartPlayer.ToString(CultureInfo.InvariantCulture));
+            foreach (var row in StartPositions)
+            {
+                text.Append('/').AppendJoin(',', row);
+            }
+            text.Append('/').AppendJoin(',', StartColumnsWon);
         }
+        text.Append(";actions=");
+        AppendActions(text, Actions, 0, Actions.Count);
         return text.ToString();
+    }
+
+    /// <summary>Actions [from, to) in the text form of a record's actions field.</summary>
+    public static void AppendActions(StringBuilder text, List<MatchAction> actions, int from, int to)
+    {
+        for (int i = from; i < to; i++)
+        {
+            AppendAction(text, actions[i]);
+        }
     }
 
     private static void AppendAction(StringBuilder text, MatchAction action)
@@ -93,7 +120,8 @@ public sealed class MatchRecord
     private string? Read(string text)
     {
         var fields = text.Trim().Split(';');
-        if (fields.Length != 8 || !fields[0].StartsWith(Magic, StringComparison.Ordinal))
+        bool hasStart = fields.Length == 9;
+        if ((fields.Length != 8 && !hasStart) || !fields[0].StartsWith(Magic, StringComparison.Ordinal))
         {
             return "not a match record";
         }
@@ -102,8 +130,10 @@ public sealed class MatchRecord
         {
             return $"a match record of version {fields[0][Magic.Length..]}, this game reads version {FormatVersion}";
         }
-        string?[] values = new string?[7];
-        string[] names = ["players", "columns", "variant", "order", "users", "levels", "actions"];
+        string[] names = hasStart
+            ? ["players", "columns", "variant", "order", "users", "levels", "start", "actions"]
+            : ["players", "columns", "variant", "order", "users", "levels", "actions"];
+        string?[] values = new string?[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
             values[i] = Value(fields[i + 1], names[i]);
@@ -112,7 +142,7 @@ public sealed class MatchRecord
                 return $"field {i + 2} should be {names[i]}";
             }
         }
-        return ReadConfiguration(values!) ?? ReadActions(values[6]!);
+        return ReadConfiguration(values!) ?? (hasStart ? ReadStart(values[6]!) : null) ?? ReadActions(values[^1]!);
     }
 
     private static string? Value(string field, string name) =>
@@ -133,14 +163,14 @@ public sealed class MatchRecord
             return "unknown rule variant";
         }
         Variant = (RuleVariant)variant;
-        var order = Numbers(values[3], 1, NumPlayers);
+        var order = Numbers(values[3], NumPlayers, 1, _ => NumPlayers);
         if (order is null || order.Distinct().Count() != NumPlayers)
         {
             return "the turn order is not a shuffle of the players";
         }
         TurnOrder = order;
-        var users = Numbers(values[4], 0, 1);
-        var levels = Numbers(values[5], 0, (int)MatchOptions.LastLevel);
+        var users = Numbers(values[4], NumPlayers, 0, _ => 1);
+        var levels = Numbers(values[5], NumPlayers, 0, _ => (int)MatchOptions.LastLevel);
         if (users is null || levels is null)
         {
             return "the seats are not one entry per player";
@@ -150,7 +180,88 @@ public sealed class MatchRecord
         return null;
     }
 
-    private string? ReadActions(string actions)
+    private string? ReadStart(string start)
+    {
+        if (start.Length == 0)
+        {
+            return null;
+        }
+        var parts = start.Split('/');
+        if (parts.Length != NumPlayers + 2 || !Small(parts[0], 1, NumPlayers, out StartPlayer))
+        {
+            return "the start is not a player to move, a row of steps per seat and the columns' owners";
+        }
+        StartPositions = new int[NumPlayers][];
+        for (int seat = 0; seat < NumPlayers; seat++)
+        {
+            if (Numbers(parts[seat + 1], BoardShape.ColumnCount, 0, BoardShape.Length) is not { } row)
+            {
+                return $"the start's steps of seat {seat + 1} are not one per column within its length";
+            }
+            StartPositions[seat] = row;
+        }
+        if (Numbers(parts[^1], BoardShape.ColumnCount, 0, _ => NumPlayers) is not { } owners)
+        {
+            return "the start's owners are not one player or 0 per column";
+        }
+        StartColumnsWon = owners;
+        var state = new MatchState();
+        Seat(state);
+        return MatchInvariants.FirstViolation(state) is { } broken ? $"the start is no position of a match: {broken}" : null;
+    }
+
+    /// <summary>Seats the match as the record begins: its configuration, its seats and, if it has one, its start.</summary>
+    internal void Seat(MatchState state)
+    {
+        state.NewMatch(NumPlayers, ColumnsToWin, Variant);
+        TurnOrder.CopyTo(state.TurnOrder, 0);
+        IsUser.CopyTo(state.IsUser, 0);
+        state.PlayerTurn = StartPlayer == 0 ? TurnOrder[0] : StartPlayer;
+        if (StartPlayer == 0)
+        {
+            return;
+        }
+        for (int seat = 0; seat < NumPlayers; seat++)
+        {
+            StartPositions[seat].CopyTo(state.Positions[seat], 0);
+        }
+        for (int c = 0; c < BoardShape.ColumnCount; c++)
+        {
+            int owner = StartColumnsWon[c];
+            if (owner != 0)
+            {
+                state.ColumnsWon[c] = owner;
+                state.ColumnsWonBySeat[owner - 1]++;
+                state.ColumnsNotWon--;
+            }
+        }
+        int winner = Array.FindIndex(state.ColumnsWonBySeat, won => won >= ColumnsToWin);
+        state.Winner = winner + 1;
+        state.GameOver = winner >= 0;
+    }
+
+    /// <summary>Keeps the state, at a turn's start, as where the record begins.</summary>
+    internal void TakeStart(MatchState state)
+    {
+        StartPlayer = state.PlayerTurn;
+        if (StartPositions.Length != state.NumPlayers)
+        {
+            StartPositions = new int[state.NumPlayers][];
+            for (int seat = 0; seat < StartPositions.Length; seat++)
+            {
+                StartPositions[seat] = new int[BoardShape.ColumnCount];
+            }
+            StartColumnsWon = new int[BoardShape.ColumnCount];
+        }
+        for (int seat = 0; seat < StartPositions.Length; seat++)
+        {
+            state.Positions[seat].CopyTo(StartPositions[seat], 0);
+        }
+        state.ColumnsWon.CopyTo(StartColumnsWon, 0);
+    }
+
+    /// <summary>Appends actions written in the text form of the actions field; null, or the reason it stopped.</summary>
+    public string? ReadActions(string actions)
     {
         int i = 0;
         while (i < actions.Length)
@@ -207,17 +318,18 @@ public sealed class MatchRecord
 
     private static int? Digit(char c, int most) => c >= '0' && c <= '0' + most ? c - '0' : null;
 
-    private int[]? Numbers(string list, int least, int most)
+    /// <summary>A list of <paramref name="count"/> numbers, the i-th from <paramref name="least"/> to most(i); null otherwise.</summary>
+    private static int[]? Numbers(string list, int count, int least, Func<int, int> most)
     {
         var parts = list.Split(',');
-        if (parts.Length != NumPlayers)
+        if (parts.Length != count)
         {
             return null;
         }
         var numbers = new int[parts.Length];
         for (int i = 0; i < parts.Length; i++)
         {
-            if (!Small(parts[i], least, most, out numbers[i]))
+            if (!Small(parts[i], least, most(i), out numbers[i]))
             {
                 return null;
             }

@@ -74,6 +74,7 @@ public sealed class MatchSession
         memory = BotTurnMemory.NewTurn;
         LastMoves = default;
         Record.Actions.Clear();
+        Record.StartPlayer = 0;
         Version = 0;
         bustChanceVersion = -1;
         TurnNumber = 0;
@@ -97,41 +98,38 @@ public sealed class MatchSession
         BotLevel botLevel = BotLevel.Medium)
     {
         MatchSetup.Seat(State, numPlayers, numUsers, columnsToWin, variant, rng);
-        StartRecord(botLevel);
-        StartTurns(1);
+        StartRecord(botLevel, takenUp: false);
     }
 
     /// <summary>
     /// Takes the state as it is now (filled by a saved match) as the start of the current player's turn: this turn's
-    /// black markers are cleared. The record starts afresh and holds only what is played from here on.
+    /// black markers are cleared. The record starts afresh from this position and holds what is played from here on.
     /// </summary>
     public void ResumeAtTurnStart(BotLevel botLevel)
     {
         TurnRules.EndTurn(State);
-        StartRecord(botLevel);
-        StartTurns(1);
-        if (State.GameOver)
-        {
-            Phase = TurnPhase.MatchOver;
-        }
+        StartRecord(botLevel, takenUp: true);
     }
 
     /// <summary>Seats the match a record describes, before any of its actions; false with the reason when it cannot.</summary>
     public bool BeginReplay(MatchRecord record, out string? error)
     {
         error = null;
+        // Seating clears this session's own record, so replaying it here would replay nothing.
+        if (ReferenceEquals(record, Record))
+        {
+            error = "a session cannot replay its own record; replay it in another session";
+            return false;
+        }
         if (record.IsUser.Length != record.NumPlayers || record.TurnOrder.Length != record.NumPlayers
-            || record.Levels.Length != record.NumPlayers)
+            || record.Levels.Length != record.NumPlayers
+            || (record.StartPlayer != 0 && record.StartPositions.Length != record.NumPlayers))
         {
             error = "the seats are not one entry per player";
             return false;
         }
-        State.NewMatch(record.NumPlayers, record.ColumnsToWin, record.Variant);
-        record.TurnOrder.CopyTo(State.TurnOrder, 0);
-        record.IsUser.CopyTo(State.IsUser, 0);
-        State.PlayerTurn = State.TurnOrder[0];
-        CopyConfiguration(record.Levels);
-        StartTurns(1);
+        record.Seat(State);
+        StartMatch(record.Levels, takenUp: record.StartPlayer != 0);
         return true;
     }
 
@@ -245,17 +243,21 @@ public sealed class MatchSession
         return bustChance;
     }
 
-    private void StartRecord(BotLevel botLevel)
+    private void StartRecord(BotLevel botLevel, bool takenUp)
     {
         Span<int> levels = stackalloc int[State.NumPlayers];
         for (int seat = 0; seat < levels.Length; seat++)
         {
             levels[seat] = State.IsUser[seat] ? 0 : (int)botLevel;
         }
-        CopyConfiguration(levels);
+        StartMatch(levels, takenUp);
     }
 
-    private void CopyConfiguration(ReadOnlySpan<int> levels)
+    /// <summary>
+    /// Starts the record and the first turn of the match as seated, then tells of it; <paramref name="takenUp"/> when
+    /// the record begins at the position now held.
+    /// </summary>
+    private void StartMatch(ReadOnlySpan<int> levels, bool takenUp)
     {
         var record = Record;
         record.NumPlayers = State.NumPlayers;
@@ -270,9 +272,20 @@ public sealed class MatchSession
         State.TurnOrder.CopyTo(record.TurnOrder, 0);
         State.IsUser.CopyTo(record.IsUser, 0);
         levels.CopyTo(record.Levels);
+        if (takenUp)
+        {
+            record.TakeStart(State);
+        }
+        else
+        {
+            record.StartPlayer = 0;
+        }
         record.Actions.Clear();
         Array.Clear(faces);
         Version = 0;
+        // The versions count again from 0: a kept bust chance belongs to the match before.
+        bustChanceVersion = -1;
+        StartTurns(1);
         Seated?.Invoke(this);
     }
 
@@ -281,7 +294,8 @@ public sealed class MatchSession
         TurnNumber = turn;
         ThrowsThisTurn = 0;
         memory = BotTurnMemory.NewTurn;
-        Phase = TurnPhase.AwaitingThrow;
+        // A match taken up or replayed from a position may already be won.
+        Phase = State.GameOver ? TurnPhase.MatchOver : TurnPhase.AwaitingThrow;
     }
 
     private void Accept(MatchAction action, Action<MatchSession>? raised)

@@ -17,9 +17,18 @@ namespace ElevenPeaks.Coaching;
 public sealed class Coach : Behaviour
 {
     public const string HolderPath = "GameCanvas/CoachHolder";
+    public const string CardPath = HolderPath + "/Card";
     public const string LinePath = HolderPath + "/Line";
     public const string HintPath = HolderPath + "/Hint";
     public const string HintButtonPath = HolderPath + "/HintButton";
+
+    public const string ThrowFirstHint = "Hint: throw, nothing to lose yet";
+    public const string ThrowBlockedHint = "Hint: throw, you may not stop on a rival's step";
+    public const string StopToWinHint = "Hint: stop, it wins the match";
+    public const string ThrowSafeHint = "Hint: throw, the next throw cannot bust";
+
+    // A tiny chance reads as such: 1 in 1,296 is not "0 %".
+    private const string UnderOnePercent = "under\u00A01\u00A0%";
 
     // The Expert keeps its tables for the turn; one serves every match of the run.
     private static readonly ExpertBot expert = new();
@@ -28,6 +37,9 @@ public sealed class Coach : Behaviour
     private SceneObject? holder;
     private TextLabel? line;
     private TextLabel? hint;
+    private Image? card;
+    private SceneObject? cardObject;
+    private HintPointer? pointer;
     private int shown = int.MinValue;
     private int hinted = int.MinValue;
 
@@ -36,7 +48,11 @@ public sealed class Coach : Behaviour
         holder = Services.Scenes.Find(HolderPath);
         line = Services.Scenes.Find(LinePath)?.GetComponent<TextLabel>();
         hint = Services.Scenes.Find(HintPath)?.GetComponent<TextLabel>();
+        cardObject = Services.Scenes.Find(CardPath);
+        card = cardObject?.GetComponent<Image>();
+        pointer = holder?.GetComponent<HintPointer>();
         holder?.SetActive(false);
+        FitCard();
     }
 
     public override void Update(float deltaTime)
@@ -59,67 +75,116 @@ public sealed class Coach : Behaviour
         shown = now;
         if (line is not null)
         {
-            line.Text = BustLine(expert.BustChance(GameControl.Session.State));
+            line.Text = BustLine(GameControl.Session.BustChance());
         }
-        if (hint is not null && now != hinted)
+        if (now != hinted)
         {
-            hint.Text = "";
+            ShowHint("", HintTarget.None, -1);
         }
     }
 
-    /// <summary>The hint button's action: what the Expert would do now, and why.</summary>
+    /// <summary>The hint button's action: what the Expert would do now, and why. Nothing to advise keeps the last hint.</summary>
     public void showHint()
     {
         if (!IsOn() || hint is null)
         {
             return;
         }
-        hint.Text = Advice();
-        hinted = Signature();
+        string advice = Advice(out var target, out int slot);
+        if (advice.Length > 0)
+        {
+            ShowHint(advice, target, slot);
+            hinted = Signature();
+        }
     }
 
+    /// <summary>A hint can be given now: the user is to throw, choose, or throw or stop.</summary>
+    public static bool HintReady() => TurnMoment.Now() != UserMove.None;
+
     /// <summary>"Next throw busts: 23 %".</summary>
-    public static string BustLine(double chance) =>
-        "Next throw busts: " + Percent(chance) + " %";
+    public static string BustLine(double chance) => "Next throw busts: " + Percent(chance);
+
+    /// <summary>"23 %", or "under 1 %" for a chance above 0 that would round to 0.</summary>
+    public static string Percent(double chance)
+    {
+        double rounded = Math.Round(100 * chance, MidpointRounding.AwayFromZero);
+        return rounded == 0 && chance > 0
+            ? UnderOnePercent
+            : rounded.ToString(CultureInfo.InvariantCulture) + "\u00A0%";
+    }
+
+    private void ShowHint(string text, HintTarget target, int slot)
+    {
+        if (hint is not null && hint.Text != text)
+        {
+            hint.Text = text;
+            FitCard();
+        }
+        pointer?.Point(target, slot);
+    }
+
+    // The card holds the line, and the hint under it while there is one; its top stays put.
+    private void FitCard()
+    {
+        if (card is null || cardObject is null || hint is null)
+        {
+            return;
+        }
+        bool hinting = hint.Text.Length > 0;
+        hint.Owner.SetActive(hinting);
+        float height = hinting ? CoachCard.TallHeight : CoachCard.ShortHeight;
+        card.Height = height;
+        var at = cardObject.LocalPosition;
+        cardObject.LocalPosition = new Point(at.X, CoachCard.TopY - height / 2, at.Z);
+    }
 
     private static bool IsOn() =>
         Manager.instance?.coach == true && GameControl.playerTurn >= 1 && !GameControl.gameOver
         && !GameControl.isCurrentPlayerBot();
 
-    private static string Advice()
+    private static string Advice(out HintTarget target, out int slot)
     {
-        if (!GameControl.getContainerInputLocked())
+        slot = -1;
+        target = HintTarget.Dice;
+        switch (TurnMoment.Now())
         {
-            return PairingAdvice();
+            case UserMove.Choose:
+                target = HintTarget.Pairing;
+                return PairingAdvice(out slot);
+            case UserMove.FirstThrow:
+                return ThrowFirstHint;
+            case UserMove.ThrowOrStop:
+                return ThrowOrStopAdvice(ref target);
+            default:
+                target = HintTarget.None;
+                return "";
         }
-        if (!DiceHolder.rollAllowed)
-        {
-            return "";
-        }
+    }
+
+    private static string ThrowOrStopAdvice(ref HintTarget target)
+    {
         var state = GameControl.Session.State;
-        if (state.MarkersLeft == BoardShape.MarkerCount)
+        double bust = GameControl.Session.BustChance();
+        if (!GameControl.Session.CanStop)
         {
-            return "Hint: throw, nothing to lose yet";
-        }
-        double bust = expert.BustChance(state);
-        if (!AdvanceRules.StopAllowed(state))
-        {
-            return "Hint: throw, you may not stop on a rival's step";
+            return ThrowBlockedHint;
         }
         var memory = BotTurnMemory.NewTurn;
         if (!expert.ShouldStop(state, ref memory, OddsTable.Standard, noRandom))
         {
-            return "Hint: throw, only " + Percent(bust) + " % to bust";
+            string odds = Percent(bust);
+            return bust == 0 ? ThrowSafeHint : "Hint: throw, " + (odds == UnderOnePercent ? odds : "only " + odds) + " to bust";
         }
+        target = HintTarget.Stop;
         return expert.StopValue(state) >= 1
-            ? "Hint: stop, it wins the match"
-            : "Hint: stop, " + Percent(bust) + " % to bust is too much to risk";
+            ? StopToWinHint
+            : "Hint: stop, " + Percent(bust) + " to bust is too much to risk";
     }
 
-    private static string PairingAdvice()
+    private static string PairingAdvice(out int slot)
     {
         var choice = BotPlayer.CurrentChoice();
-        int slot = expert.ChooseSlot(ref choice, noRandom);
+        slot = expert.ChooseSlot(ref choice, noRandom);
         if (slot < 0)
         {
             return "";
@@ -148,22 +213,18 @@ public sealed class Coach : Behaviour
         int pairing = Pairings.Pairing(slot);
         var columns = choice.Columns;
         return choice.ProgressBoth[pairing]
-            ? Sum(columns, Pairings.LeftSlot(pairing)) + " and " + Sum(columns, Pairings.RightSlot(pairing))
+            ? Sum(columns, Pairings.LeftSlot(pairing)) + "\u00A0and\u00A0" + Sum(columns, Pairings.RightSlot(pairing))
             : Sum(columns, slot);
     }
 
     private static string Sum(ReadOnlySpan<int> columns, int slot) =>
         (columns[slot] + BoardShape.LowestSum).ToString(CultureInfo.InvariantCulture);
 
-    private static string Percent(double chance) =>
-        Math.Round(100 * chance, MidpointRounding.AwayFromZero).ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>Changes whenever the turn moves on (a throw, a choice, a stop, the next player) or a capture is made.</summary>
+    /// <summary>Changes whenever the match moves on: every action of the session (a stop's captures too), the view's locks.</summary>
     private static int Signature()
     {
         var hash = new HashCode();
         hash.Add(GameControl.Session.Version);
-        hash.Add(GameControl.columnsNotWon);
         hash.Add(GameControl.playerTurn);
         hash.Add(GameControl.markersLeft);
         hash.Add(GameControl.getContainerInputLocked());

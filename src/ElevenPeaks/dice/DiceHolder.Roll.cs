@@ -14,6 +14,7 @@ namespace ElevenPeaks.Dice;
 public sealed partial class DiceHolder
 {
     private RollSteps? rollSteps;
+    private static DiceTumble? tumble;
 
     /// <summary>The roll as a timed sequence: the shaking, then the throw, then a bust's pause.</summary>
     public IEnumerator<Wait> RollTheDice()
@@ -40,6 +41,7 @@ public sealed partial class DiceHolder
         stopButton.setStopButtonLockedTrue();
         audioManager?.Play(SoundNames.DieShuffle);
         rollAllowed = false;
+        tumble?.Begin();
     }
 
     private static void RecordMarkerStart(string path) => Services.Scenes.Require<blackMarker>(path)?.setStartPos();
@@ -60,6 +62,7 @@ public sealed partial class DiceHolder
     private bool Throw()
     {
         audioManager?.Play(SoundNames.DieThrow);
+        tumble?.Land();
         int s1 = diceSide1, s2 = diceSide2, s3 = diceSide3, s4 = diceSide4;
         if (GameControl.setDices(s1, s2, s3, s4) is not ActionResult.Done and var refused)
         {
@@ -75,6 +78,7 @@ public sealed partial class DiceHolder
         combLocked1 = combLocked2 = combLocked3 = noProgress = false;
         ref readonly var judgement = ref GameControl.Session.Judgement;
         BotPlayer.takeResults(judgement.Columns, judgement.Locked);
+        ShownPairings.Thrown(judgement.Columns);
         for (int pairing = 0; pairing < BoardShape.PairingCount; pairing++)
         {
             ShowVerdict(judgement.Verdicts[pairing], andOrs[pairing], sumLabels[Pairings.LeftSlot(pairing)],

@@ -21,6 +21,7 @@ public sealed partial class DiceHolder
         rend3 = ImageAt(dice + "/Dice3");
         rend4 = ImageAt(dice + "/Dice4");
         diceSides = GameContent.Folder("DiceSides/");
+        tumble = Owner.GetComponent<DiceTumble>();
         botPlayer = Services.Scenes.FindByName(ScenePaths.BotPlayer);
         combRend11 = PairDie(1, 1); combRend12 = PairDie(1, 2); combRend13 = PairDie(1, 3); combRend14 = PairDie(1, 4);
         combRend21 = PairDie(2, 1); combRend22 = PairDie(2, 2); combRend23 = PairDie(2, 3); combRend24 = PairDie(2, 4);
@@ -166,9 +167,11 @@ public sealed partial class DiceHolder
         }
     }
 
-    /// <summary>A turn's start: no sums, pair dice or "&amp;"/"OR" of the last player's throw are left showing.</summary>
+    /// <summary>A turn's start: no dice, sums, pair dice or "&amp;"/"OR" of the last player's throw are left showing.</summary>
     internal static void EmptyPairings()
     {
+        ShownPairings.TurnStarted();
+        tumble?.Clear();
         ShowPairingDice(false);
         foreach (var label in sumLabels)
         {

@@ -52,6 +52,9 @@ public sealed class Placement : Component
         }
     }
 
+    /// <summary>The object's local position in the layout.</summary>
+    public Point PositionIn(LayoutMode mode) => mode == LayoutMode.Landscape ? landscape.Position : portrait.Position;
+
     public void Apply(LayoutMode mode)
     {
         var look = mode == LayoutMode.Landscape ? landscape : portrait;

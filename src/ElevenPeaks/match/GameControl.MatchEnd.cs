@@ -94,9 +94,13 @@ public sealed partial class GameControl
         }
     }
 
-    /// <summary>A new match with the same configuration.</summary>
+    /// <summary>
+    /// A new match with the configuration of the one just finished, however that one began (a setup screen, a
+    /// continued saved match, the command line): the settings hold it for the next match scene.
+    /// </summary>
     public void playAgain()
     {
+        Manager.instance?.SetNextMatch(numPlayers, numBots, botDifficulty, numColumnsForWin, gameMode);
         SceneLoader?.changeScene(SceneNames.Game);
         gameActive = true;
         resetGame();

@@ -37,6 +37,7 @@ public sealed partial class GameControl
             containerInputLocked = false;
             return;
         }
+        ShownPairings.Chosen(container);
         var moves = Session.LastMoves;
         if (moves.Count > 0)
         {

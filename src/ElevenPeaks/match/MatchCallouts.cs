@@ -1,7 +1,6 @@
 using ElevenPeaks.Dice;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
-using ElevenPeaks.Scenes;
 using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Match;
@@ -158,7 +157,7 @@ public sealed class MatchCallouts : Behaviour
 
     private string TitleOf(int seat, bool isUser)
     {
-        string bot = GameControl.botNames[seat], user = GameControl.playerNames[seat];
+        string bot = GameControl.botNames[seat], user = SeatNames.Player(seat);
         int users = GameControl.numUsers;
         ref var kept = ref titles[seat];
         if (kept.Text is null || !ReferenceEquals(kept.Bot, bot) || !ReferenceEquals(kept.User, user) || kept.IsUser != isUser || kept.Users != users)
@@ -182,7 +181,7 @@ public sealed class MatchCallouts : Behaviour
 
 
     private static string SeatName(int seat) =>
-        GameControl.ifPlayerIsUser[seat] ? GameControl.playerNames[seat] : GameControl.botNames[seat];
+        SeatNames.Of(seat);
 
     private static readonly ColorF BustColor = ColorF.FromBytes(255, 96, 72);
 
@@ -240,19 +239,17 @@ public sealed class MatchCallouts : Behaviour
         }
     }
 
-    // The user's prompt on the dice panel: throw at the start of the turn, choose while the pairings wait.
+    // The user's prompt on the dice panel: what the user may do at this moment of the turn.
     private void ShowPrompts()
     {
-        bool user = GameControl.playerTurn > 0 && !GameControl.gameOver && !GameControl.isCurrentPlayerBot();
-        bool firstThrow = user && DiceHolder.rollAllowed && GameControl.markersLeft == GameControl.MarkerCount;
-        bool choosing = user && !DiceHolder.rollAllowed && !GameControl.containerInputLocked && !DiceHolder.noProgress;
-        if (prompt is not null && prompt.ActiveSelf != (firstThrow || choosing))
+        string? text = TurnPrompt.Text();
+        if (prompt is not null && prompt.ActiveSelf != text is not null)
         {
-            prompt.SetActive(firstThrow || choosing);
+            prompt.SetActive(text is not null);
         }
-        if (promptText is not null && (firstThrow || choosing))
+        if (promptText is not null && text is not null)
         {
-            promptText.Text = choosing ? CalloutTexts.ChoosePairing : CalloutTexts.ThrowFirst;
+            promptText.Text = text;
         }
     }
 
@@ -260,13 +257,13 @@ public sealed class MatchCallouts : Behaviour
     // just above that column's top, wherever the layout puts the board.
     private void Place()
     {
-        if (boardCorner?.GetComponent<Image>() is { } column && headline is not null)
+        if (boardCorner?.GetComponent<Image>() is { } column && headline?.GetComponent<Image>() is { } card)
         {
             var origin = Owner.WorldPosition;
             var at = boardCorner.WorldPosition;
             float left = at.X - column.Width / 2;
             float foot = at.Y + column.Height / 2 + 0.1f;
-            MoveTo(headline, left + CalloutsLayout.HeadlineWidth / 2 - origin.X, foot + CalloutsLayout.HeadlineHeight / 2 - origin.Y);
+            MoveTo(headline, left + card.Width / 2 - origin.X, foot + card.Height / 2 - origin.Y);
         }
     }
 

@@ -26,6 +26,10 @@ public sealed class ChoiceGroup
     public Button[] Buttons { get; }
     public Image[] Backgrounds { get; }
 
+    /// <summary>Whether the group offers this value, and the player may choose it now.</summary>
+    public bool Allows(int value) =>
+        value >= StartNumber && value < StartNumber + Buttons.Length && ButtonFor(value).Interactable;
+
     /// <summary>The button of a value of this group.</summary>
     public Button ButtonFor(int value) => Buttons[value - StartNumber];
 

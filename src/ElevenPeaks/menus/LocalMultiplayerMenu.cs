@@ -8,6 +8,8 @@ public sealed class LocalMultiplayerMenu() : SetupMenu(users: 3, bots: 0)
 
     public override IReadOnlyList<string> BotValues => BotCounts;
 
+    public override string KeyPrefix => "localMultiplayer";
+
     public ChoiceGroup? TotalPlayers { get; private set; }
 
     protected override string DescribeSeats() =>
@@ -45,6 +47,10 @@ public sealed class LocalMultiplayerMenu() : SetupMenu(users: 3, bots: 0)
         checknumBotsAllowed();
         base.ApplyRules();
     }
+
+    protected override bool SetsUp(int users) => users >= 2;
+
+    protected override void ChooseUsersAgain(int users) => ChooseIfAllowed(TotalPlayers, users, changeNumPlayers);
 
     protected override void CorrectBlockedBots()
     {

@@ -100,11 +100,12 @@ public static class MenuWidgets
         }
     }
 
-    /// <summary>A full sub-screen of the menu: a hidden panel with its title and its controller.</summary>
+    /// <summary>A full sub-screen of the menu: a hidden panel with its title and its controller; the keyboard walks it.</summary>
     public static SceneObject Screen(SceneObject canvas, string name, string title, Behaviour controller)
     {
         var screen = Panel(canvas, name, 0, 0, ScreenWidth, ScreenHeight, MenuStyle.PanelColor);
         screen.Add(controller);
+        screen.Add(new FocusScope { RemembersFocus = true });
         Label(screen, "Title", "<b>" + title + "</b>", 0, 8.15f, 9, 0.9f, MenuStyle.TitleSize, MenuStyle.TextColor);
         screen.SetActive(false);
         return screen;
@@ -114,6 +115,10 @@ public static class MenuWidgets
     public static Button FooterButton(SceneObject screen, string name, string text, bool left, ButtonKind kind,
         Action onClick) =>
         Button(screen, name, text, left ? -2.9f : 2.9f, FooterY, 3.6f, 1.05f, kind, onClick);
+
+    /// <summary>A small button between the two footer buttons.</summary>
+    public static Button FooterMiddleButton(SceneObject screen, string name, string text, Action onClick) =>
+        Button(screen, name, text, 0, FooterY, 2.0f, 1.05f, ButtonKind.Light, onClick);
 
     /// <summary>
     /// The landscape layout of a tall screen: what stands above <paramref name="splitY"/> moves to the left column,
@@ -156,13 +161,15 @@ public static class MenuWidgets
     }
 
     /// <summary>
-    /// A dialog: a holder whose dimmed full-screen backdrop swallows every tap, and a centred panel on it.
+    /// A dialog: a holder whose dimmed full-screen backdrop swallows every tap, and a centred panel on it; while it is
+    /// open the keyboard walks its controls alone.
     /// The dialog's buttons go straight under the holder, so the back key finds them by name.
     /// </summary>
     public static SceneObject Dialog(SceneObject parent, string name, float width, float height, float y = 0)
     {
         var holder = new SceneObject(name, parent);
         holder.Add(new Image { Color = MenuStyle.Scrim, Width = 60, Height = 60, BlocksTaps = true });
+        holder.Add(new FocusScope());
         Panel(holder, "Panel", 0, y, width, height, MenuStyle.DialogColor);
         holder.SetActive(false);
         return holder;
@@ -170,6 +177,7 @@ public static class MenuWidgets
 
     /// <summary>
     /// A yes/no dialog: "YesButton" closes it and runs its action, "NoButton" closes it and runs its own, if any.
+    /// The keyboard starts on Yes, or on No when Yes is a Danger button.
     /// </summary>
     public static SceneObject ConfirmDialog(SceneObject parent, string name, string heading, string text,
         string yes, ButtonKind yesKind, Action onYes, string no, Action? onNo = null)
@@ -178,16 +186,18 @@ public static class MenuWidgets
         Label(holder, "Heading", "<b>" + heading + "</b>", 0, 2.05f, 8.6f, 0.8f, MenuStyle.HeadingSize,
             MenuStyle.TextColor);
         Label(holder, "Body", text, 0, 0.45f, 8.4f, 2.0f, MenuStyle.BodySize, MenuStyle.MutedTextColor);
-        Button(holder, "NoButton", no, -2.25f, -1.75f, 3.9f, 1.15f, ButtonKind.Plain, () =>
+        var noButton = Button(holder, "NoButton", no, -2.25f, -1.75f, 3.9f, 1.15f, ButtonKind.Plain, () =>
         {
             holder.SetActive(false);
             onNo?.Invoke();
         });
-        Button(holder, "YesButton", yes, 2.25f, -1.75f, 3.9f, 1.15f, yesKind, () =>
+        var yesButton = Button(holder, "YesButton", yes, 2.25f, -1.75f, 3.9f, 1.15f, yesKind, () =>
         {
             holder.SetActive(false);
             onYes();
         });
+        // Enter on a dialog that opens never does the harm a Danger button would.
+        holder.Require<FocusScope>().Defaults = [yesKind == ButtonKind.Danger ? noButton : yesButton];
         return holder;
     }
 
@@ -204,8 +214,9 @@ public static class MenuWidgets
             MenuStyle.AccentTextColor).Owner, 0, 4.5f);
         Placement.Landscape(Label(holder, "Body", text, 0, 0.3f, 8.8f, 10.8f, MenuStyle.BodySize, MenuStyle.TextColor,
             TextAlign.Left).Owner, 0, 0.15f, 11.4f, 7.9f);
-        Placement.Landscape(Button(holder, "ExitButton", "Close", 0, -6.2f, 4.4f, 1.1f, ButtonKind.Primary,
-            Show(holder, false)).Owner, 0, HelpFooterY);
+        var close = Button(holder, "ExitButton", "Close", 0, -6.2f, 4.4f, 1.1f, ButtonKind.Primary, Show(holder, false));
+        Placement.Landscape(close.Owner, 0, HelpFooterY);
+        holder.Require<FocusScope>().Defaults = [close];
         return holder;
     }
 
@@ -221,6 +232,19 @@ public static class MenuWidgets
         if (button.Owner.Child(LabelName)?.GetComponent<TextLabel>() is { } label)
         {
             label.Color = ColorF.White.WithAlpha(alpha);
+        }
+    }
+
+    /// <summary>Gives a button another kind's fill and text colour (a tab becoming the chosen one).</summary>
+    public static void SetKind(Button button, ButtonKind kind)
+    {
+        if (button.Owner.GetComponent<Image>() is { } image)
+        {
+            image.Color = Fill(kind).WithAlpha(image.Color.A);
+        }
+        if (button.Owner.Child(LabelName)?.GetComponent<TextLabel>() is { } label)
+        {
+            label.FaceColor = TextOn(kind);
         }
     }
 

@@ -30,7 +30,7 @@ public static class OptionsControls
         Placement.Landscape(card, landscapeX, landscapeY);
         screen.fastForwardToggle = ToggleRow(parent, "FastForward", "Fast play", "Bots play quickly", top);
         screen.fastForwardToggle.OnValueChanged(_ => screen.changeFastForward());
-        screen.vibrationToggle = ToggleRow(parent, "Vibration", "Vibration", "Buzz when your turn comes",
+        screen.vibrationToggle = ToggleRow(parent, "Vibration", "Turn alert", "Calls you to your turn",
             top - RowSpacing);
         screen.vibrationToggle.OnValueChanged(_ => screen.changeVibrationAllowed());
         screen.coachToggle = ToggleRow(parent, "Coach", "Coach", "Bust odds and hints", top - 2 * RowSpacing);

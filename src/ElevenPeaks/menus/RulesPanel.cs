@@ -33,11 +33,13 @@ public static class RulesPanel
             ButtonKind.Plain, pager.Previous), -4.5f, FooterY);
         pager.nextButton = Placed(MenuWidgets.Button(holder, "NextButton", "Next", 3.2f, -6.25f, 2.9f, 1.05f,
             ButtonKind.Plain, pager.Next), 4.5f, FooterY);
-        Placed(MenuWidgets.Button(holder, "ExitButton", "Got it", 0, -7.7f, 4.4f, 1.1f, ButtonKind.Primary, () =>
+        var exit = Placed(MenuWidgets.Button(holder, "ExitButton", "Got it", 0, -7.7f, 4.4f, 1.1f, ButtonKind.Primary, () =>
         {
             holder.SetActive(false);
             pager.ShowPage(0);
         }), 0, FooterY);
+        // Enter turns the pages, and on the last one closes the panel.
+        holder.Require<FocusScope>().Defaults = [pager.nextButton, exit];
         return holder;
     }
 

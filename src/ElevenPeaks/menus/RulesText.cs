@@ -12,15 +12,15 @@ public static class RulesText
             "columns set for the match (3, 4 or 5) wins.\n\n" +
             "Each player has a colour: Blue, Red, Green or Yellow. The seat labels show whose turn it is."),
         new("Your turn",
-            "Tap the dice to roll all four.\n\n" +
+            "Click the dice (or press Space) to roll all four.\n\n" +
             "Split them into two pairs. There are three ways to do that, shown as three pairings, each with " +
-            "its two sums. Tap the sum you want: when both sums of a pairing can be used, both move; an \"or\" " +
+            "its two sums. Click the sum you want: when both sums of a pairing can be used, both move; an \"or\" " +
             "between them means only one of the two can be used, and you pick which. A sum in red cannot be used.\n\n" +
             "Each sum moves a black marker one step up its column (a pair of equal sums moves it two). You " +
             "have three black markers per turn: a column that already has one moves it on, a new column " +
             "takes a free one, and after three columns no other column can be started this turn."),
         new("Stop or bust",
-            "After each move, roll again to climb further, or tap Stop.\n\n" +
+            "After each move, roll again to climb further, or click Stop.\n\n" +
             "<b>Stop</b>: your pieces move up to the black markers. That progress is yours for good, and the turn " +
             "passes on.\n\n" +
             "<b>Bust</b>: when a roll offers no pairing you can use, the turn ends at once and everything the " +
@@ -41,16 +41,18 @@ public static class RulesText
             "<b>S</b>: stop\n" +
             "<b>K</b>: fast-forward the bots until your next turn\n" +
             "<b>P</b> or <b>Escape</b>: pause the match\n" +
-            "<b>H</b>: ask the coach for a hint (when the coach is on)\n\n" +
-            "Escape also goes back on every screen and closes whatever is open.\n\n" +
-            "Everything works with the mouse as well."),
+            "<b>H</b>: ask the coach for a hint (when the coach is on)\n" +
+            "<b>F11</b> or <b>Alt+Enter</b>: fullscreen, or back to the window\n\n" +
+            "On the other screens <b>Tab</b>, <b>Shift+Tab</b> and the arrows move the frame from control to control, " +
+            "<b>Enter</b> or <b>Space</b> choose, <b>Left</b> and <b>Right</b> move a slider, and <b>Escape</b> goes " +
+            "back and closes whatever is open. Everything works with the mouse as well."),
     ];
 
     public const string BotsHelp =
         "<b>Bots</b>: how many computer players join the match. More players make for a longer match.";
 
     public const string PlayersHelp =
-        "<b>Players</b>: how many people share this device. Pass it on when the turn moves to the next colour.";
+        "<b>Players</b>: how many people play at this computer. Take turns at the mouse as the turn moves from colour to colour.";
 
     public const string LocalBotsHelp =
         "<b>Bots</b>: computer players to fill the table. A match has at most four seats, so more players leave " +
@@ -70,15 +72,22 @@ public static class RulesText
 
     public const string OptionsHelp =
         "<b>Fast play</b>: bots roll, move and decide quickly.\n\n" +
-        "<b>Vibration</b>: the device buzzes when the turn passes to a player (where the device can vibrate).\n\n" +
+        "<b>Turn alert</b>: when the turn passes to a player the board gives a shake, and a game window in the " +
+        "background asks for attention (its taskbar entry flashes).\n\n" +
         "<b>Coach</b>: on your turn, the chance that your next throw busts, and a Hint button for what an Expert " +
         "would do.\n\n" +
         "<b>Music</b> and <b>Effects</b>: drag the sliders to set each volume.\n\n" +
         "Your choices are kept when you leave this screen.";
 
+    /// <summary>The keys in a few words, for the main help; the last page of the rules lists them all.</summary>
+    public const string KeysInBrief =
+        "<b>Keys</b>: in a match <b>Space</b> rolls, <b>1</b> to <b>6</b> choose a sum, <b>S</b> stops and " +
+        "<b>Escape</b> pauses; on every other screen <b>Tab</b> and the arrows move the frame, <b>Enter</b> " +
+        "chooses and <b>Escape</b> goes back; <b>F11</b> is fullscreen. The last page of How to play lists every key.";
+
     public const string MainHelp =
         "<b>Single player</b>: you against one to three bots.\n" +
-        "<b>Local multiplayer</b>: two to four people on this device, with bots if you like.\n" +
+        "<b>Local multiplayer</b>: two to four people at this computer, with bots if you like.\n" +
         "<b>Statistics</b>: your games played and won against each bot level.\n\n" +
         "A match left unfinished is kept: the next start offers to continue it.";
 }

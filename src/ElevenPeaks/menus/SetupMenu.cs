@@ -9,7 +9,8 @@ namespace ElevenPeaks.Menus;
 /// <summary>
 /// What both match-setup screens share: the selection, the groups of choices with their highlights, the columns
 /// rule (more seats allow fewer columns to win), the correction of a choice that has just become blocked, play,
-/// and the back key. The screens add their own bots group (and, in local play, the users group).
+/// and the back key. The screens add their own bots group (and, in local play, the users group). Each screen keeps
+/// the last match set up on it in the store and opens on it again.
 /// </summary>
 public abstract class SetupMenu : Behaviour
 {
@@ -24,6 +25,9 @@ public abstract class SetupMenu : Behaviour
     public static readonly string[] ModeValues = MatchOptions.VariantNames;
 
     public static SceneLoader? SceneLoader;
+
+    // After the screen's key prefix: "singlePlayerBots" and so on.
+    private static readonly string[] setupKeys = ["Users", "Bots", "Level", "Columns", "Mode"];
 
     public int numTot;
     public int numPlayers;
@@ -45,6 +49,9 @@ public abstract class SetupMenu : Behaviour
         numTot = users + bots;
     }
 
+    /// <summary>The start of the names of the keys that keep the last match set up on this screen.</summary>
+    public abstract string KeyPrefix { get; }
+
     /// <summary>The bots group's values, in order; its first value is the group's start number.</summary>
     public abstract IReadOnlyList<string> BotValues { get; }
 
@@ -53,11 +60,18 @@ public abstract class SetupMenu : Behaviour
     public ChoiceGroup? ColumnsToWin { get; private set; }
     public ChoiceGroup? GameMode { get; private set; }
 
-    /// <summary>When the screen is first shown: find the choices, block what the selection rules out, find the loader.</summary>
+    /// <summary>
+    /// When the screen is first shown: find the choices, block what the selection rules out, choose again what the
+    /// last match set up here chose, find the loader.
+    /// </summary>
     public override void Start()
     {
         BindGroups();
         ApplyRules();
+        if (RecalledSetup() is { } setup)
+        {
+            ChooseAgain(setup);
+        }
         ShowSummary();
         SceneLoader = Services.Scenes.FindByName(SceneLoader.ObjectName)?.GetComponent<SceneLoader>();
     }
@@ -97,16 +111,13 @@ public abstract class SetupMenu : Behaviour
     {
         if (Manager.instance is { } manager)
         {
-            manager.numPlayers = numTot;
-            manager.numBots = numBots;
-            manager.botDifficulty = botDifficulty;
-            manager.columnsToWIn = columnsToWIn;
-            manager.gameMode = gameMode;
+            manager.SetNextMatch(numTot, numBots, botDifficulty, columnsToWIn, gameMode);
         }
         else
         {
             DebugLog.Log("Setup screen: no settings object, the match starts with the last configuration");
         }
+        Remember();
         SceneLoader?.changeScene(SceneNames.Game);
     }
 
@@ -153,6 +164,14 @@ public abstract class SetupMenu : Behaviour
     /// <summary>Blocks what the current selection rules out.</summary>
     protected virtual void ApplyRules() => checkNumColumnsToWinAllowed();
 
+    /// <summary>Whether a match of this many users is one this screen sets up.</summary>
+    protected abstract bool SetsUp(int users);
+
+    /// <summary>Only local play has a users group to choose again.</summary>
+    protected virtual void ChooseUsersAgain(int users)
+    {
+    }
+
     /// <summary>Only local play has a bots rule to correct.</summary>
     protected virtual void CorrectBlockedBots()
     {
@@ -187,6 +206,64 @@ public abstract class SetupMenu : Behaviour
         }
         string mode = MatchOptions.IsVariant(gameMode) ? ModeValues[gameMode - (int)MatchOptions.FirstVariant] : nameof(RuleVariant.Normal);
         Summary.Text = DescribeSeats() + "\nFirst to capture " + columnsToWIn + " columns, " + mode + " rules";
+    }
+
+    private void Remember()
+    {
+        int[] setup = [numPlayers, numBots, botDifficulty, columnsToWIn, gameMode];
+        for (int i = 0; i < setupKeys.Length; i++)
+        {
+            Services.Store.SetInt(KeyPrefix + setupKeys[i], setup[i]);
+        }
+    }
+
+    /// <summary>
+    /// Users, bots, level, columns and variant of the last match set up here; from a file older than these keys,
+    /// those of the last match played, when this screen could have set it up.
+    /// </summary>
+    private int[]? RecalledSetup()
+    {
+        var store = Services.Store;
+        if (store.HasKey(KeyPrefix + setupKeys[1]))
+        {
+            return Array.ConvertAll(setupKeys, key => store.GetInt(KeyPrefix + key));
+        }
+        int users = store.GetInt(SavedMatch.NumUsersKey);
+        if (!store.HasKey(SavedMatch.NumUsersKey) || !SetsUp(users))
+        {
+            return null;
+        }
+        return [users, store.GetInt(SavedMatch.NumBotsKey), store.GetInt(SavedMatch.BotDifficultyKey),
+            store.GetInt(SavedMatch.NumColumnsForWinKey), store.GetInt(SavedMatch.GameModeKey)];
+    }
+
+    /// <summary>
+    /// The recalled choices, each through its own action so that the rules block and correct as a tap would; a choice
+    /// this screen does not offer, or no longer allows, keeps the screen's own.
+    /// </summary>
+    private void ChooseAgain(int[] setup)
+    {
+        ChooseUsersAgain(setup[0]);
+        ChooseIfAllowed(TotalBots, setup[1], changeNumBots);
+        ChooseIfAllowed(BotLevel, setup[2], changeBotDifficulty);
+        ChooseIfAllowed(ColumnsToWin, setup[3], changeColumnsToWin);
+        ChooseIfAllowed(GameMode, setup[4], changeGameMode);
+    }
+
+    protected void ChooseIfAllowed(ChoiceGroup? group, int value, Action<int> choose)
+    {
+        if (group is null)
+        {
+            return;
+        }
+        if (group.Allows(value))
+        {
+            choose(value);
+        }
+        else
+        {
+            DebugLog.Log($"Setup screen {Owner.Name}: the last setup's {value} is not a choice here; keeping the default");
+        }
     }
 
     internal static void ResetClassState() => SceneLoader = null;

@@ -21,11 +21,12 @@ public static class SetupScreens
     public static SinglePlayerMenu BuildSinglePlayer(SceneObject canvas, MainMenu mainMenu)
     {
         var menu = new SinglePlayerMenu();
-        var screen = Screen(canvas, "SinglePlayerMenu", "Single player", menu, () => mainMenu.changeMenu(4));
+        var screen = Screen(canvas, "SinglePlayerMenu", "Single player", menu);
         float[] rows = [6.0f, 3.1f, 0.2f, -2.7f];
         Group(screen, SetupMenu.BotsGroup, "Bots", SinglePlayerMenu.BotCounts, SinglePlayerMenu.BotCounts, 1,
             menu.numBots, menu.changeNumBots, rows[0]);
         CommonGroups(screen, menu, rows[1..]);
+        Footer(screen, menu, () => mainMenu.changeMenu(4));
         MenuWidgets.Fold(screen, splitY: 1.5f, leftShift: -3.05f, rightShift: 2.75f);
         AddHelp(screen, menu, [RulesText.BotsHelp, RulesText.LevelHelp, RulesText.ColumnsHelp, RulesText.ModeHelp]);
         return menu;
@@ -34,13 +35,15 @@ public static class SetupScreens
     public static LocalMultiplayerMenu BuildLocalMultiplayer(SceneObject canvas, MainMenu mainMenu)
     {
         var menu = new LocalMultiplayerMenu();
-        var screen = Screen(canvas, "LocalMultiplayerMenu", "Local multiplayer", menu, () => mainMenu.changeMenu(5));
+        var screen = Screen(canvas, "LocalMultiplayerMenu", "Local multiplayer", menu);
         float[] rows = [6.3f, 3.9f, 1.5f, -0.9f, -3.3f];
         Group(screen, SetupMenu.PlayersGroup, "Players", LocalMultiplayerMenu.UserCounts,
             LocalMultiplayerMenu.UserCounts, 2, menu.numPlayers, menu.changeNumPlayers, rows[0]);
         Group(screen, SetupMenu.BotsGroup, "Bots", LocalMultiplayerMenu.BotCounts, ["None", "1", "2"], 0,
             menu.numBots, menu.changeNumBots, rows[1]);
         CommonGroups(screen, menu, rows[2..]);
+        Footer(screen, menu, () => mainMenu.changeMenu(5));
+        NameFields.BuildSeats(screen);
         MenuWidgets.Fold(screen, splitY: 0.5f, leftShift: -4.2f, rightShift: 3.3f);
         AddHelp(screen, menu,
             [RulesText.PlayersHelp, RulesText.LocalBotsHelp, RulesText.LevelHelp, RulesText.ColumnsHelp, RulesText.ModeHelp]);
@@ -57,17 +60,28 @@ public static class SetupScreens
             (int)MatchOptions.FirstVariant, menu.gameMode, menu.changeGameMode, rows[2]);
     }
 
-    private static SceneObject Screen(SceneObject canvas, string name, string title, SetupMenu menu, Action returnToMain)
+    private static SceneObject Screen(SceneObject canvas, string name, string title, SetupMenu menu)
     {
         var screen = MenuWidgets.Screen(canvas, name, title, menu);
         menu.Summary = MenuWidgets.Label(screen, "Summary", "", 0, -4.75f, 9.2f, 1.0f, MenuStyle.BodySize,
             MenuStyle.AccentTextColor);
-        MenuWidgets.Button(screen, "PlayButton", "Play", 0, -6.15f, 6.4f, 1.35f, ButtonKind.Primary, menu.playGame);
+        return screen;
+    }
+
+    /// <summary>
+    /// Play, back and help, after the groups so that Tab reaches them last; the keyboard starts on Play each time,
+    /// the screen having opened on the last match's choices.
+    /// </summary>
+    private static void Footer(SceneObject screen, SetupMenu menu, Action returnToMain)
+    {
+        var play = MenuWidgets.Button(screen, "PlayButton", "Play", 0, -6.15f, 6.4f, 1.35f, ButtonKind.Primary, menu.playGame);
+        var scope = screen.Require<FocusScope>();
+        scope.Defaults = [play];
+        scope.RemembersFocus = false;
         menu.ReturnButton = MenuWidgets.FooterButton(screen, "ReturnButton", "Back", left: true, ButtonKind.Plain,
             returnToMain);
         MenuWidgets.FooterButton(screen, "HelpButton", "Help", left: false, ButtonKind.Plain,
             () => menu.HelpHolder?.SetActive(true));
-        return screen;
     }
 
     /// <summary>The help dialog comes last, so it draws over the whole screen.</summary>

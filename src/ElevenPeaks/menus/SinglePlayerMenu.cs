@@ -7,5 +7,9 @@ public sealed class SinglePlayerMenu() : SetupMenu(users: 1, bots: 2)
 
     public override IReadOnlyList<string> BotValues => BotCounts;
 
+    public override string KeyPrefix => "singlePlayer";
+
+    protected override bool SetsUp(int users) => users == 1;
+
     protected override string DescribeSeats() => "You against " + DescribeBots();
 }

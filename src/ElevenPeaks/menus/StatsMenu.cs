@@ -25,7 +25,8 @@ public sealed class StatsMenu : Behaviour
     public const int TotalColumn = 3;
     public const int ExpertColumn = 4;
 
-    public static readonly ColorF SelectedButtonColor = new(1f, 0.92156863f, 0.015686275f, 1f);
+    /// <summary>A cell's win rate when no game was played: nothing to rate, not a rate of 0.</summary>
+    public const string NoWinRate = "-";
 
     /// <summary>The grid cells: [row, column], rows a to d, columns 1 to 5 ("a1" is [0, 0]).</summary>
     public readonly TextLabel?[,] grid = new TextLabel?[GridSize, GridColumns];
@@ -37,7 +38,10 @@ public sealed class StatsMenu : Behaviour
     public int numberOfBotsSelected = 2;
     public SceneObject? ResetHolder;
 
-    /// <summary>When the screen is first shown: find the labels, start absent counters at 0, draw the grid.</summary>
+    /// <summary>
+    /// When the screen is first shown: find the labels, start absent counters at 0, and draw the grid on the page of
+    /// the last single-player match, so the match just counted is in sight.
+    /// </summary>
     public override void Start()
     {
         for (int row = 0; row < GridSize; row++)
@@ -49,13 +53,21 @@ public sealed class StatsMenu : Behaviour
         }
         localGamesPlayed = Services.Scenes.Find(LocalLinePath)?.GetComponent<TextLabel>();
         Statistics.FillAbsentCounters();
-        writeStats();
+        changeButtonColors(LastMatchPage());
+    }
+
+    /// <summary>The bot count of the last match kept (played or saved) when it was a single-player one, else 2.</summary>
+    public static int LastMatchPage()
+    {
+        var store = Services.Store;
+        int bots = store.GetInt(SavedMatch.NumBotsKey);
+        return store.GetInt(SavedMatch.NumUsersKey) == 1 && bots is >= 1 and <= 3 ? bots : 2;
     }
 
     public override void Update(float deltaTime) =>
         BackKey.CloseDialogOrLeave(ResetHolder, "NoButton", Owner, ReturnButton);
 
-    /// <summary>Shows another bot count, its button yellow and the other two white.</summary>
+    /// <summary>Shows another bot count, its tab in the accent colour and the other two plain.</summary>
     public void changeButtonColors(int numberOfBots)
     {
         if (numberOfBots is >= 1 and <= 3)
@@ -63,9 +75,10 @@ public sealed class StatsMenu : Behaviour
             Button?[] buttons = [OneBotButton, TwoBotButton, ThreeBotButton];
             for (int i = 0; i < buttons.Length; i++)
             {
-                if (buttons[i]?.Owner.GetComponent<Image>() is { } image)
+                if (buttons[i] is { } tab)
                 {
-                    image.Color = i == numberOfBots - 1 ? SelectedButtonColor : ColorF.White;
+                    MenuWidgets.SetKind(tab, i == numberOfBots - 1 ? ButtonKind.Primary : ButtonKind.Plain);
+                    MenuWidgets.MarkChosen(tab, i == numberOfBots - 1);
                 }
             }
         }
@@ -115,12 +128,12 @@ public sealed class StatsMenu : Behaviour
         }
     }
 
-    /// <summary>Wins in per cent of games played, halves to the even neighbour; "0%" when none were played.</summary>
+    /// <summary>Wins in per cent of games played, halves to the even neighbour; "-" when none were played.</summary>
     public static string FormatWinRate(int wins, int played)
     {
         if (played == 0)
         {
-            return "0%";
+            return NoWinRate;
         }
         double rate = (double)unchecked(wins * 100) / played;
         return ((int)Math.Round(rate, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture) + "%";

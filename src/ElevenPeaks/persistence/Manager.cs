@@ -47,6 +47,16 @@ public sealed class Manager : Behaviour
         }
     }
 
+    /// <summary>The configuration of the next new match, all five values together.</summary>
+    public void SetNextMatch(int players, int bots, int level, int columns, int mode)
+    {
+        numPlayers = players;
+        numBots = bots;
+        botDifficulty = level;
+        columnsToWIn = columns;
+        gameMode = mode;
+    }
+
     /// <summary>Stores the options and the sound levels, and flushes the store.</summary>
     public void savePrefs()
     {

@@ -31,8 +31,9 @@ public sealed class Button : Widget
     /// <summary>The mouse button went down on it and has not come up yet.</summary>
     public bool IsPressed => Services.Pointer.Pressed == this;
 
-    /// <summary>A key just chose it: it shows a focus frame for a moment.</summary>
-    public bool HasKeyFocus => Services.Pointer.KeyFocus == this && Services.Pointer.KeyFocusSeconds > 0;
+    /// <summary>A match key just chose it (it shows a focus frame for a moment), or the keyboard focus is on it.</summary>
+    public bool HasKeyFocus =>
+        (Services.Pointer.KeyFocus == this && Services.Pointer.KeyFocusSeconds > 0) || Services.Focus.ShowsRingOn(this);
 
     /// <summary>Invokes the click actions exactly as a tap does.</summary>
     public void Click()

@@ -2,7 +2,7 @@ namespace ElevenPeaks.Platform;
 
 /// <summary>
 /// One frame of the program, the same for the window and the headless host:
-/// input (pointer, keys) -> per-frame steps -> sequences -> removal of destroyed objects and scene loading.
+/// input (pointer, the keyboard focus, keys) -> per-frame steps -> sequences -> removal of destroyed objects and scene loading.
 /// Drawing comes after, from <see cref="Draw"/>. While the advert card is up the game clock stands still and every
 /// press or key only closes the card.
 /// </summary>
@@ -77,6 +77,7 @@ public sealed class GameApp
             }
         }
         Hover();
+        Services.Focus.Update(Services.Scenes, Services.Input, Draw);
         Services.Pointer.Tick(unscaledDeltaTime);
         Services.Scenes.Update(Services.Clock.DeltaTime, Services.Clock.Frame);
         Services.Sequences.Tick(Services.Clock.DeltaTime);
@@ -100,6 +101,7 @@ public sealed class GameApp
         {
             return;
         }
+        Services.Focus.PointerPressed(target);
         if (target is Slider { Interactable: true } slider)
         {
             dragging = slider;

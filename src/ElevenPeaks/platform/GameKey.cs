@@ -4,6 +4,8 @@ namespace ElevenPeaks.Platform;
 public enum GameKey
 {
     Back,
+
+    /// <summary>Space or Enter: throws the dice in the match, activates the focused control on the other screens.</summary>
     Roll,
     Pair1Left,
     Pair1Right,
@@ -15,4 +17,15 @@ public enum GameKey
     Skip,
     Pause,
     Hint,
+
+    // Moving the keyboard focus through a screen's controls: Tab, Shift+Tab and the arrows.
+    Next,
+    Previous,
+    Up,
+    Down,
+    Left,
+    Right,
+
+    /// <summary>L: opens or closes the match's turn log.</summary>
+    Log,
 }

@@ -28,6 +28,7 @@ public sealed class HeadlessHost
         Services.Input = new InputState();
         Services.Camera = new ViewCamera();
         Services.Pointer = new Pointer();
+        Services.Focus = new KeyboardFocus();
     }
 
     public GameApp App { get; } = new();

@@ -8,12 +8,18 @@ public sealed class InputState
 
     public bool WasPressed(GameKey key) => pressed[(int)key];
 
+    /// <summary>What is typed into a text field.</summary>
+    public TextEntry Text { get; } = new();
+
     public bool BackPressed => WasPressed(GameKey.Back);
 
     /// <summary>Queues a press for the next frame.</summary>
     public void Press(GameKey key) => pending[(int)key] = true;
 
     public bool AnyPressed => Array.IndexOf(pressed, true) >= 0;
+
+    /// <summary>Takes one press from the frame: something before the scene's steps has acted on it.</summary>
+    public void Consume(GameKey key) => pressed[(int)key] = false;
 
     /// <summary>Forgets this frame's presses (they were taken by something above the game).</summary>
     public void Clear() => Array.Clear(pressed);
@@ -22,5 +28,6 @@ public sealed class InputState
     {
         Array.Copy(pending, pressed, pending.Length);
         Array.Clear(pending);
+        Text.BeginFrame();
     }
 }

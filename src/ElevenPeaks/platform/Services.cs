@@ -16,4 +16,5 @@ public static class Services
     public static InputState Input { get; set; } = new();
     public static ViewCamera Camera { get; set; } = new();
     public static Pointer Pointer { get; set; } = new();
+    public static KeyboardFocus Focus { get; set; } = new();
 }

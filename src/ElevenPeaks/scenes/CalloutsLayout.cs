@@ -74,10 +74,10 @@ public static class CalloutsLayout
     {
         var prompt = new SceneObject(name, dice) { LocalPosition = new Point(0, -1.03f, 0), Layer = DrawLayer.Canvas };
         prompt.Add(new Image { Color = PromptFill, Width = PromptWidth, Height = PromptHeight, CornerRadius = 0.2f });
-        Placement.Landscape(prompt, 1.15f, -1.5f, 3.3f, 0.8f);
+        Placement.Landscape(prompt, 1.15f, -1.5f, 3.3f, 1.0f);
         var label = new SceneObject("Text", prompt);
         label.Add(new TextLabel { Text = text, FontSize = 0.38f, Bold = true, FaceColor = Gold, Width = PromptWidth - 0.2f, Height = PromptHeight });
-        Placement.Landscape(label, 0, 0, 3.1f, 0.8f);
+        Placement.Landscape(label, 0, 0, 3.1f, 1.0f);
         prompt.SetActive(false);
     }
 }

@@ -35,6 +35,7 @@ public static class GameBootstrap
         Manager.ResetClassState();
         MainMenu.ResetClassState();
         SetupMenu.ResetClassState();
+        NameField.ResetClassState();
         PauseMenu.ResetClassState();
         GameControl.ResetClassState();
         DiceHolder.ResetClassState();

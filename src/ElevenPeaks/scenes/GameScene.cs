@@ -23,12 +23,6 @@ public static class GameScene
 {
     public const string Name = SceneNames.Game;
 
-    // Board: columns side by side, steps bottom first, each column's sum at its foot.
-    public const float ColumnSpacing = 0.95f;
-    public const float ColumnWidth = 0.84f;
-    public const float StepSpacing = 0.6f;
-    public const float SumY = -1.95f;
-    public const float FirstStepY = SumY + StepSpacing;
     private const float StepDotSize = 0.5f;
     private const float StepGlowRadius = 0.55f;
 
@@ -56,8 +50,12 @@ public static class GameScene
     private static readonly ColorF TopStepColor = ColorF.FromBytes(255, 200, 80);
     private static readonly ColorF ButtonFill = ColorF.FromBytes(64, 78, 170);
     private static readonly ColorF ShadeFill = new(0.02f, 0.02f, 0.07f, 0.62f);
+    private static readonly ColorF BotTurnFill = new(0.02f, 0.02f, 0.07f, 0.5f);
     private static readonly Color32 Gold = new(255, 205, 90, 255);
     private static readonly Color32 Muted = new(200, 204, 235, 255);
+    private static readonly Color32 HintText = new(235, 238, 255, 255);
+    private static readonly ColorF HintRing = ColorF.FromBytes(255, 205, 90);
+    private static readonly ColorF CoachCardFill = new(0.03f, 0.03f, 0.10f, 0.86f);
 
     private static readonly Lazy<Picture> dicePanelPicture =
         new(() => CardPicture("DicePanel", 4.9f, 1.55f, ColorF.FromBytes(36, 44, 100), ColorF.FromBytes(24, 28, 70), ColorF.FromBytes(255, 255, 255, 90)));
@@ -83,9 +81,12 @@ public static class GameScene
         AddTopStrip(canvas, control);
         var dice = AddDiceRow(canvas, control);
         AddPairings(canvas);
+        TurnLogLayout.BuildPicks(canvas);
         var stop = AddBlackMarkers(canvas);
         AddCoach(scene, canvas);
         CalloutsLayout.Build(canvas);
+        MomentsLayout.Build(canvas);
+        TurnLogLayout.Build(canvas, PausePortrait, PauseLandscape);
         PauseScreen.Build(canvas);
         var bot = scene.Add(ScenePaths.BotPlayer).Add(new BotPlayer());
         AddWinningPanel(scene, control);
@@ -94,21 +95,17 @@ public static class GameScene
         return scene;
     }
 
-    public static float ColumnX(int column) => (column - 5) * ColumnSpacing;
-
-    public static float StepY(int step) => FirstStepY + (step - 1) * StepSpacing;
-
     private static void AddBoardFrame(Scene scene)
     {
         var frame = scene.Add("Board");
         for (int c = 0; c < GameControl.ColumnCount; c++)
         {
             int length = BoardWaypoints.getWaypointsLength(c);
-            float bottom = SumY - 0.32f, top = StepY(length) + 0.36f;
-            var column = new SceneObject("Column" + (c + 2), frame) { LocalPosition = new Point(ColumnX(c), (bottom + top) / 2, 0.5f) };
-            column.Add(new Image { Color = ColumnFill, Width = ColumnWidth, Height = top - bottom, CornerRadius = 0.3f });
-            var sum = new SceneObject("Sum" + (c + 2), frame) { LocalPosition = new Point(ColumnX(c), SumY, 0.4f) };
-            sum.Add(new TextLabel { Text = "<b>" + (c + 2) + "</b>", FontSize = 0.38f, FaceColor = Gold, Width = ColumnWidth, Height = 0.5f });
+            float bottom = BoardGeometry.SumY - 0.32f, top = BoardGeometry.StepY(length) + 0.36f;
+            var column = new SceneObject("Column" + (c + 2), frame) { LocalPosition = new Point(BoardGeometry.ColumnX(c), (bottom + top) / 2, 0.5f) };
+            column.Add(new Image { Color = ColumnFill, Width = BoardGeometry.ColumnWidth, Height = top - bottom, CornerRadius = 0.3f });
+            var sum = new SceneObject("Sum" + (c + 2), frame) { LocalPosition = new Point(BoardGeometry.ColumnX(c), BoardGeometry.SumY, 0.4f) };
+            sum.Add(new TextLabel { Text = "<b>" + (c + 2) + "</b>", FontSize = 0.38f, FaceColor = Gold, Width = BoardGeometry.ColumnWidth, Height = 0.5f });
         }
     }
 
@@ -119,10 +116,10 @@ public static class GameScene
         for (int c = 0; c < GameControl.ColumnCount; c++)
         {
             int length = BoardWaypoints.getWaypointsLength(c);
-            var column = new SceneObject("Waypoints" + (c + 2), holder) { LocalPosition = new Point(ColumnX(c), 0, 0) };
+            var column = new SceneObject("Waypoints" + (c + 2), holder) { LocalPosition = new Point(BoardGeometry.ColumnX(c), 0, 0) };
             for (int step = 1; step <= length; step++)
             {
-                var dot = new SceneObject("Step" + step, column) { LocalPosition = new Point(0, StepY(step), 0) };
+                var dot = new SceneObject("Step" + step, column) { LocalPosition = new Point(0, BoardGeometry.StepY(step), 0) };
                 dot.Add(new Image
                 {
                     Picture = GameContent.StepDot,
@@ -169,10 +166,13 @@ public static class GameScene
         columns.Add(new TextLabel { Text = "Columns to win: 0", FontSize = 0.36f, FaceColor = Muted, Width = 3.9f, Height = 0.45f });
         Placement.Landscape(columns, 0, -1.45f, width: 6.6f);
 
-        var pause = LabelledButton(canvas, "PauseButton", "<b>II</b>", 4.65f, 8.85f, 0.85f, 0.85f, 0.36f, null);
-        Placement.Landscape(pause.Owner, SideColumnX + 3.0f, SeatBlockY + 1.0f);
+        var pause = LabelledButton(canvas, "PauseButton", "<b>II</b>", PausePortrait.X, PausePortrait.Y, 0.85f, 0.85f, 0.36f, null);
+        Placement.Landscape(pause.Owner, PauseLandscape.X, PauseLandscape.Y);
         pause.AddClick(control.playButtonSound);
     }
+
+    private static readonly (float X, float Y) PausePortrait = (4.65f, 8.85f);
+    private static readonly (float X, float Y) PauseLandscape = (SideColumnX + 3.0f, SeatBlockY + 1.0f);
 
     private static DiceHolder AddDiceRow(SceneObject canvas, GameControl control)
     {
@@ -186,6 +186,8 @@ public static class GameScene
             var face = new SceneObject("Dice" + die, panel) { LocalPosition = new Point((die - 2.5f) * 1.17f, 0, 0) };
             face.Add(new Image { Picture = GameContent.DiceSides[5], Width = 1.0f, Height = 1.0f });
         }
+        panel.Add(new DiceTumble());
+        AddBotTurnShade(panel, 4.9f, 1.55f);
         var dice = panel.Add(new DiceHolder());
         tap.AddClick(dice.diceHolderSelect);
 
@@ -204,10 +206,13 @@ public static class GameScene
     private const float ContainerWidth = 1.2f;
     private const float AndOrScale = 1.2f;
     private const float AndOrWidth = 0.64f;
+    private const float FrameGrowth = 0.12f;
+    private static readonly ColorF ChosenEdge = ColorF.FromBytes(255, 236, 170);
 
     private static void AddPairings(SceneObject canvas)
     {
         var pairs = new SceneObject("PairDiceContainer", canvas);
+        pairs.Add(new ShownPairings());
         for (int pairing = 1; pairing <= 3; pairing++)
         {
             var holder = new SceneObject("PairDiceHolder" + pairing, pairs)
@@ -249,8 +254,21 @@ public static class GameScene
         shade.Add(new Image { Color = ShadeFill, Width = ContainerWidth, Height = 3.3f, CornerRadius = 0.22f });
         Placement.Landscape(shade, 0, 0, SideContainerWidth, SideContainerHeight);
         container.Add(new UnselectableShade());
+        // The pairing just played keeps this frame until the next throw.
+        var chosen = new SceneObject(ShownPairings.ChosenName, container);
+        chosen.Add(new Image { Color = ChosenEdge, Width = ContainerWidth + FrameGrowth, Height = 3.3f + FrameGrowth, CornerRadius = 0.26f, EdgeWidth = 0.1f });
+        Placement.Landscape(chosen, 0, 0, SideContainerWidth + FrameGrowth, SideContainerHeight + FrameGrowth);
+        chosen.SetActive(false);
         var choice = container.Add(new combContainer(slot));
         button.AddClick(choice.combSelect);
+    }
+
+    // Over the control and all it shows, drawn after them.
+    private static void AddBotTurnShade(SceneObject control, float width, float height)
+    {
+        var shade = new SceneObject(BotTurnShade.ShadeName, control);
+        shade.Add(new Image { Color = BotTurnFill, Width = width, Height = height, CornerRadius = 0.22f });
+        control.Add(new BotTurnShade());
     }
 
     private static void SumLabel(SceneObject holder, string name, float x, float sideX)
@@ -287,25 +305,33 @@ public static class GameScene
         stop.Add(new Image { Picture = stopPicture.Value, Width = 1.8f, Height = 1.1f });
         var text = new SceneObject("Text", stop);
         text.Add(new TextLabel { Text = "<b>Stop</b>", FontSize = 0.46f, Width = 1.7f, Height = 0.7f });
+        AddBotTurnShade(stop, 1.8f, 1.1f);
         var control = stop.Add(new stopButton());
         button.AddClick(control.stopButtonSelect);
         return control;
     }
 
     /// <summary>
-    /// The coach's line and its hint, in the free corners above the short columns (the board is the same in both
-    /// layouts). Hidden until the coach is on and a user has the turn.
+    /// The coach: a card in the pyramid's empty top-left corner with the bust line and the hint, a frame that points at
+    /// what the hint recommends, and the Hint control beside the dice, where Skip stands on a bot's turn. Hidden until
+    /// the coach is on and a user has the turn.
     /// </summary>
     private static void AddCoach(Scene scene, SceneObject canvas)
     {
         var coach = scene.Add("Coach").Add(new Coach());
         var holder = new SceneObject("CoachHolder", canvas);
-        var line = new SceneObject("Line", holder) { LocalPosition = new Point(-3.75f, 5.75f, 0) };
-        line.Add(new TextLabel { Text = "", FontSize = 0.3f, FaceColor = Gold, Width = 3.0f, Height = 0.9f });
-        var hintButton = LabelledButton(holder, "HintButton", "<b>Hint</b>", -3.75f, 4.6f, 1.8f, 0.75f, 0.34f, null);
+        var card = new SceneObject("Card", holder) { LocalPosition = new Point(CoachCard.CenterX, CoachCard.TopY - CoachCard.TallHeight / 2, 0) };
+        card.Add(new Image { Color = CoachCardFill, Width = CoachCard.Width, Height = CoachCard.TallHeight, CornerRadius = 0.3f });
+        var line = new SceneObject("Line", holder) { LocalPosition = new Point(CoachCard.CenterX, CoachCard.LineY, 0) };
+        line.Add(new TextLabel { Text = "", FontSize = CoachCard.FontSize, FaceColor = Gold, Width = CoachCard.TextWidth, Height = CoachCard.LineHeight });
+        var hint = new SceneObject("Hint", holder) { LocalPosition = new Point(CoachCard.CenterX, CoachCard.HintY, 0) };
+        hint.Add(new TextLabel { Text = "", FontSize = CoachCard.FontSize, FaceColor = HintText, Width = CoachCard.TextWidth, Height = CoachCard.HintHeight });
+        var hintButton = LabelledButton(holder, "HintButton", "<b>Hint</b>", 4.35f, DiceRowY, 1.8f, 1.1f, 0.44f, null, Coach.HintReady);
+        Placement.Landscape(hintButton.Owner, SideColumnX + 2.7f, SideTrayRowY, 1.5f, 1.0f);
         hintButton.AddClick(coach.showHint);
-        var hint = new SceneObject("Hint", holder) { LocalPosition = new Point(3.85f, 4.7f, 0) };
-        hint.Add(new TextLabel { Text = "", FontSize = 0.3f, FaceColor = Muted, Width = 3.0f, Height = 2.6f });
+        var ring = new SceneObject(HintPointer.RingName, holder);
+        ring.Add(new Image { Color = HintRing, CornerRadius = 0.3f, EdgeWidth = 0.12f });
+        holder.Add(new HintPointer());
     }
 
     /// <summary>The end-of-match panel: a dim backdrop that takes every tap, the winner message and two choices.</summary>
@@ -328,6 +354,8 @@ public static class GameScene
         var menu = LabelledButton(holder, "MainMenuButton", "<b>Main menu</b>", 0, -1.75f, 5.2f, 1.1f, 0.46f, ButtonFill);
         menu.AddClick(control.playButtonSound);
         menu.AddClick(control.exitToMainMenu);
+        // The keyboard starts on Play again; Escape leaves for the menu.
+        winning.Add(new FocusScope { Defaults = [again], BackButton = menu });
         var fold = winning.Add(new EndPanel());
         var foldButton = MenuWidgets.Button(winning, EndPanel.FoldButtonName, EndPanel.FoldText, 2.55f, 4.0f, 3.0f, 0.9f, ButtonKind.Light, fold.Fold);
         Placement.Landscape(foldButton.Owner, ScreenLayout.GameLandscape.CenterX + 2.55f, ScreenLayout.GameLandscape.CenterY + 3.8f);
@@ -343,10 +371,10 @@ public static class GameScene
 
     /// <summary>A button with a rounded face and a centred label; the button comes first, it is what a tap reaches.</summary>
     private static Button LabelledButton(SceneObject parent, string name, string text, float x, float y, float width,
-        float height, float fontSize, ColorF? fill)
+        float height, float fontSize, ColorF? fill, Func<bool>? usableNow = null)
     {
         var obj = new SceneObject(name, parent) { LocalPosition = new Point(x, y, 0) };
-        var button = obj.Add(new Button { Width = width, Height = height });
+        var button = obj.Add(new Button { Width = width, Height = height, UsableNow = usableNow });
         obj.Add(new Image { Color = fill ?? ButtonFill, Width = width, Height = height, CornerRadius = 0.22f });
         var label = new SceneObject("Label", obj);
         label.Add(new TextLabel { Text = text, FontSize = fontSize, Width = width - 0.1f, Height = height });

@@ -1,6 +1,8 @@
+using ElevenPeaks.Dice;
 using ElevenPeaks.Match;
 using ElevenPeaks.Menus;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 using ElevenPeaks.Transitions;
 
 namespace ElevenPeaks.Scenes;
@@ -14,6 +16,8 @@ namespace ElevenPeaks.Scenes;
 /// </summary>
 public sealed class MatchKeyboard : Behaviour
 {
+    private const int FirstPairBinding = 1;
+
     private static readonly (GameKey Key, string Path)[] bindings =
     [
         (GameKey.Roll, ScenePaths.DicePanel),
@@ -27,6 +31,7 @@ public sealed class MatchKeyboard : Behaviour
         (GameKey.Skip, ScenePaths.SkipButton),
         (GameKey.Pause, ScenePaths.PauseButton),
         (GameKey.Hint, Coaching.Coach.HintButtonPath),
+        (GameKey.Log, TurnLogView.ButtonPath),
     ];
 
     private readonly Button?[] buttons = new Button?[bindings.Length];
@@ -57,11 +62,23 @@ public sealed class MatchKeyboard : Behaviour
         }
         for (int i = 0; i < bindings.Length; i++)
         {
-            if (Services.Input.WasPressed(bindings[i].Key) && buttons[i] is { } button)
+            if (Services.Input.WasPressed(bindings[i].Key) && ButtonFor(i) is { } button)
             {
                 TapLikeUser(button);
             }
         }
+    }
+
+    // The pair keys name the shown containers in their order, which a throw's repeated pairings change.
+    private Button? ButtonFor(int binding)
+    {
+        int key = binding - FirstPairBinding;
+        if (key is < 0 or >= BoardShape.SlotCount)
+        {
+            return buttons[binding];
+        }
+        int slot = ShownPairings.SlotForKey(key);
+        return slot < 0 ? null : buttons[FirstPairBinding + slot];
     }
 
     private static void PauseScreenKeys(PauseMenu pause)

@@ -31,18 +31,20 @@ public static class MenuScene
 
         var main = new SceneObject("MainMenu", canvas);
         var mainMenu = main.Add(new MainMenu());
+        main.Add(new FocusScope { RemembersFocus = true });
         mainMenu.singlePlayerMenu = SetupScreens.BuildSinglePlayer(canvas, mainMenu).Owner;
         mainMenu.localMultiplayerMenu = SetupScreens.BuildLocalMultiplayer(canvas, mainMenu).Owner;
         var options = BuildOptions(canvas, mainMenu);
         mainMenu.optionsMenu = options.Owner;
         mainMenu.statsMenu = BuildStats(canvas, mainMenu).Owner;
-        BuildMainPanel(main, mainMenu, options);
+        var history = HistoryScreens.Build(canvas, main);
+        BuildMainPanel(main, mainMenu, options, history);
 
         SceneCommon.AddSceneLoader(scene);
         return scene;
     }
 
-    private static void BuildMainPanel(SceneObject main, MainMenu mainMenu, OptionsMenu options)
+    private static void BuildMainPanel(SceneObject main, MainMenu mainMenu, OptionsMenu options, HistoryMenu history)
     {
         var title = MenuWidgets.Label(main, "Title", "<b>Eleven Peaks</b>", 0, 7.7f, 10, 1.2f, 1.05f, MenuStyle.TextColor);
         Placement.Landscape(title.Owner, -MenuWidgets.FoldedColumnX, 1.65f);
@@ -55,8 +57,15 @@ public static class MenuScene
             ButtonKind.Primary, () => mainMenu.changeMenu(1));
         MenuWidgets.Button(main, "LocalMultiplayerButton", "Local multiplayer", 0, 0.75f, WideButton, ButtonHeight,
             ButtonKind.Plain, () => mainMenu.changeMenu(2));
-        MenuWidgets.Button(main, "StatisticsButton", "Statistics", 0, -0.8f, WideButton, ButtonHeight,
+        float half = (WideButton - 0.3f) / 2;
+        MenuWidgets.Button(main, "StatisticsButton", "Statistics", -(half + 0.3f) / 2, -0.8f, half, ButtonHeight,
             ButtonKind.Plain, () => mainMenu.changeMenu(7));
+        MenuWidgets.Button(main, "HistoryButton", "History", (half + 0.3f) / 2, -0.8f, half, ButtonHeight,
+            ButtonKind.Plain, () =>
+            {
+                history.Refresh();
+                MainMenu.SceneLoader?.playTransition(history.Owner, main);
+            });
         MenuWidgets.Button(main, "OptionsButton", "Options", 0, -2.35f, WideButton, ButtonHeight, ButtonKind.Plain,
             () =>
             {
@@ -66,7 +75,7 @@ public static class MenuScene
         AddSmallButtons(main, mainMenu, -4.05f);
         mainMenu.exitButton = MenuWidgets.Button(main, "ExitButton", "Exit", 0, -5.75f, 4.2f, 1.1f,
             ButtonKind.Plain, () => mainMenu.exitHolder?.SetActive(true));
-        var hint = MenuWidgets.Label(main, "Hint", "Escape goes back on every screen", 0, -8.9f, 10, 0.5f,
+        var hint = MenuWidgets.Label(main, "Hint", "Tab or the arrows move, Enter chooses, Escape goes back", 0, -8.9f, 10, 0.5f,
             MenuStyle.SmallSize, MenuStyle.MutedTextColor);
         // Landscape: the name and the peaks on the left, the buttons on the right, the hint across the foot.
         Placement.Landscape(hint.Owner, 0, -5.3f);
@@ -75,7 +84,7 @@ public static class MenuScene
         // Dialogs last, so each draws over the panel; the continue prompt over everything.
         var rules = RulesPanel.Build(main);
         mainMenu.rulesHolder = mainMenu.RulesHolder = rules;
-        var help = MenuWidgets.HelpDialog(main, "Help", RulesText.MainHelp + "\n\n" + RulesText.Pages[^1].Body);
+        var help = MenuWidgets.HelpDialog(main, "Help", RulesText.MainHelp + "\n\n" + RulesText.KeysInBrief);
         mainMenu.helpHolder = help;
         var howToPlay = MenuWidgets.Button(help, "RulesButton", "How to play", 0, -4.7f, 4.4f, 1.1f, ButtonKind.Plain, () =>
         {
@@ -142,6 +151,7 @@ public static class MenuScene
             () => options.Close(mainMenu));
         MenuWidgets.FooterButton(screen, "HelpButton", "Help", left: false, ButtonKind.Plain,
             () => options.HelpHolder?.SetActive(true));
+        NameFields.BuildSolo(screen);
         // One column: the card, with its note under it.
         MenuWidgets.Fold(screen, splitY: null, leftShift: -2.65f, width: 12f);
         options.HelpHolder = MenuWidgets.HelpDialog(screen, "Options", RulesText.OptionsHelp);
@@ -158,8 +168,9 @@ public static class MenuScene
             MenuStyle.AccentTextColor);
         MenuWidgets.Label(local, "GamesPlayed", "Games played: 0", 0, -0.4f, 9, 0.7f, MenuStyle.ButtonTextSize,
             MenuStyle.TextColor);
+        StatsCharts.Build(screen);
         MenuWidgets.Label(screen, "Note", "A match you leave, or a saved match you discard, counts as played and not won.",
-            0, -5.4f, 9, 1.0f, MenuStyle.SmallSize, MenuStyle.MutedTextColor);
+            0, -6.85f, 9, 0.8f, MenuStyle.SmallSize, MenuStyle.MutedTextColor);
         stats.ReturnButton = MenuWidgets.FooterButton(screen, "ReturnButton", "Back", left: true, ButtonKind.Plain,
             () => mainMenu.changeMenu(8));
         MenuWidgets.FooterButton(screen, "ResetButton", "Reset", left: false, ButtonKind.Danger,
@@ -177,12 +188,11 @@ public static class MenuScene
         MenuWidgets.Label(single, "Heading", "<b>Single player</b>", 0, 3.35f, 9, 0.6f, MenuStyle.BodySize,
             MenuStyle.AccentTextColor);
         Button BotButton(string name, string text, int bots, float x) =>
-            MenuWidgets.Button(single, name, text, x, 2.35f, 2.7f, 1.05f, ButtonKind.Light,
+            MenuWidgets.Button(single, name, text, x, 2.35f, 2.7f, 1.05f, ButtonKind.Plain,
                 () => stats.changeButtonColors(bots));
         stats.OneBotButton = BotButton("OneBotButton", "1 bot", 1, -3f);
         stats.TwoBotButton = BotButton("TwoBotButton", "2 bots", 2, 0);
         stats.ThreeBotButton = BotButton("ThreeBotButton", "3 bots", 3, 3f);
-        stats.TwoBotButton.Owner.Require<Image>().Color = StatsMenu.SelectedButtonColor;
 
         var grid = new SceneObject("Grid", single) { LocalPosition = new Point(0, -1.05f, 0) };
         string[] columns = ["Easy", "Medium", "Hard", "Total", "Expert"];

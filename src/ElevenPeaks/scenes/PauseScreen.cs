@@ -46,6 +46,7 @@ public static class PauseScreen
             MenuWidgets.Show(confirmation, true)), -0.5f);
         pause.exitButton = MenuWidgets.Button(screen, "ResumeButton", "Resume", 0, -5.6f, ButtonWidth, 1.35f,
             ButtonKind.Primary, pause.Close);
+        screen.Add(new FocusScope { Defaults = [pause.exitButton] });
         Place(pause.exitButton, -2.4f);
         // The panels open over the buttons.
         screen.AddChild(rules);

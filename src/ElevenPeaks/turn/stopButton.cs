@@ -171,14 +171,7 @@ public sealed class stopButton : Behaviour
     /// <summary>The piece picture of a player; the folder lists Blue, Green, Red, Yellow after the black marker.</summary>
     public static Picture? getMarker(int player)
     {
-        int index = player switch
-        {
-            1 => 1,
-            2 => 3,
-            3 => 2,
-            4 => 4,
-            _ => -1,
-        };
+        int index = MarkerIndex(player);
         if (index < 0 || index >= playerMarkers.Count)
         {
             DebugLog.Log("Player Marker not found: " + player);
@@ -186,6 +179,16 @@ public sealed class stopButton : Behaviour
         }
         return playerMarkers[index];
     }
+
+    /// <summary>A player's piece in the "Markers" folder's order; -1 for no player.</summary>
+    public static int MarkerIndex(int player) => player switch
+    {
+        1 => 1,
+        2 => 3,
+        3 => 2,
+        4 => 4,
+        _ => -1,
+    };
 
     public static playerMarker? getMarkerScript(int player, int column) => allPlayerMarkersScript[player - 1][column];
 

@@ -1,4 +1,5 @@
 using ElevenPeaks.Board;
+using ElevenPeaks.Coaching;
 using ElevenPeaks.Content;
 using ElevenPeaks.Desktop.Rendering;
 using ElevenPeaks.Desktop.Text;
@@ -118,7 +119,7 @@ public class LayoutTests
         problems.AddRange(TitleTexts.Where(t => !Fits(title, t)).Select(t => $"title \"{t}\" overflows"));
         problems.AddRange(DetailTexts.Where(t => !Fits(detail, t)).Select(t => $"detail \"{t}\" overflows"));
         var promptText = host.Object(MatchCallouts.PromptPath + "/Text").Require<TextLabel>();
-        problems.AddRange(new[] { CalloutTexts.ThrowFirst, CalloutTexts.ChoosePairing }.Where(t => !Fits(promptText, t)).Select(t => $"prompt \"{t}\" overflows"));
+        problems.AddRange(new[] { CalloutTexts.ThrowFirst, CalloutTexts.ChoosePairing, CalloutTexts.ThrowOrStop, CalloutTexts.ThrowAgain }.Where(t => !Fits(promptText, t)).Select(t => $"prompt \"{t}\" overflows"));
         problems.AddRange(Check(callouts, width, height, mode));
 
         var card = Rect.Of(headline.Require<Image>())!.Value;
@@ -156,6 +157,82 @@ public class LayoutTests
                 }
             }
         }
+        Assert.Empty(problems.Select(p => $"{p} at {width}x{height}"));
+    }
+
+    // Each headline with the group of words it must never split across lines.
+    private static IEnumerable<(bool Title, string Text, string Group)> HeadlineGroups =>
+        Names.Select(name => (false, CalloutTexts.Score(name, 0, 4), "0 of 4 columns"))
+            .Concat(Names.Select(name => (false, CalloutTexts.Score(name, 1, 1), "1 of 1 column")))
+            .Concat([(false, CalloutTexts.BustDetail([0, 2, 3]), "2, 4 and 5"), (false, CalloutTexts.BustDetail([8, 10]), "10 and 12")])
+            .Concat(GameControl.botNames.Select(bot => (true, CalloutTexts.SharesStep(10, bot), "on 12")))
+            .Concat(Enumerable.Range(0, GameControl.SeatCount).Select(seat => (true, CalloutTexts.TurnTitle(seat, true, 4), "throw the dice")))
+            .Concat([(true, CalloutTexts.Captured(10), "Column 12")]);
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Headlines_break_between_their_parts_never_inside_a_count_or_a_list(int width, int height, LayoutMode mode)
+    {
+        var host = MatchFixture.Open("users=2,bots=0,columns=3").Host;
+        Resize(width, height);
+        Assert.Equal(mode, Services.Camera.Layout);
+        string headline = "GameCanvas/" + CalloutsLayout.ObjectName + "/" + MatchCallouts.HeadlineName;
+        var title = host.Object(headline + "/Title").Require<TextLabel>();
+        var detail = host.Object(headline + "/Detail").Require<TextLabel>();
+        var split = new List<string>();
+        foreach (var (isTitle, text, group) in HeadlineGroups)
+        {
+            var label = isTitle ? title : detail;
+            label.Text = text;
+            var lines = layouts.Value.For(label).Lines
+                .Select(line => string.Concat(line.Runs.SelectMany(run => run.Codepoints).Select(char.ConvertFromUtf32))).ToArray();
+            if (!lines.Any(line => line.Contains(group, StringComparison.Ordinal)))
+            {
+                split.Add(string.Join(" / ", lines));
+            }
+        }
+        Assert.Empty(split);
+    }
+
+    // The coach's longest texts: the line with the widest chance, the hints with the longest words and sums.
+    private static IEnumerable<string> HintTexts =>
+    [
+        Coach.ThrowFirstHint, Coach.ThrowBlockedHint, Coach.StopToWinHint, Coach.ThrowSafeHint,
+        "Hint: stop, " + Coach.Percent(0.456) + " to bust is too much to risk",
+        "Hint: throw, only " + Coach.Percent(0.456) + " to bust",
+        "Hint: play 10\u00A0and\u00A012, it keeps a black marker free",
+        "Hint: play 12, the best odds to win",
+    ];
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_coach_card_holds_its_texts_in_a_place_of_its_own_beside_the_headline_and_over_no_step(int width, int height, LayoutMode mode)
+    {
+        var host = MatchFixture.Open("users=2,bots=0,columns=3", configure: m => m.coach = true).Host;
+        Resize(width, height);
+        host.Step();
+        var holder = host.Object(Coach.HolderPath);
+        Assert.True(holder.ActiveInHierarchy);
+        var headline = host.Object("GameCanvas/" + CalloutsLayout.ObjectName + "/" + MatchCallouts.HeadlineName);
+        headline.SetActive(true);
+        Assert.True(host.Tap(Coach.HintButtonPath));
+        host.Step();
+        var problems = new List<string>(Check(host.Object("GameCanvas"), width, height, mode));
+        var line = host.Object(Coach.LinePath).Require<TextLabel>();
+        var hint = host.Object(Coach.HintPath).Require<TextLabel>();
+        problems.AddRange(new[] { Coach.BustLine(0.456), Coach.BustLine(1.0 / 1296) }.Where(t => !Fits(line, t)).Select(t => $"line \"{t}\" overflows"));
+        problems.AddRange(HintTexts.Where(t => !Fits(hint, t)).Select(t => $"hint \"{t}\" overflows"));
+        var card = Rect.Of(host.Object(Coach.CardPath).Require<Image>())!.Value;
+        if (!card.Contains(Rect.Of(line)!.Value) || !card.Contains(Rect.Of(hint)!.Value) || Rect.Of(line)!.Value.Overlaps(Rect.Of(hint)!.Value))
+        {
+            problems.Add("the coach's line and hint are not apart inside its card");
+        }
+        if (card.Overlaps(Rect.Of(headline.Require<Image>())!.Value))
+        {
+            problems.Add("the headline covers the coach's card");
+        }
+        problems.AddRange(host.Object("BoardWaypoints").Children.SelectMany(column => column.Children)
+            .Where(step => card.Overlaps(Rect.Of(step.Require<Image>())!.Value)).Select(step => $"the coach's card hides {step.PathName}"));
         Assert.Empty(problems.Select(p => $"{p} at {width}x{height}"));
     }
 

@@ -13,9 +13,12 @@ public class CalloutTests
 {
     private const string Headline = "GameCanvas/Callouts/Headline";
 
-    private static string Title(MatchFixture m) => m.Host.Object(Headline + "/Title").GetComponent<TextLabel>()!.Text;
+    private static string Title(MatchFixture m) => Words(m.Host.Object(Headline + "/Title").GetComponent<TextLabel>()!.Text);
 
-    private static string Detail(MatchFixture m) => m.Host.Object(Headline + "/Detail").GetComponent<TextLabel>()!.Text;
+    private static string Detail(MatchFixture m) => Words(m.Host.Object(Headline + "/Detail").GetComponent<TextLabel>()!.Text);
+
+    // The words as read: the no-break spaces that keep groups on one line read as spaces.
+    private static string Words(string text) => text.Replace('\u00A0', ' ');
 
     private static bool Shown(MatchFixture m, string path) => m.Host.Object(path).ActiveInHierarchy;
 
@@ -26,10 +29,10 @@ public class CalloutTests
     [Theory]
     [InlineData(0, false, 1, "Blue bot's turn")]
     [InlineData(1, true, 1, "Your turn: throw the dice")]
-    [InlineData(1, true, 2, "Red player's turn: pass the device")]
-    [InlineData(3, true, 4, "Yellow player's turn: pass the device")]
+    [InlineData(1, true, 2, "Red player's turn: throw the dice")]
+    [InlineData(3, true, 4, "Yellow player's turn: throw the dice")]
     public void TheTurnIsAnnouncedByWhoPlaysAndHowManyShareTheDevice(int seat, bool user, int users, string expected) =>
-        Assert.Equal(expected, CalloutTexts.TurnTitle(seat, user, users));
+        Assert.Equal(expected, Words(CalloutTexts.TurnTitle(seat, user, users)));
 
     [Fact]
     public void MatchAfterMatchOneCalloutsListenToTheTurns()
@@ -49,7 +52,7 @@ public class CalloutTests
     {
         var m = MatchFixture.Open("users=2,columns=3");
         string name = GameControl.playerNames[GameControl.playerTurn - 1];
-        Assert.True(Reaches(m, name + "'s turn: pass the device"));
+        Assert.True(Reaches(m, name + "'s turn: throw the dice"));
         Assert.True(Shown(m, MatchCallouts.PromptPath));
         Assert.Equal(CalloutTexts.ThrowFirst, m.Host.Object(MatchCallouts.PromptPath + "/Text").GetComponent<TextLabel>()!.Text);
         Assert.Equal(GameControl.playerNames[GameControl.playerTurn - 1] + ": 0 of 3 columns", Detail(m));

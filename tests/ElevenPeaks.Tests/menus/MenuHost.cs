@@ -9,9 +9,11 @@ internal static class MenuHost
     /// <summary>A menu switch: the overlay's wait of 1 s, then its fade out.</summary>
     public const float Transition = 1.6f;
 
-    public static HeadlessHost Start(bool firstRun = false, Action<MemoryPreferenceStore>? prepare = null)
+    /// <summary>A program run on the menu scene; a store given is the one an earlier run in the test left.</summary>
+    public static HeadlessHost Start(bool firstRun = false, Action<MemoryPreferenceStore>? prepare = null,
+        MemoryPreferenceStore? store = null)
     {
-        var store = new MemoryPreferenceStore();
+        store ??= new MemoryPreferenceStore();
         if (!firstRun)
         {
             store.SetInt("firstTimePlaying", 0);

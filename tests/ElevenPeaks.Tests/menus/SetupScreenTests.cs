@@ -1,6 +1,7 @@
 using ElevenPeaks.Menus;
 using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Tests.Menus;
 
@@ -99,6 +100,65 @@ public class SetupScreenTests
         Assert.Equal(3, host.Object("Canvas/SinglePlayerMenu").Require<SetupMenu>().numBots);
         Assert.False(host.Object("Canvas/SinglePlayerMenu/ColumnsToWin/4").Require<Button>().Interactable);
     }
+
+    [Theory]
+    [InlineData(Single, "NumberOfBots/1 BotDifficulty/Expert ColumnsToWin/5 GameMode/Jumping", "1 1 2 4 5 1")]
+    [InlineData(Local, "NumberOfPlayers/2 NumberOfBots/2 BotDifficulty/Easy GameMode/Blocking", "2 2 4 1 3 2")]
+    public void Each_screen_opens_on_the_last_match_set_up_there_and_the_other_keeps_its_own(string screen,
+        string taps, string expected)
+    {
+        var store = new MemoryPreferenceStore();
+        var host = MenuHost.Start(store: store);
+        MenuHost.Open(host, openButtons[screen]);
+        foreach (string tap in taps.Split(' '))
+        {
+            host.Tap("Canvas/" + screen + "/" + tap);
+        }
+        Assert.True(host.Tap("Canvas/" + screen + "/PlayButton"));
+        Assert.True(host.RunUntil(() => host.Scenes.Current?.Name == "Game", 3f));
+
+        host = MenuHost.Start(store: store);
+        string other = screen == Single ? Local : Single;
+        MenuHost.Open(host, openButtons[screen]);
+        var menu = host.Object("Canvas/" + screen).Require<SetupMenu>();
+        Assert.Equal(expected, Selection(menu));
+        AssertHighlighted(host, screen, SetupMenu.LevelGroup, SetupMenu.LevelValues[menu.botDifficulty - 1]);
+        MenuHost.Open(host, "Canvas/" + screen + "/ReturnButton");
+        MenuHost.Open(host, openButtons[other]);
+        Assert.Equal(other == Single ? "1 2 3 2 4 0" : "3 0 3 2 4 0", Selection(host.Object("Canvas/" + other).Require<SetupMenu>()));
+    }
+
+    /// <summary>Stored setup keys, or a saved match's keys from a file older than them, and what the screen opens on.</summary>
+    [Theory]
+    [InlineData(Single, "singlePlayer 1 3 3 3 2", "1 3 4 3 3 2", false)]
+    [InlineData(Single, "saved 1 1 4 5 1", "1 1 2 4 5 1", false)]
+    [InlineData(Single, "saved 2 1 4 5 1", "1 2 3 2 4 0", false)]
+    [InlineData(Local, "saved 3 1 3 3 0", "3 1 4 3 3 0", false)]
+    [InlineData(Local, "localMultiplayer 4 2 9 5 0", "4 0 4 2 3 0", true)]
+    [InlineData(Single, "singlePlayer 1 7 2 4 0", "1 2 3 2 4 0", true)]
+    public void A_screen_recalls_what_the_store_holds_and_keeps_its_own_choice_where_that_is_not_allowed(string screen,
+        string stored, string expected, bool logged)
+    {
+        string[] parts = stored.Split(' ');
+        int[] values = parts[1..].Select(int.Parse).ToArray();
+        var host = MenuHost.Start(prepare: store =>
+        {
+            string[] keys = parts[0] == "saved"
+                ? ["numUsers", "numBots", "botDifficulty", "numColumnsForWin", "gameMode"]
+                : new[] { "Users", "Bots", "Level", "Columns", "Mode" }.Select(k => parts[0] + k).ToArray();
+            for (int i = 0; i < keys.Length; i++)
+            {
+                store.SetInt(keys[i], values[i]);
+            }
+        });
+        MenuHost.Open(host, openButtons[screen]);
+
+        Assert.Equal(expected, Selection(host.Object("Canvas/" + screen).Require<SetupMenu>()));
+        Assert.Equal(logged, DebugLog.Lines.Any(l => l.Contains("not a choice here", StringComparison.Ordinal)));
+    }
+
+    private static string Selection(SetupMenu menu) =>
+        $"{menu.numPlayers} {menu.numBots} {menu.numTot} {menu.botDifficulty} {menu.columnsToWIn} {menu.gameMode}";
 
     private static IEnumerable<string> BlockedChoices(HeadlessHost host, string screen)
     {

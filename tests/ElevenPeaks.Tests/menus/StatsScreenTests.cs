@@ -50,11 +50,11 @@ public class StatsScreenTests
     [Theory]
     // Easy played/won, Medium played/won with 2 bots: the level rates and the total, each rounded on its own,
     // halves to the even neighbour.
-    [InlineData(3, 2, 0, 0, "67% 0% 0% 67%")]
-    [InlineData(8, 1, 8, 3, "12% 38% 0% 25%")]
-    [InlineData(8, 5, 8, 3, "62% 38% 0% 50%")]
-    [InlineData(1, 1, 3, 0, "100% 0% 0% 25%")]
-    [InlineData(0, 0, 0, 0, "0% 0% 0% 0%")]
+    [InlineData(3, 2, 0, 0, "67% - - 67%")]
+    [InlineData(8, 1, 8, 3, "12% 38% - 25%")]
+    [InlineData(8, 5, 8, 3, "62% 38% - 50%")]
+    [InlineData(1, 1, 3, 0, "100% 0% - 25%")]
+    [InlineData(0, 0, 0, 0, "- - - -")]
     public void The_win_rate_row_rounds_each_cell_independently(int easyPlayed, int easyWins, int mediumPlayed,
         int mediumWins, string expected)
     {
@@ -69,7 +69,7 @@ public class StatsScreenTests
     {
         var host = OpenStats(("hardGamesPlayed2", 1), ("expertGamesPlayed2", 3), ("expertWins2", 2));
 
-        Assert.Equal(["0 0 1 4", "0 0 0 2", "0% 0% 0% 50%"], "abd".Select(r => Row(host, r)));
+        Assert.Equal(["0 0 1 4", "0 0 0 2", "- - 0% 50%"], "abd".Select(r => Row(host, r)));
         Assert.Equal(["3", "2", "1", "67%"], "abcd".Select(r => Cell(host, r + "5")));
     }
 
@@ -79,7 +79,7 @@ public class StatsScreenTests
         var host = MenuHost.Start(prepare: store => store.SetInt("easyGamesPlayed2", 2));
         MenuHost.Open(host, "Canvas/MainMenu/StatisticsButton");
 
-        Assert.Equal(["0", "0", "0", "0%"], "abcd".Select(r => Cell(host, r + "5")));
+        Assert.Equal(["0", "0", "0", "-"], "abcd".Select(r => Cell(host, r + "5")));
         Assert.Equal("2", Cell(host, "a4"));
     }
 
@@ -90,22 +90,23 @@ public class StatsScreenTests
 
         Assert.All(Statistics.AllKeys(), key => Assert.True(host.Store.HasKey(key), key));
         Assert.Equal("0 0 0 0", Row(host, 'a'));
-        Assert.Equal("0% 0% 0% 0%", Row(host, 'd'));
+        Assert.Equal("- - - -", Row(host, 'd'));
         Assert.Equal("Games played: 0", host.Object("Canvas/StatsMenu/LocalHolder/GamesPlayed").Require<TextLabel>().Text);
     }
 
     [Fact]
-    public void The_bot_count_buttons_switch_the_grid_and_the_yellow_button()
+    public void The_bot_count_tabs_switch_the_grid_and_the_accented_tab()
     {
         var host = OpenStats(("hardGamesPlayed1", 5), ("hardWins1", 2), ("easyGamesPlayed2", 4), ("localGamesPlayed", 6));
         Assert.Equal("4 0 0 4", Row(host, 'a'));
-        Assert.Equal(StatsMenu.SelectedButtonColor, ButtonColor(host, "TwoBotButton"));
+        Assert.Equal(MenuStyle.AccentColor, ButtonColor(host, "TwoBotButton"));
 
         Assert.True(host.Tap(Single + "OneBotButton"));
 
-        Assert.Equal(["0 0 5 5", "0 0 2 2", "0 0 3 3", "0% 0% 40% 40%"], "abcd".Select(r => Row(host, r)));
-        Assert.Equal(StatsMenu.SelectedButtonColor, ButtonColor(host, "OneBotButton"));
-        Assert.Equal(ColorF.White, ButtonColor(host, "TwoBotButton"));
+        Assert.Equal(["0 0 5 5", "0 0 2 2", "0 0 3 3", "- - 40% 40%"], "abcd".Select(r => Row(host, r)));
+        Assert.Equal(MenuStyle.AccentColor, ButtonColor(host, "OneBotButton"));
+        Assert.Equal(MenuStyle.ButtonColor, ButtonColor(host, "TwoBotButton"));
+        Assert.True(host.Object(Single + "OneBotButton/Label").Require<TextLabel>().Bold);
         Assert.Equal("Games played: 6", host.Object("Canvas/StatsMenu/LocalHolder/GamesPlayed").Require<TextLabel>().Text);
     }
 
@@ -135,8 +136,29 @@ public class StatsScreenTests
 
         Assert.True(DebugLog.Contains("Number of bots ERROR"));
         Assert.True(DebugLog.Contains("Number of bots selected ERROR"));
-        Assert.Equal(("0", "0%"), (Cell(host, "a4"), Cell(host, "d4")));
-        Assert.Equal(StatsMenu.SelectedButtonColor, ButtonColor(host, "TwoBotButton"));
+        Assert.Equal(("0", "-"), (Cell(host, "a4"), Cell(host, "d4")));
+        Assert.Equal(MenuStyle.AccentColor, ButtonColor(host, "TwoBotButton"));
+    }
+
+    /// <summary>The last match kept in the store (users, bots) and the page the screen opens on.</summary>
+    [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(1, 3, 3)]
+    [InlineData(2, 1, 2)]
+    [InlineData(0, 0, 2)]
+    public void The_screen_opens_on_the_page_of_the_last_single_player_match(int users, int bots, int page)
+    {
+        var host = MenuHost.Start(prepare: store =>
+        {
+            store.SetInt("numUsers", users);
+            store.SetInt("numBots", bots);
+            store.SetInt("hardGamesPlayed" + page, 1);
+        });
+        MenuHost.Open(host, "Canvas/MainMenu/StatisticsButton");
+
+        Assert.Equal(page, host.Object("Canvas/StatsMenu").Require<StatsMenu>().numberOfBotsSelected);
+        Assert.Equal("1", Cell(host, "a3"));
+        Assert.Equal(MenuStyle.AccentColor, ButtonColor(host, new[] { "OneBotButton", "TwoBotButton", "ThreeBotButton" }[page - 1]));
     }
 
     private static ColorF ButtonColor(HeadlessHost host, string button) =>

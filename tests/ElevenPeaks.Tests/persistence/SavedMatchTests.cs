@@ -87,6 +87,24 @@ public sealed class SavedMatchTests : IDisposable
     }
 
     [Fact]
+    public void Play_again_after_a_continued_match_replays_its_configuration_and_leaves_the_setup_screens_alone()
+    {
+        var store = new MemoryPreferenceStore();
+        OpenGame(store, "users=1,bots=1,columns=3,mode=2,level=4");
+        Services.Scenes.ApplicationPause(true);
+
+        var host = OpenGame(store);
+        Assert.Equal((2, 1, 4), (GameControl.numPlayers, GameControl.numBots, GameControl.botDifficulty));
+        host.Scenes.FindComponent<GameControl>()!.playAgain();
+        Assert.True(host.RunUntil(() => host.Scenes.ScenesLoaded == 2, 5f));
+
+        Assert.Equal((2, 1, 4, 3, 2),
+            (GameControl.numPlayers, GameControl.numBots, GameControl.botDifficulty, GameControl.numColumnsForWin, GameControl.gameMode));
+        Assert.Equal(1, GameControl.numUsers);
+        Assert.False(store.HasKey("singlePlayerBots") || store.HasKey("localMultiplayerBots"));
+    }
+
+    [Fact]
     public void Pausing_twice_stores_the_same_values_and_a_won_match_stores_none()
     {
         var store = new MemoryPreferenceStore();

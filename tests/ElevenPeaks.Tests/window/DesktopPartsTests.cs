@@ -63,6 +63,17 @@ public class DesktopPartsTests
     }
 
     [Fact]
+    public void The_rules_keys_page_names_every_key_the_window_maps()
+    {
+        string keys = ElevenPeaks.Menus.RulesText.Pages[^1].Body;
+        string[] named = ["Space", "Enter", "1", "6", "S", "K", "P", "Escape", "H", "F11", "Alt+Enter", "Tab", "Shift+Tab", "Left", "Right"];
+        Assert.All(named, key => Assert.Contains("<b>" + key + "</b>", keys));
+        Assert.Contains("arrows", keys);
+        Assert.Equal(GameKey.Previous, DesktopInput.GameKeyFor(Raylib_cs.KeyboardKey.Tab, shift: true));
+        Assert.True(DesktopInput.IsFullscreenKey(Raylib_cs.KeyboardKey.Enter, alt: true));
+    }
+
+    [Fact]
     public void Quitting_from_the_game_asks_the_loop_to_end()
     {
         var exit = new ExitRequest();

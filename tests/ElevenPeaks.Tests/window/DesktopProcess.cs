@@ -22,6 +22,8 @@ public sealed partial class DesktopProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
+    public int Id => process.Id;
+
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     public const string NoDisplayReason = "no X display (DISPLAY is unset); the window tests run under xvfb-run, as .ci/run does";

@@ -44,6 +44,8 @@ public class MarkupLayoutTests
     [InlineData("unbreakable", 4, "[unbreakable]")]
     [InlineData("ab  cd", 3, "[ab] | [cd]")]
     [InlineData("<b>big</b> word", 7, "B[big] | [word]")]
+    [InlineData("Red: 0\u00A0of\u00A04\u00A0columns", 12, "[Red:] | [0 of 4 columns]")]
+    [InlineData("Lost: 2,\u00A04\u00A0and\u00A05", 15, "[Lost:] | [2, 4 and 5]")]
     public void Lines_wrap_at_spaces_to_fit_the_width(string text, float width, string expected)
     {
         Assert.Equal(expected, Describe(MarkupLayout.Build(text, false, false, width, new UnitMeasure())));

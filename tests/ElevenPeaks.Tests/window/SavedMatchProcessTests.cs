@@ -48,7 +48,7 @@ public sealed class SavedMatchProcessTests : IDisposable
     }
 
     /// <summary>Rolls, takes the first pairing on offer and stops; a bust just waits for the turn to pass.</summary>
-    private static void PlayTurn(WindowDriver window)
+    internal static void PlayTurn(WindowDriver window)
     {
         window.Key("space");
         int slot = window.WaitForThrow();

@@ -138,6 +138,37 @@ public sealed class WindowDriver(DesktopProcess app, string dumpPath)
 
     public static string? SceneName(JsonDocument dump) => dump.RootElement.GetProperty("scene").GetString();
 
+    /// <summary>The path of the control the keyboard focus is on ("" for none).</summary>
+    public static string? FocusPath(JsonDocument dump) => dump.RootElement.GetProperty("focus").GetString();
+
+    /// <summary>
+    /// Waits until the keyboard focus rests on the control at the path, with its ring drawn, and a key would reach it
+    /// (as a click, a key does nothing through a fading overlay).
+    /// </summary>
+    public void WaitForFocus(string path) =>
+        WaitFor(d => FocusPath(d) == path && d.RootElement.GetProperty("focusRing").GetBoolean()
+            && Find(d, path) is { } control && IsTappable(control), "the focus on " + path).Dispose();
+
+    /// <summary>Presses a key until the focus reaches the control at the path (a few presses at most).</summary>
+    public void KeyUntilFocused(string key, string path)
+    {
+        var passed = new List<string?>();
+        for (int press = 0; press < 12; press++)
+        {
+            using (var dump = WaitFor(_ => true, "the scene"))
+            {
+                if (FocusPath(dump) == path && dump.RootElement.GetProperty("focusRing").GetBoolean())
+                {
+                    WaitForFocus(path);
+                    return;
+                }
+                passed.Add(FocusPath(dump));
+            }
+            Key(key);
+        }
+        Assert.Fail($"{key} never brought the focus to {path}; it went {string.Join(", ", passed)}");
+    }
+
     public static string? Text(JsonDocument dump, string path) =>
         Find(dump, path) is { } obj && obj.TryGetProperty("text", out var text) ? text.GetString() : null;
 
@@ -162,8 +193,8 @@ public sealed class WindowDriver(DesktopProcess app, string dumpPath)
     {
         for (int slot = 0; slot < 6; slot++)
         {
-            if (Find(dump, ContainerPath(slot)) is { } container && container.GetProperty("interactable").GetBoolean()
-                && Alpha(dump, ContainerPath(slot)) > 0.75)
+            if (Find(dump, ContainerPath(slot)) is { } container && container.GetProperty("activeInHierarchy").GetBoolean()
+                && container.GetProperty("interactable").GetBoolean() && Alpha(dump, ContainerPath(slot)) > 0.75)
             {
                 return slot;
             }

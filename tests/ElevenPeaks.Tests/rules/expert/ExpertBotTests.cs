@@ -119,7 +119,7 @@ public class ExpertBotTests
         var columns = board.BlackMarkerColumn.ToArray();
         int left = board.MarkersLeft;
         double sum = 0;
-        foreach (var dice in AllThrows())
+        foreach (var dice in Throws.All())
         {
             var judgement = new ThrowJudgement();
             ThrowRules.Judge(board, dice[0], dice[1], dice[2], dice[3], ref judgement);
@@ -139,11 +139,4 @@ public class ExpertBotTests
         }
         Assert.Equal(sum / 1296, continued, 12);
     }
-
-    private static IEnumerable<int[]> AllThrows() =>
-        from a in Enumerable.Range(0, 6)
-        from b in Enumerable.Range(0, 6)
-        from c in Enumerable.Range(0, 6)
-        from d in Enumerable.Range(0, 6)
-        select new[] { a, b, c, d };
 }

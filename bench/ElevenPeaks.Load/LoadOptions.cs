@@ -1,0 +1,33 @@
+using System.Globalization;
+
+namespace ElevenPeaks.Load;
+
+/// <summary>
+/// The command line: --matches M (concurrent matches of two clients each, so N = 2M clients), --seconds S (how long
+/// new matches are started), --servers 1|2 (two share Redis, which the tool starts), --server-dll PATH (the built
+/// server; by default the Release build beside this repository's sources).
+/// </summary>
+public sealed record LoadOptions(int Matches, int Seconds, int Servers, string ServerDll)
+{
+    public static LoadOptions Parse(string[] args)
+    {
+        string Value(string name, string fallback)
+        {
+            int i = Array.IndexOf(args, name);
+            return i >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
+        }
+        int Number(string name, int fallback) => int.Parse(Value(name, $"{fallback}"), CultureInfo.InvariantCulture);
+        return new LoadOptions(Number("--matches", 1000), Number("--seconds", 60), Number("--servers", 1),
+            Value("--server-dll", DefaultServerDll()));
+    }
+
+    private static string DefaultServerDll()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "ElevenPeaks.slnx")))
+        {
+            dir = dir.Parent;
+        }
+        return Path.Combine(dir?.FullName ?? ".", "src", "ElevenPeaks.Server", "bin", "Release", "net10.0", "ElevenPeaks.Server.dll");
+    }
+}

@@ -1,0 +1,3 @@
+using ElevenPeaks.Server;
+
+await ServerSetup.Build(args).RunAsync();

@@ -1,0 +1,172 @@
+using ElevenPeaks.Online;
+using Microsoft.AspNetCore.SignalR;
+using Microsoft.Extensions.Options;
+
+namespace ElevenPeaks.Server;
+
+/// <summary>
+/// This server's one observer of rooms and matches: it tells each grain which of its players this server holds
+/// connections for, renews that while they stay, and passes what the grains say to the connections of that room.
+/// </summary>
+public sealed class TableRelay(IGrainFactory grains, IHubContext<MatchHub> hub, IOptions<GameServerOptions> options,
+    ILogger<TableRelay> log) : BackgroundService, ITableObserver
+{
+    private readonly Lock gate = new();
+    private readonly Dictionary<string, RelayTable> tables = [];
+    private readonly Dictionary<string, string> codeOf = [];
+    private ITableObserver? self;
+
+    private ITableObserver Self => self ??= grains.CreateObjectReference<ITableObserver>(this);
+
+    public Task Attach(string code, string connectionId, int player, bool started)
+    {
+        lock (gate)
+        {
+            if (!tables.TryGetValue(code, out var table))
+            {
+                tables[code] = table = new RelayTable();
+            }
+            table.Players[connectionId] = player;
+            table.Started |= started;
+            codeOf[connectionId] = code;
+        }
+        return Renew(code);
+    }
+
+    public async Task Detach(string connectionId)
+    {
+        string? code;
+        bool empty, started;
+        lock (gate)
+        {
+            if (!codeOf.Remove(connectionId, out code))
+            {
+                return;
+            }
+            var table = tables[code];
+            table.Players.Remove(connectionId);
+            empty = table.Players.Count == 0;
+            started = table.Started;
+            if (empty)
+            {
+                tables.Remove(code);
+            }
+        }
+        await (empty ? Forget(code, started) : Renew(code));
+    }
+
+    public Task Room(RoomView room)
+    {
+        bool startedNow = false;
+        lock (gate)
+        {
+            if (room.Started && tables.TryGetValue(room.Code, out var table) && !table.Started)
+            {
+                table.Started = startedNow = true;
+            }
+        }
+        if (startedNow)
+        {
+            _ = Quietly(Renew(room.Code));
+        }
+        return hub.Clients.Group(room.Code).SendAsync(OnlineProtocol.RoomEvent, room);
+    }
+
+    // Orleans may hand over one-way calls out of order: each table passes them on in version order, holding any
+    // that come early until the gap fills or the next refresh.
+    public Task State(MatchEvent change)
+    {
+        lock (gate)
+        {
+            if (tables.TryGetValue(change.Code, out var table))
+            {
+                table.Pass(change, Send);
+                return Task.CompletedTask;
+            }
+        }
+        return Send(change);
+    }
+
+    public Task Snapshot(MatchSnapshot snapshot)
+    {
+        lock (gate)
+        {
+            if (tables.TryGetValue(snapshot.Code, out var table))
+            {
+                table.Pass(snapshot, Send, Send);
+                return Task.CompletedTask;
+            }
+        }
+        return Send(snapshot);
+    }
+
+    public Task Seat(SeatChange change) => hub.Clients.Group(change.Code).SendAsync(OnlineProtocol.SeatEvent, change);
+
+    protected override async Task ExecuteAsync(CancellationToken stoppingToken)
+    {
+        using var timer = new PeriodicTimer(options.Value.RelayRefresh);
+        while (await timer.WaitForNextTickAsync(stoppingToken))
+        {
+            string[] codes;
+            lock (gate)
+            {
+                codes = [.. tables.Keys];
+                foreach (var table in tables.Values)
+                {
+                    table.Release(Send);
+                }
+            }
+            var renewals = codes.Select(Renew).ToArray();
+            try
+            {
+                await Task.WhenAll(renewals);
+            }
+            catch (Exception)
+            {
+                int failed = renewals.Count(r => r.IsFaulted);
+                log.LogWarning("relay: {Failed} of {Count} renewals failed, first: {Error}", failed, codes.Length,
+                    renewals.First(r => r.IsFaulted).Exception!.InnerException!.Message);
+            }
+        }
+    }
+
+    private Task Renew(string code)
+    {
+        int[] players;
+        bool started;
+        lock (gate)
+        {
+            if (!tables.TryGetValue(code, out var table))
+            {
+                return Task.CompletedTask;
+            }
+            players = [.. table.Players.Values.Distinct()];
+            started = table.Started;
+        }
+        return started
+            ? grains.GetGrain<IMatchGrain>(code).Subscribe(Self, players)
+            : grains.GetGrain<IRoomGrain>(code).Subscribe(Self);
+    }
+
+    private Task Forget(string code, bool started) => started
+        ? grains.GetGrain<IMatchGrain>(code).Unsubscribe(Self)
+        : grains.GetGrain<IRoomGrain>(code).Unsubscribe(Self);
+
+    // A renewal that fails now is made again at the next refresh.
+    private async Task Quietly(Task renewal)
+    {
+        try
+        {
+            await renewal;
+        }
+        catch (Exception e)
+        {
+            log.LogDebug("relay: renewal failed: {Error}", e.Message);
+        }
+    }
+
+    private Task Send(MatchEvent change) => hub.Clients.Group(change.Code).SendAsync(OnlineProtocol.StateEvent, change);
+
+    private Task Send(MatchSnapshot snapshot) =>
+        hub.Clients.Group(snapshot.Code).SendAsync(OnlineProtocol.SnapshotEvent, snapshot);
+}

@@ -1,0 +1,342 @@
+using ElevenPeaks.Board;
+using ElevenPeaks.Dice;
+using ElevenPeaks.Platform;
+using ElevenPeaks.Rules;
+
+namespace ElevenPeaks.Match;
+
+/// <summary>
+/// The match's big moments, seen on the board itself and told in large type across its middle, where no control
+/// lies: a bust (the turn's black markers drop back down their columns to where the turn began, the dice flash red),
+/// a capture (the column lights up in its new owner's colour with a burst) and a stop (how far the turn took each
+/// column). Each stays up long enough to read and takes no press.
+/// </summary>
+public sealed class MatchMoments : Behaviour
+{
+    public const string ObjectName = "Moment";
+    public const string GainName = "Gain";
+    private const float GainRise = 0.35f;
+    private const float GainAbove = 0.55f;
+    public const float ShowSeconds = 1.8f;
+    public const float FadeSeconds = 0.3f;
+    public const float DropSeconds = 1.2f;
+    public const float FlashSeconds = 0.2f;
+    public const float BurstSeconds = 0.6f;
+    private const float BurstBrightness = 1.6f;
+    private const float LitBrightness = 0.8f;
+
+    public static readonly ColorF BustColor = ColorF.FromBytes(255, 96, 72);
+    private static readonly ColorF FlashTint = new(1f, 0.35f, 0.3f, 1f);
+    private static readonly ColorF CardColor = new(0.03f, 0.03f, 0.10f, 0.82f);
+
+    private enum Pending
+    {
+        None,
+        Bust,
+        Stop,
+    }
+
+    private MatchStory story = null!;
+    private SceneObject? card;
+    private Image? cardImage;
+    private TextLabel? title;
+    private TextLabel? detail;
+    private readonly TextLabel?[] gainTags = new TextLabel?[BoardShape.MarkerCount];
+    private readonly Point[] gainAt = new Point[BoardShape.MarkerCount];
+    private Pending pending;
+    private float shownFor = float.MaxValue;
+    private float bustFor = float.MaxValue;
+    private float litFor = float.MaxValue;
+    private int litColumn = -1;
+    private ColorF litColor;
+    private int lastTurns;
+
+    // The moments listen while their scene lasts.
+    public override void Awake()
+    {
+        story = MatchStory.OfScene;
+        story.Listen();
+        GameControl.Session.Thrown += OnThrown;
+        GameControl.Session.Stopped += OnStopped;
+    }
+
+    public override void OnDestroy()
+    {
+        GameControl.Session.Thrown -= OnThrown;
+        GameControl.Session.Stopped -= OnStopped;
+    }
+
+    public override void Start()
+    {
+        card = Owner.Find(ObjectName);
+        cardImage = card?.GetComponent<Image>();
+        title = Owner.Find(ObjectName + "/Title")?.GetComponent<TextLabel>();
+        detail = Owner.Find(ObjectName + "/Detail")?.GetComponent<TextLabel>();
+        card?.SetActive(false);
+        for (int marker = 0; marker < gainTags.Length; marker++)
+        {
+            gainTags[marker] = Owner.Find(GainName + (marker + 1))?.GetComponent<TextLabel>();
+            gainTags[marker]?.Owner.SetActive(false);
+        }
+    }
+
+    public override void Update(float deltaTime)
+    {
+        TakePending();
+        AdvanceCard(deltaTime);
+        AdvanceBust(deltaTime);
+        AdvanceLight(deltaTime);
+    }
+
+    // The session tells of the throw or the stop in the middle of it; the board is seen once the step is over.
+    private void OnThrown(MatchSession session)
+    {
+        if (session.Phase == TurnPhase.Busted)
+        {
+            pending = Pending.Bust;
+        }
+    }
+
+    private void OnStopped(MatchSession session) => pending = Pending.Stop;
+
+    private void TakePending()
+    {
+        if (pending == Pending.None || story.Turns.Count == lastTurns)
+        {
+            return;
+        }
+        lastTurns = story.Turns.Count;
+        var turn = story.Turns[^1];
+        if (pending == Pending.Bust)
+        {
+            ShowBust(turn);
+        }
+        else
+        {
+            ShowStop(turn);
+        }
+        pending = Pending.None;
+    }
+
+    private void ShowBust(in TurnRecord turn)
+    {
+        bustFor = 0;
+        for (int marker = 0; marker < BoardShape.MarkerCount; marker++)
+        {
+            var climb = turn.Climb(marker);
+            if (climb.Column >= 0 && GameControl.allBlackMarkerScripts[marker] is { } black)
+            {
+                DropBack(black, climb.Column, climb.From);
+            }
+        }
+        Show(MomentTexts.Bust, MomentTexts.BustDetail, BustColor);
+    }
+
+    // Down the column to the step the turn began on, or to its foot when the turn began below the first step.
+    private static void DropBack(blackMarker black, int column, int from)
+    {
+        if (from > 0)
+        {
+            black.moveTo(column, from - 1);
+            black.moved = false;
+            return;
+        }
+        var first = BoardWaypoints.getWaypoint(column, 0);
+        black.currentWaypoint = new Point(first.X, first.Y - BoardGeometry.StepSpacing, -1);
+        black.moveAllowed = true;
+    }
+
+    private void ShowStop(in TurnRecord turn)
+    {
+        int seat = turn.Seat;
+        var color = GameControl.flareColors[seat];
+        Show(MomentTexts.Stopped, "", color);
+        for (int marker = 0; marker < BoardShape.MarkerCount; marker++)
+        {
+            var climb = turn.Climb(marker);
+            TagGain(marker, climb.Column, climb.From, climb.To, color);
+            if (climb.Column >= 0 && climb.To == BoardWaypoints.getWaypointsLength(climb.Column))
+            {
+                Show(MomentTexts.Captured(climb.Column), CalloutTexts.Score(SeatNames.Of(seat), GameControl.playersNumColumnsWon[seat], GameControl.numColumnsForWin), color);
+                if (!GameControl.gameOver)
+                {
+                    Light(climb.Column, color);
+                }
+            }
+        }
+    }
+
+    // "+3" just above the step a column's climb reached.
+    private void TagGain(int marker, int column, int from, int to, ColorF color)
+    {
+        if (gainTags[marker] is not { } tag)
+        {
+            return;
+        }
+        bool shown = column >= 0 && to > from;
+        tag.Owner.SetActive(shown);
+        if (!shown)
+        {
+            return;
+        }
+        tag.Text = MomentTexts.Gain(to - from);
+        tag.Color = color;
+        var step = BoardWaypoints.getWaypoint(column, to - 1);
+        gainAt[marker] = new Point(step.X, step.Y + GainAbove, 0);
+        tag.Owner.WorldPosition = gainAt[marker];
+    }
+
+    private void Show(string titleText, string detailText, ColorF color)
+    {
+        if (title is not null)
+        {
+            title.Text = titleText;
+            title.Color = color;
+        }
+        if (detail is not null)
+        {
+            detail.Text = detailText;
+        }
+        shownFor = 0;
+        card?.SetActive(true);
+        Fade(1);
+    }
+
+    private void AdvanceCard(float deltaTime)
+    {
+        if (card is not { ActiveSelf: true })
+        {
+            return;
+        }
+        shownFor += deltaTime;
+        RaiseGains();
+        if (shownFor >= ShowSeconds + FadeSeconds)
+        {
+            card.SetActive(false);
+            HideGains();
+        }
+        else if (shownFor > ShowSeconds)
+        {
+            Fade(1 - (shownFor - ShowSeconds) / FadeSeconds);
+        }
+    }
+
+    private void RaiseGains()
+    {
+        float rise = GainRise * Math.Min(1, shownFor / ShowSeconds);
+        for (int marker = 0; marker < gainTags.Length; marker++)
+        {
+            if (gainTags[marker] is { Owner.ActiveSelf: true } tag)
+            {
+                var at = gainAt[marker];
+                tag.Owner.WorldPosition = new Point(at.X, at.Y + rise, at.Z);
+            }
+        }
+    }
+
+    private void HideGains()
+    {
+        foreach (var tag in gainTags)
+        {
+            tag?.Owner.SetActive(false);
+        }
+    }
+
+    private void Fade(float alpha)
+    {
+        if (cardImage is not null)
+        {
+            cardImage.Color = CardColor.WithAlpha(CardColor.A * alpha);
+        }
+        if (title is not null)
+        {
+            title.Color = title.Color.WithAlpha(alpha);
+        }
+        if (detail is not null)
+        {
+            detail.Color = ColorF.White.WithAlpha(alpha);
+        }
+        foreach (var tag in gainTags)
+        {
+            if (tag is not null)
+            {
+                tag.Color = tag.Color.WithAlpha(alpha);
+            }
+        }
+    }
+
+    // The dice flash red while the markers drop, then stay dimmed as a bust leaves them.
+    private void AdvanceBust(float deltaTime)
+    {
+        if (bustFor > DropSeconds + FlashSeconds)
+        {
+            return;
+        }
+        bustFor += deltaTime;
+        bool done = bustFor > DropSeconds;
+        bool lit = !done && (int)(bustFor / FlashSeconds) % 2 == 0;
+        SetDice(lit ? FlashTint : ColorF.HalfOpacity);
+        if (done)
+        {
+            // After the drop the markers go back to the tray, as the bust sent them.
+            bustFor = float.MaxValue;
+            Turn.stopButton.resetBlackMarkers();
+        }
+    }
+
+    private static void SetDice(ColorF color)
+    {
+        ReadOnlySpan<Image?> dice = [DiceHolder.rend1, DiceHolder.rend2, DiceHolder.rend3, DiceHolder.rend4];
+        foreach (var die in dice)
+        {
+            if (die is not null)
+            {
+                die.Color = color;
+            }
+        }
+    }
+
+    private void Light(int column, ColorF color)
+    {
+        litColumn = column;
+        litColor = color;
+        litFor = 0;
+        SetGlow(column, color, BurstBrightness, true);
+    }
+
+    // A burst that settles to a steady light, then goes out.
+    private void AdvanceLight(float deltaTime)
+    {
+        if (litColumn < 0)
+        {
+            return;
+        }
+        litFor += deltaTime;
+        if (litFor >= ShowSeconds)
+        {
+            SetGlow(litColumn, litColor, LitBrightness, false);
+            litColumn = -1;
+            return;
+        }
+        float burst = Math.Clamp(1 - litFor / BurstSeconds, 0, 1);
+        SetGlow(litColumn, litColor, LitBrightness + (BurstBrightness - LitBrightness) * burst, true);
+    }
+
+    private static void SetGlow(int column, ColorF color, float brightness, bool on)
+    {
+        if (GameControl.allWaypoints[column] is not { } holder)
+        {
+            return;
+        }
+        var steps = holder.Children;
+        for (int i = 0; i < steps.Count; i++)
+        {
+            if (steps[i].GetComponent<Glow>() is { } glow)
+            {
+                glow.Color = color;
+                glow.Brightness = brightness;
+                glow.On = on;
+            }
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using ElevenPeaks.Board;
+using ElevenPeaks.Dice;
+using ElevenPeaks.Match;
+using ElevenPeaks.Platform;
+
+namespace ElevenPeaks.Tests.Match;
+
+/// <summary>The big moments over the board: a bust seen on the columns, a capture lit in its owner's colour, a stop's gains.</summary>
+[Collection(ClassWide.Name)]
+public class MomentTests
+{
+    private const string Card = "GameCanvas/Moments/" + MatchMoments.ObjectName;
+
+    private static string Title(MatchFixture m) => m.Host.Object(Card + "/Title").GetComponent<TextLabel>()!.Text;
+
+    private static string Detail(MatchFixture m) => m.Host.Object(Card + "/Detail").GetComponent<TextLabel>()!.Text;
+
+    private static bool Shown(MatchFixture m) => m.Host.Object(Card).ActiveInHierarchy;
+
+    [Fact]
+    public void ABustDropsTheTurnsMarkersBackDownTheirColumnsFlashesTheDiceAndSaysSo()
+    {
+        var m = MatchFixture.Open("users=2");
+        int me = GameControl.playerTurn;
+        MatchFixture.PlacePiece(me, 5, 2);
+        Assert.True(m.Roll(3, 4, 3, 4)); // 7 and 7: two steps on 7, from step 2
+        Assert.True(m.Choose(0));
+        Assert.True(m.Roll(2, 3, 2, 3)); // 5 and 5
+        Assert.True(m.Choose(0));
+        Assert.True(m.Roll(1, 2, 1, 2)); // 3 and 3
+        Assert.True(m.Choose(0));
+        m.Settle();
+        m.Random.NextThrow(5, 5, 5, 5); // only 12: a bust
+        Assert.True(m.Host.Tap(MatchFixture.DicePanel));
+        Assert.True(m.Host.RunUntil(() => Shown(m), 2f));
+        Assert.Equal((MomentTexts.Bust, MomentTexts.BustDetail), (Title(m), Detail(m)));
+        Assert.Equal(BoardWaypoints.getWaypoint(5, 1).Y, GameControl.blackMarker1Script!.currentWaypoint.Y, 3);
+        Assert.True(GameControl.blackMarker2Script!.currentWaypoint.Y < BoardWaypoints.getWaypoint(3, 0).Y);
+        Assert.NotEqual(ColorF.HalfOpacity, DiceHolder.rend1!.Color);
+        m.Host.RunFor(MatchMoments.DropSeconds + 0.1f);
+        Assert.Equal(ColorF.HalfOpacity, DiceHolder.rend1!.Color);
+        Assert.Equal(GameControl.blackMarker1Script.startPos, GameControl.blackMarker1Script.currentWaypoint);
+        Assert.True(Shown(m));
+        m.Host.RunFor(MatchMoments.ShowSeconds + MatchMoments.FadeSeconds);
+        Assert.False(Shown(m));
+    }
+
+    [Fact]
+    public void AStopShowsHowFarTheTurnTookEachColumn()
+    {
+        var m = MatchFixture.Open("users=2");
+        int me = GameControl.playerTurn;
+        MatchFixture.PlacePiece(me, 7, 3);
+        Assert.True(m.Roll(3, 4, 4, 5)); // 7 and 9
+        Assert.True(m.Choose(0));
+        Assert.True(m.Roll(3, 4, 1, 1)); // 7 and 2
+        Assert.True(m.Choose(0));
+        Assert.True(m.StopTurn());
+        m.Host.Step();
+        Assert.Equal(MomentTexts.Stopped, Title(m));
+        Assert.Equal(GameControl.flareColors[me - 1], m.Host.Object(Card + "/Title").GetComponent<TextLabel>()!.Color);
+        // Each column's gain stands just above the step its climb reached.
+        (string Text, int Column, int Step)[] gains = [("+2", 5, 2), ("+1", 7, 4), ("+1", 0, 1)];
+        for (int i = 0; i < gains.Length; i++)
+        {
+            var tag = m.Host.Object("GameCanvas/Moments/" + MatchMoments.GainName + (i + 1));
+            Assert.Equal(gains[i].Text, tag.GetComponent<TextLabel>()!.Text);
+            var step = BoardWaypoints.getWaypoint(gains[i].Column, gains[i].Step - 1);
+            Assert.Equal(step.X, tag.WorldPosition.X, 3);
+            Assert.InRange(tag.WorldPosition.Y - step.Y, 0.3f, 1f);
+        }
+    }
+
+    [Fact]
+    public void ACaptureLightsItsColumnInTheOwnersColourForAMoment()
+    {
+        var m = MatchFixture.Open("users=2");
+        int me = GameControl.playerTurn;
+        MatchFixture.PlacePiece(me, 0, 2);
+        Assert.True(m.Roll(1, 1, 3, 5)); // 2 and 8
+        Assert.True(m.Choose(0));
+        Assert.True(m.StopTurn());
+        m.Host.Step();
+        Assert.Equal("Column 2 captured!", Title(m));
+        Assert.Equal(CalloutTexts.Score(SeatNames.Of(me - 1), 1, GameControl.numColumnsForWin), Detail(m));
+        var glow = m.Host.Object("BoardWaypoints/Waypoints2/Step1").GetComponent<Glow>()!;
+        Assert.True(glow.On);
+        Assert.Equal(GameControl.flareColors[me - 1], glow.Color);
+        Assert.False(m.Host.Object("BoardWaypoints/Waypoints8/Step1").GetComponent<Glow>()!.On);
+        m.Host.RunFor(MatchMoments.ShowSeconds);
+        Assert.False(glow.On);
+    }
+}
