@@ -1,8 +1,9 @@
 namespace ElevenPeaks.Board;
 
-/// <summary>Where the board's columns and steps stand, in board units: columns side by side, steps bottom first, each column's sum at its foot.</summary>
+/// <summary>Where the board's columns and steps stand, in board units: the match scene and the replay draw the same board.</summary>
 public static class BoardGeometry
 {
+    // Columns side by side, steps bottom first, each column's sum at its foot.
     public const float ColumnSpacing = 0.95f;
     public const float ColumnWidth = 0.84f;
     public const float StepSpacing = 0.6f;

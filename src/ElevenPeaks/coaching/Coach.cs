@@ -75,7 +75,7 @@ public sealed class Coach : Behaviour
         shown = now;
         if (line is not null)
         {
-            line.Text = BustLine(GameControl.Session.BustChance());
+            line.Text = BustLine(BustOdds.Of(GameControl.Session.State));
         }
         if (now != hinted)
         {
@@ -220,11 +220,12 @@ public sealed class Coach : Behaviour
     private static string Sum(ReadOnlySpan<int> columns, int slot) =>
         (columns[slot] + BoardShape.LowestSum).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Changes whenever the match moves on: every action of the session (a stop's captures too), the view's locks.</summary>
+    /// <summary>Changes whenever the turn moves on (a throw, a choice, a stop, the next player) or a capture is made.</summary>
     private static int Signature()
     {
         var hash = new HashCode();
         hash.Add(GameControl.Session.Version);
+        hash.Add(GameControl.columnsNotWon);
         hash.Add(GameControl.playerTurn);
         hash.Add(GameControl.markersLeft);
         hash.Add(GameControl.getContainerInputLocked());

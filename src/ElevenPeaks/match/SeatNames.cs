@@ -14,8 +14,10 @@ public static class SeatNames
     /// <summary>The name of a user seat of the scene's match.</summary>
     public static string Player(int seat) => Player(GameControl.Session.State, seat);
 
-    public static string Player(MatchState state, int seat) =>
-        PlayerNames.ForSeat(seat, Users(state)) ?? GameControl.playerNames[seat];
+    public static string Player(MatchState state, int seat) => Player(seat, Users(state));
+
+    /// <summary>The name of a user seat in a match of that many users.</summary>
+    public static string Player(int seat, int users) => PlayerNames.ForSeat(seat, users) ?? GameControl.playerNames[seat];
 
     private static int Users(MatchState state)
     {

@@ -35,7 +35,6 @@ public static class GameBootstrap
         Manager.ResetClassState();
         MainMenu.ResetClassState();
         SetupMenu.ResetClassState();
-        NameField.ResetClassState();
         PauseMenu.ResetClassState();
         GameControl.ResetClassState();
         DiceHolder.ResetClassState();

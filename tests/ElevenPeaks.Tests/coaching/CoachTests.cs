@@ -117,4 +117,23 @@ public class CoachTests
         string next = Hint(m);
         AssertPointsAt(m, next.StartsWith("Hint: stop", StringComparison.Ordinal) ? MatchFixture.Stop : MatchFixture.DicePanel);
     }
+
+    [Fact]
+    public void The_line_follows_the_captures()
+    {
+        var m = Open(coach: true);
+        // Black markers on 6 and 8, then 7.
+        Assert.True(m.Roll(3, 3, 4, 4));
+        Assert.True(m.Choose(0));
+        Assert.True(m.Roll(3, 3, 4, 4));
+        Assert.True(m.Choose(2));
+        m.Host.Step();
+        Assert.Equal("Next throw busts: 8\u00A0%", Text(m, Coach.LinePath));
+        // Another seat's capture of 7: the black marker on it can no longer go up.
+        int other = MatchFixture.Other();
+        GameControl.columnsWon[5] = other;
+        GameControl.columnsNotWon--;
+        m.Host.Step();
+        Assert.NotEqual("Next throw busts: 8\u00A0%", Text(m, Coach.LinePath));
+    }
 }

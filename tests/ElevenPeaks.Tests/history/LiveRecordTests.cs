@@ -17,7 +17,6 @@ public class LiveRecordTests
     {
         using var folder = new RecordedPlay.Folder();
         using var history = folder.Open();
-        try
         {
             var m = MatchFixture.Open(configuration, seed, _ => LiveRecord.Start(history));
             var user = new StandInUser(m.Host);
@@ -42,10 +41,6 @@ public class LiveRecordTests
                 Assert.Equal(live.Positions[seat], replay.Session.State.Positions[seat]);
             }
             Assert.Equal(live.ColumnsWon, replay.Session.State.ColumnsWon);
-        }
-        finally
-        {
-            LiveRecord.Stop();
         }
     }
 }

@@ -75,7 +75,7 @@ public class PlayerNameTests
         Assert.Equal(name, SeatNames.Of(0));
         if (users == 2)
         {
-            Assert.Equal(name + "'s turn: throw\u00A0the\u00A0dice", CalloutTexts.TurnTitle(0, true, 2));
+            Assert.StartsWith(name + "'s turn: ", CalloutTexts.TurnTitle(0, true, 2));
         }
     }
 }

@@ -3,10 +3,9 @@ using ElevenPeaks.Content;
 using ElevenPeaks.Match;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
-using ElevenPeaks.Scenes;
 using ElevenPeaks.Turn;
 
-namespace ElevenPeaks.Menus;
+namespace ElevenPeaks.Scenes;
 
 /// <summary>
 /// A still board for replays: the match scene's columns, step dots, pieces, black markers and dice, drawn at a
