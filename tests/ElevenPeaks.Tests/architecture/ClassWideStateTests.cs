@@ -25,7 +25,7 @@ public class ClassWideStateTests
         "MainMenu: SceneLoader",
         "Manager: instance",
         "PauseMenu: SceneLoader",
-        "Services: Clock Sequences Scenes Store Random Audio Ads Device Input Camera Pointer",
+        "Services: Clock Sequences Scenes Store Random Audio Ads Device Input Camera Pointer Focus",
         "SetupMenu: SceneLoader",
         "stopButton: player1MarkersScript player2MarkersScript player3MarkersScript player4MarkersScript allPlayerMarkersScript playerMarkers scale stopButtonLocked markersOnPosition BlackMarker1 BlackMarker2 BlackMarker3 blackMarker1Script blackMarker2Script blackMarker3Script stopButtonImage stopButtonText",
     ];

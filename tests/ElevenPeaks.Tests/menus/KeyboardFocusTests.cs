@@ -6,6 +6,7 @@ using ElevenPeaks.Tests.Match;
 namespace ElevenPeaks.Tests.Menus;
 
 /// <summary>The keyboard alone through the screens: the focus ring, Tab and the arrows, Enter, Escape.</summary>
+[Collection(ClassWide.Name)]
 public class KeyboardFocusTests
 {
     private const string Main = "Canvas/MainMenu/";
