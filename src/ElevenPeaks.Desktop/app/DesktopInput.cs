@@ -24,12 +24,36 @@ public sealed class DesktopInput(GameApp app, Action toggleFullscreen)
             {
                 toggleFullscreen();
             }
+            else if (Services.Input.Text.Active)
+            {
+                TypingKey((KeyboardKey)key);
+            }
             else if (GameKeyFor((KeyboardKey)key, shift) is { } game)
             {
                 Services.Input.Press(game);
             }
         }
+        for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
+        {
+            if (Services.Input.Text.Active && c <= char.MaxValue)
+            {
+                Services.Input.Text.Type((char)c);
+            }
+        }
         PollMouse();
+    }
+
+    // While a text field takes the keyboard, only these keys act; the characters come from the text queue.
+    private static void TypingKey(KeyboardKey key)
+    {
+        if (key == KeyboardKey.Backspace)
+        {
+            Services.Input.Text.Erase();
+        }
+        else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter or KeyboardKey.Escape or KeyboardKey.Tab)
+        {
+            Services.Input.Text.End();
+        }
     }
 
     /// <summary>F11, or Enter with Alt held (then it does not throw the dice).</summary>
@@ -56,6 +80,7 @@ public sealed class DesktopInput(GameApp app, Action toggleFullscreen)
         KeyboardKey.K => GameKey.Skip,
         KeyboardKey.P => GameKey.Pause,
         KeyboardKey.H => GameKey.Hint,
+        KeyboardKey.L => GameKey.Log,
         _ => null,
     };
 

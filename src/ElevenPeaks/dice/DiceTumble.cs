@@ -140,15 +140,5 @@ public sealed class DiceTumble : Behaviour
         }
     }
 
-    /// <summary>A number from 0 to 1 for the k-th choice of a throw's die, the same for the same seed.</summary>
-    private static float Noise(uint seed, int k)
-    {
-        uint x = seed + (uint)k * 0x27D4EB2Du;
-        x ^= x >> 15;
-        x *= 0x2C1B3C6Du;
-        x ^= x >> 12;
-        x *= 0x297A2D39u;
-        x ^= x >> 15;
-        return (x & 0xFFFFFF) / (float)0x1000000;
-    }
+    private static float Noise(uint seed, int k) => MotionNoise.Of(seed, k);
 }

@@ -1,5 +1,6 @@
 using ElevenPeaks.Audio;
 using ElevenPeaks.Board;
+using ElevenPeaks.Persistence;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
 using ElevenPeaks.Transitions;
@@ -86,7 +87,8 @@ public sealed partial class GameControl
     {
         for (int i = 0; i < numPlayers; i++)
         {
-            if (!ifPlayerIsUser[i])
+            // A user seat is rewritten too when its player has a name of their own.
+            if (!ifPlayerIsUser[i] || PlayerNames.ForSeat(i, numUsers) is not null)
             {
                 updatePlayerText(i);
             }
@@ -114,7 +116,7 @@ public sealed partial class GameControl
     public static string SeatText(int seat) =>
         "<b>" + SeatName(seat) + ": " + playersNumColumnsWon[seat] + "</b>";
 
-    private static string SeatName(int seat) => ifPlayerIsUser[seat] ? playerNames[seat] : botNames[seat];
+    private static string SeatName(int seat) => SeatNames.Of(seat);
 
     private IEnumerator<Wait> ShowBannerWhenReady()
     {

@@ -158,7 +158,7 @@ public sealed class MatchCallouts : Behaviour
 
     private string TitleOf(int seat, bool isUser)
     {
-        string bot = GameControl.botNames[seat], user = GameControl.playerNames[seat];
+        string bot = GameControl.botNames[seat], user = SeatNames.Player(seat);
         int users = GameControl.numUsers;
         ref var kept = ref titles[seat];
         if (kept.Text is null || !ReferenceEquals(kept.Bot, bot) || !ReferenceEquals(kept.User, user) || kept.IsUser != isUser || kept.Users != users)
@@ -182,7 +182,7 @@ public sealed class MatchCallouts : Behaviour
 
 
     private static string SeatName(int seat) =>
-        GameControl.ifPlayerIsUser[seat] ? GameControl.playerNames[seat] : GameControl.botNames[seat];
+        SeatNames.Of(seat);
 
     private static readonly ColorF BustColor = ColorF.FromBytes(255, 96, 72);
 

@@ -57,7 +57,8 @@ public sealed class MatchStory
     /// <summary>The turn being played now, as far as it has gone.</summary>
     public TurnRecord Current => current;
 
-    public int Seats => session.State.NumPlayers;
+    /// <summary>The match told.</summary>
+    public MatchState State => session.State;
 
     /// <summary>The game time the match was seated at, and the one it ended at (0 while it goes on).</summary>
     public double StartedAt { get; private set; }
@@ -127,9 +128,13 @@ public sealed class MatchStory
 
     private void OnChosen(MatchSession s)
     {
-        var moves = s.LastMoves;
-        int first = moves.FirstColumn + BoardShape.LowestSum;
-        choices.Add(moves.Count > 1 ? first * 100 + moves.SecondColumn + BoardShape.LowestSum : first);
+        // The pairing's sums as the throw offered them: both when both are played, else the chosen one.
+        int slot = s.Record.Actions[^1].Value, pairing = Pairings.Pairing(slot);
+        ref readonly var judgement = ref s.Judgement;
+        int chosen = judgement.Columns[slot] + BoardShape.LowestSum;
+        choices.Add(judgement.Verdicts[pairing] == PairingVerdict.Both
+            ? (judgement.Columns[Pairings.LeftSlot(pairing)] + BoardShape.LowestSum) * 100 + judgement.Columns[Pairings.RightSlot(pairing)] + BoardShape.LowestSum
+            : chosen);
         current.ChoiceCount++;
         var state = s.State;
         for (int marker = 0; marker < BoardShape.MarkerCount; marker++)

@@ -116,6 +116,10 @@ public static class MenuWidgets
         Action onClick) =>
         Button(screen, name, text, left ? -2.9f : 2.9f, FooterY, 3.6f, 1.05f, kind, onClick);
 
+    /// <summary>A small button between the two footer buttons.</summary>
+    public static Button FooterMiddleButton(SceneObject screen, string name, string text, Action onClick) =>
+        Button(screen, name, text, 0, FooterY, 2.0f, 1.05f, ButtonKind.Light, onClick);
+
     /// <summary>
     /// The landscape layout of a tall screen: what stands above <paramref name="splitY"/> moves to the left column,
     /// the rest to the right one, each column shifted up or down by its own amount; the title goes to the top and the

@@ -43,6 +43,7 @@ public static class SetupScreens
             menu.numBots, menu.changeNumBots, rows[1]);
         CommonGroups(screen, menu, rows[2..]);
         Footer(screen, menu, () => mainMenu.changeMenu(5));
+        NameFields.BuildSeats(screen);
         MenuWidgets.Fold(screen, splitY: 0.5f, leftShift: -4.2f, rightShift: 3.3f);
         AddHelp(screen, menu,
             [RulesText.PlayersHelp, RulesText.LocalBotsHelp, RulesText.LevelHelp, RulesText.ColumnsHelp, RulesText.ModeHelp]);
@@ -53,10 +54,19 @@ public static class SetupScreens
     {
         Group(screen, SetupMenu.LevelGroup, "Bot level", SetupMenu.LevelValues, SetupMenu.LevelValues,
             (int)MatchOptions.FirstLevel, menu.botDifficulty, menu.changeBotDifficulty, rows[0]);
+        FastBots(screen.Child(SetupMenu.LevelGroup)!);
         Group(screen, SetupMenu.ColumnsGroup, "Columns to win", SetupMenu.ColumnValues, SetupMenu.ColumnValues, 3,
             menu.columnsToWIn, menu.changeColumnsToWin, rows[1]);
         Group(screen, SetupMenu.ModeGroup, "Rule variant", SetupMenu.ModeValues, SetupMenu.ModeValues,
             (int)MatchOptions.FirstVariant, menu.gameMode, menu.changeGameMode, rows[2]);
+    }
+
+    // On the level's title row, to its right, just clear of the choices beneath.
+    private static void FastBots(SceneObject levelGroup)
+    {
+        MenuWidgets.Label(levelGroup, FastBotsSwitch.SwitchName + "Label", FastBotsSwitch.Label, 2.05f, GroupTitleRise + 0.15f, 2.0f,
+            0.6f, MenuStyle.BodySize, MenuStyle.TextColor, TextAlign.Right);
+        OptionsControls.Switch(levelGroup, FastBotsSwitch.SwitchName, 4.05f, GroupTitleRise + 0.15f).Owner.Add(new FastBotsSwitch());
     }
 
     private static SceneObject Screen(SceneObject canvas, string name, string title, SetupMenu menu)

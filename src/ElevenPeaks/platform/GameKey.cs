@@ -25,4 +25,7 @@ public enum GameKey
     Down,
     Left,
     Right,
+
+    /// <summary>L: opens or closes the match's turn log.</summary>
+    Log,
 }

@@ -8,6 +8,9 @@ public sealed class InputState
 
     public bool WasPressed(GameKey key) => pressed[(int)key];
 
+    /// <summary>What is typed into a text field.</summary>
+    public TextEntry Text { get; } = new();
+
     public bool BackPressed => WasPressed(GameKey.Back);
 
     /// <summary>Queues a press for the next frame.</summary>
@@ -25,5 +28,6 @@ public sealed class InputState
     {
         Array.Copy(pending, pressed, pending.Length);
         Array.Clear(pending);
+        Text.BeginFrame();
     }
 }

@@ -31,6 +31,7 @@ public sealed class MatchKeyboard : Behaviour
         (GameKey.Skip, ScenePaths.SkipButton),
         (GameKey.Pause, ScenePaths.PauseButton),
         (GameKey.Hint, Coaching.Coach.HintButtonPath),
+        (GameKey.Log, TurnLogView.ButtonPath),
     ];
 
     private readonly Button?[] buttons = new Button?[bindings.Length];

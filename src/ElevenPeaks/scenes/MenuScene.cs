@@ -151,6 +151,7 @@ public static class MenuScene
             () => options.Close(mainMenu));
         MenuWidgets.FooterButton(screen, "HelpButton", "Help", left: false, ButtonKind.Plain,
             () => options.HelpHolder?.SetActive(true));
+        NameFields.BuildSolo(screen);
         // One column: the card, with its note under it.
         MenuWidgets.Fold(screen, splitY: null, leftShift: -2.65f, width: 12f);
         options.HelpHolder = MenuWidgets.HelpDialog(screen, "Options", RulesText.OptionsHelp);

@@ -6,6 +6,7 @@ using ElevenPeaks.Platform;
 namespace ElevenPeaks.Tests.Match;
 
 /// <summary>The big moments over the board: a bust seen on the columns, a capture lit in its owner's colour, a stop's gains.</summary>
+[Collection(ClassWide.Name)]
 public class MomentTests
 {
     private const string Card = "GameCanvas/Moments/" + MatchMoments.ObjectName;

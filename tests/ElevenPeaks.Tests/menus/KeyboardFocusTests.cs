@@ -185,8 +185,8 @@ public class KeyboardFocusTests
         m.Host.Object("WinningCanvas").SetActive(true);
         m.Host.Step();
         Assert.Equal("WinningCanvas/WinningHolder/PlayAgainButton", FocusedPath);
-        m.Host.Press(GameKey.Down);
-        m.Host.Press(GameKey.Down);
+        m.Host.Press(GameKey.Right);
+        m.Host.Press(GameKey.Right);
         Assert.Equal("WinningCanvas/WinningHolder/MainMenuButton", FocusedPath);
 
         m.Host.Press(GameKey.Back);
