@@ -28,8 +28,8 @@ public sealed class WindowDriver(DesktopProcess app, string dumpPath)
         var rect = Find(dump, path)!.Value.GetProperty("rect");
         int x = (int)(rect.GetProperty("x").GetDouble() + rect.GetProperty("w").GetDouble() / 2);
         int y = (int)(rect.GetProperty("y").GetDouble() + rect.GetProperty("h").GetDouble() / 2);
-        Xdotool("search", "--sync", "--name", WindowTitle, "mousemove", "--window", "%1", x.ToString(CultureInfo.InvariantCulture),
-            y.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+        Xdotool([.. FindWindow(), "mousemove", "--window", "%1", x.ToString(CultureInfo.InvariantCulture),
+            y.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.1", "mouseup", "1"]);
         AfterInput();
     }
 
@@ -90,18 +90,18 @@ public sealed class WindowDriver(DesktopProcess app, string dumpPath)
         var rect = Find(dump, path)!.Value.GetProperty("rect");
         int x = (int)(rect.GetProperty("x").GetDouble() + rect.GetProperty("w").GetDouble() / 2);
         int y = (int)(rect.GetProperty("y").GetDouble() + rect.GetProperty("h").GetDouble() / 2);
-        Xdotool(["search", "--sync", "--name", WindowTitle, "mousemove", "--window", "%1", x.ToString(), y.ToString(), .. actions]);
+        Xdotool([.. FindWindow(), "mousemove", "--window", "%1", x.ToString(), y.ToString(), .. actions]);
         Thread.Sleep(TimeSpan.FromSeconds(0.3));
     }
 
     /// <summary>Resizes the window, as a person dragging its corner would.</summary>
     public void Resize(int width, int height) =>
-        Xdotool("search", "--sync", "--name", WindowTitle, "windowsize", "%1", width.ToString(), height.ToString());
+        Xdotool([.. FindWindow(), "windowsize", "%1", width.ToString(), height.ToString()]);
 
     /// <summary>Presses a key in the window (xdotool key names: "space", "1", "s") and waits for the dump to show it.</summary>
     public void Key(string key)
     {
-        Xdotool("search", "--sync", "--name", WindowTitle, "key", "--window", "%1", key);
+        Xdotool([.. FindWindow(), "key", "--window", "%1", key]);
         AfterInput();
     }
 
@@ -207,6 +207,10 @@ public sealed class WindowDriver(DesktopProcess app, string dumpPath)
         dump.RootElement.GetProperty("objects").EnumerateArray()
             .Where(o => o.GetProperty("path").GetString() is { } p && p.StartsWith("Player", StringComparison.Ordinal)
                 && p.EndsWith("Marker", StringComparison.Ordinal));
+
+    // This app's own window: window tests of other classes may have windows of the same title open at the same time.
+    private string[] FindWindow() =>
+        ["search", "--sync", "--all", "--pid", app.Id.ToString(CultureInfo.InvariantCulture), "--name", WindowTitle];
 
     public static bool HasXdotool()
     {
