@@ -41,7 +41,7 @@ public class MomentTests
         Assert.Equal(ColorF.HalfOpacity, DiceHolder.rend1!.Color);
         Assert.Equal(GameControl.blackMarker1Script.startPos, GameControl.blackMarker1Script.currentWaypoint);
         Assert.True(Shown(m));
-        m.Host.RunFor(MatchMoments.ShowSeconds + MatchMoments.FadeSeconds);
+        m.Host.RunFor(MatchMoments.ShowSeconds);
         Assert.False(Shown(m));
     }
 
