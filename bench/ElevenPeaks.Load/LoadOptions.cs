@@ -5,9 +5,12 @@ namespace ElevenPeaks.Load;
 /// <summary>
 /// The command line: --matches M (concurrent matches of two clients each, so N = 2M clients), --seconds S (how long
 /// new matches are started), --servers 1|2 (two share Redis, which the tool starts), --server-dll PATH (the built
-/// server; by default the Release build beside this repository's sources).
+/// server; by default the Release build beside this repository's sources), --workers W (client processes sharing
+/// the matches: one process cannot drive thousands of connections fast enough). A worker is started with --worker,
+/// --urls (comma-separated) and --out (a file for its round trips).
 /// </summary>
-public sealed record LoadOptions(int Matches, int Seconds, int Servers, string ServerDll)
+public sealed record LoadOptions(int Matches, int Seconds, int Servers, string ServerDll, int Workers, bool IsWorker,
+    string Urls, string Out)
 {
     public static LoadOptions Parse(string[] args)
     {
@@ -18,7 +21,8 @@ public sealed record LoadOptions(int Matches, int Seconds, int Servers, string S
         }
         int Number(string name, int fallback) => int.Parse(Value(name, $"{fallback}"), CultureInfo.InvariantCulture);
         return new LoadOptions(Number("--matches", 1000), Number("--seconds", 60), Number("--servers", 1),
-            Value("--server-dll", DefaultServerDll()));
+            Value("--server-dll", DefaultServerDll()), Number("--workers", 2), args.Contains("--worker"),
+            Value("--urls", ""), Value("--out", ""));
     }
 
     private static string DefaultServerDll()

@@ -34,7 +34,7 @@ public sealed class HeadlessPlayer
 
     public string? LastError { get; private set; }
 
-    /// <summary>Calls refused as racing the server's own moves (stale, not this seat's turn, unavailable): sent again.</summary>
+    /// <summary>Calls refused for racing the server's own moves, or too fast, or while a server goes down: sent again.</summary>
     public int Retries { get; private set; }
 
     public int Actions { get; private set; }
@@ -113,7 +113,7 @@ public sealed class HeadlessPlayer
                 RoundTrip?.Invoke(Stopwatch.GetElapsedTime(started));
                 return version;
             }
-            if (reply.Error is ErrorCodes.StaleVersion or ErrorCodes.Unavailable or ErrorCodes.NotYourTurn)
+            if (reply.Error is ErrorCodes.StaleVersion or ErrorCodes.Unavailable or ErrorCodes.NotYourTurn or ErrorCodes.Flood)
             {
                 Retries++;
             }

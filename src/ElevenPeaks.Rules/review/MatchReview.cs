@@ -121,7 +121,8 @@ public sealed class MatchReview
         {
             Decisions.Add(Pairing(session, position, turn, action.Value));
         }
-        else if (session.Phase == TurnPhase.ThrowOrStop && AdvanceRules.StopAllowed(state))
+        else if (action.Kind is MatchActionKind.Throw or MatchActionKind.Stop && session.Phase == TurnPhase.ThrowOrStop
+            && AdvanceRules.StopAllowed(state))
         {
             Decisions.Add(ThrowOrStop(state, position, turn, action.Kind == MatchActionKind.Stop));
         }

@@ -16,6 +16,9 @@ public sealed class MatchRecord
     /// <summary>The most actions a record may hold: far beyond any winnable match, small enough to read safely.</summary>
     public const int MostActions = 200_000;
 
+    /// <summary>Actions a record holds before its list grows: more than a long match of four seats takes.</summary>
+    public const int RoomForActions = 2048;
+
     public int NumPlayers;
     public int ColumnsToWin;
     public RuleVariant Variant;
@@ -34,7 +37,8 @@ public sealed class MatchRecord
     /// <summary>With a <see cref="StartPlayer"/>: per column its owner (0 for none) when the record begins.</summary>
     public int[] StartColumnsWon = [];
 
-    public readonly List<MatchAction> Actions = [];
+    // Room for a long match from the start, so that a match in play does not grow the list.
+    public readonly List<MatchAction> Actions = new(RoomForActions);
 
     /// <summary>
     /// The record as one line: "EPR1;players=3;columns=3;variant=0;order=2,1,3;users=1,0,0;levels=0,3,3;actions=..."

@@ -79,10 +79,11 @@ public sealed class RoomGrain(
         {
             return Reply.Refused(ErrorCodes.SeatsOpen, "a seat is still open");
         }
-        Room.Started = true;
-        closing?.Dispose();
+        // Started only once the match exists: a start that could not reach it can be asked again.
         await GrainFactory.GetGrain<IMatchGrain>(Code)
             .Create(new MatchSetupData([.. Room.Seats], Room.ColumnsToWin, Room.Variant, Room.TakeoverLevel));
+        Room.Started = true;
+        closing?.Dispose();
         await Changed();
         return Reply.Ok;
     }

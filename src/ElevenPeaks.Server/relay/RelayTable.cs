@@ -13,6 +13,7 @@ public sealed class RelayTable
     private Task tail = Task.CompletedTask;
     private int epoch = -1;
     private int passed;
+    private bool heldAtLastSweep;
 
     public Dictionary<string, int> Players { get; } = [];
 
@@ -52,6 +53,16 @@ public sealed class RelayTable
         }
         Then(() => send(snapshot));
         PassReady(sendChange);
+    }
+
+    /// <summary>At each refresh: what has been held since the last one waits for a message that is not coming.</summary>
+    public void Sweep(Func<MatchEvent, Task> send)
+    {
+        if (heldAtLastSweep)
+        {
+            Release(send);
+        }
+        heldAtLastSweep = held.Count > 0;
     }
 
     /// <summary>Sends what is held, gaps and all: the clients ask for a snapshot over any gap.</summary>

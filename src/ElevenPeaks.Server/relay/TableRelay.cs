@@ -73,7 +73,7 @@ public sealed class TableRelay(IGrainFactory grains, IHubContext<MatchHub> hub, 
     }
 
     // Orleans may hand over one-way calls out of order: each table passes them on in version order, holding any
-    // that come early until the gap fills or the next refresh.
+    // that come early until the gap fills or a whole refresh has gone by.
     public Task State(MatchEvent change)
     {
         lock (gate)
@@ -113,7 +113,7 @@ public sealed class TableRelay(IGrainFactory grains, IHubContext<MatchHub> hub, 
                 codes = [.. tables.Keys];
                 foreach (var table in tables.Values)
                 {
-                    table.Release(Send);
+                    table.Sweep(Send);
                 }
             }
             var renewals = codes.Select(Renew).ToArray();

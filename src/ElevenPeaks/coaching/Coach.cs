@@ -75,7 +75,7 @@ public sealed class Coach : Behaviour
         shown = now;
         if (line is not null)
         {
-            line.Text = BustLine(GameControl.Session.BustChance());
+            line.Text = BustLine(BustOdds.Of(GameControl.Session.State));
         }
         if (now != hinted)
         {

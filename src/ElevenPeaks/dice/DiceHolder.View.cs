@@ -44,6 +44,7 @@ public sealed partial class DiceHolder
         combLabels = [andOr1, andOr2, andOr3, combNumber11, combNumber12, combNumber21, combNumber22, combNumber31, combNumber32];
         sumLabels = [combNumber11, combNumber12, combNumber21, combNumber22, combNumber31, combNumber32];
         andOrs = [andOr1, andOr2, andOr3];
+        shownRows = Services.Scenes.FindComponent<ShownPairings>();
     }
 
     private static Image? ImageAt(string path) => Services.Scenes.Find(path)?.GetComponent<Image>();

@@ -43,6 +43,7 @@ public sealed partial class DiceHolder : Behaviour
     private static TextLabel?[] combLabels = [];
     private static TextLabel?[] sumLabels = [];
     private static TextLabel?[] andOrs = [];
+    private static ShownPairings? shownRows;
 
     public bool firstRoll;
     public IReadOnlyList<Picture> diceSides = [];
@@ -84,6 +85,9 @@ public sealed partial class DiceHolder : Behaviour
     public void startRoll() => StartSequence(RollTheDice());
 
     public static bool getProgressBoth(int number) => allProgressBoth[number];
+
+    /// <summary>The pairing panel's rows as the scene shows them.</summary>
+    internal static ShownPairings? ShownRows => shownRows;
 
     public static bool getNoProgress() => noProgress;
 

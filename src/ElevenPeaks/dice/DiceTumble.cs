@@ -29,6 +29,7 @@ public sealed class DiceTumble : Behaviour
     private readonly Flight[] flights = new Flight[DiceCount];
     private uint throws;
     private float elapsed;
+    private int shownStep = -1;
 
     /// <summary>The dice are still in the air.</summary>
     public bool Tumbling { get; private set; }
@@ -63,7 +64,13 @@ public sealed class DiceTumble : Behaviour
         }
         elapsed += deltaTime;
         Tumbling = elapsed < SettleSeconds;
-        Pose();
+        // The dice move in the steps their faces change in, so a tumble redraws the tray no more often than the shaking did.
+        int step = Tumbling ? (int)(elapsed / DiceHolder.ShakeSeconds) : int.MaxValue;
+        if (step != shownStep)
+        {
+            shownStep = step;
+            Pose();
+        }
     }
 
     /// <summary>A throw begins: the dice appear at the tray's end and set off.</summary>
@@ -76,6 +83,7 @@ public sealed class DiceTumble : Behaviour
             dice[die]?.SetActive(true);
         }
         elapsed = 0;
+        shownStep = 0;
         Tumbling = true;
         Pose();
     }
@@ -121,7 +129,8 @@ public sealed class DiceTumble : Behaviour
         for (int die = 0; die < DiceCount; die++)
         {
             ref readonly var flight = ref flights[die];
-            float u = flight.Duration > 0 ? Math.Clamp((elapsed - flight.Delay) / flight.Duration, 0, 1) : 1;
+            float t = Tumbling ? shownStep * DiceHolder.ShakeSeconds : SettleSeconds;
+            float u = flight.Duration > 0 ? Math.Clamp((t - flight.Delay) / flight.Duration, 0, 1) : 1;
             float left = 1 - u;
             float travel = 1 - left * left * left;
             float hop = MathF.Abs(MathF.Sin(MathF.PI * flight.Hops * travel)) * left * left;
@@ -140,15 +149,5 @@ public sealed class DiceTumble : Behaviour
         }
     }
 
-    /// <summary>A number from 0 to 1 for the k-th choice of a throw's die, the same for the same seed.</summary>
-    private static float Noise(uint seed, int k)
-    {
-        uint x = seed + (uint)k * 0x27D4EB2Du;
-        x ^= x >> 15;
-        x *= 0x2C1B3C6Du;
-        x ^= x >> 12;
-        x *= 0x297A2D39u;
-        x ^= x >> 15;
-        return (x & 0xFFFFFF) / (float)0x1000000;
-    }
+    private static float Noise(uint seed, int k) => MotionNoise.Of(seed, k);
 }

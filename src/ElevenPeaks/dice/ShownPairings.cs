@@ -14,7 +14,8 @@ public sealed class ShownPairings : Behaviour
     public const string ChosenName = "Chosen";
     private const int Rows = BoardShape.PairingCount;
 
-    private static ShownPairings? current;
+    // The scene's rows, bound by the dice panel with its other handles.
+    private static ShownPairings? Current => DiceHolder.ShownRows;
 
     private readonly SceneObject?[] holders = new SceneObject?[Rows];
     private readonly Placement?[] rowPlaces = new Placement?[Rows];
@@ -27,10 +28,9 @@ public sealed class ShownPairings : Behaviour
     private readonly int[] pairingAt = [0, 1, 2];
     private bool thrown;
 
-    // The creation step, so that a turn announced while the scene starts already finds this scene's rows.
+    // The creation step, so the rows are bound before any scene-start step announces a turn.
     public override void Awake()
     {
-        current = this;
         for (int pairing = 0; pairing < Rows; pairing++)
         {
             var holder = Owner.Find("PairDiceHolder" + (pairing + 1));
@@ -50,7 +50,7 @@ public sealed class ShownPairings : Behaviour
     /// <summary>A turn begins: three empty rows, nothing framed.</summary>
     public static void TurnStarted()
     {
-        if (current is { } rows)
+        if (Current is { } rows)
         {
             rows.thrown = false;
             rows.Fill();
@@ -60,7 +60,7 @@ public sealed class ShownPairings : Behaviour
     /// <summary>A throw is on the panel: its column per slot.</summary>
     public static void Thrown(ReadOnlySpan<int> throwColumns)
     {
-        if (current is { } rows)
+        if (Current is { } rows)
         {
             throwColumns.CopyTo(rows.columns);
             rows.thrown = true;
@@ -71,7 +71,7 @@ public sealed class ShownPairings : Behaviour
     /// <summary>A container was played: it stays framed (with its partner, when the pairing plays both sums) until the next throw.</summary>
     public static void Chosen(SceneObject container)
     {
-        if (current is not { } rows || Array.IndexOf(rows.containers, container) is not (>= 0 and var slot))
+        if (Current is not { } rows || Array.IndexOf(rows.containers, container) is not (>= 0 and var slot))
         {
             return;
         }
@@ -86,7 +86,7 @@ public sealed class ShownPairings : Behaviour
     /// <summary>The slot a key (0 to 5, for the keys 1 to 6) chooses: the shown pairings in their order; -1 for an empty row.</summary>
     public static int SlotForKey(int key)
     {
-        if (current is not { } rows)
+        if (Current is not { } rows)
         {
             return key;
         }
@@ -96,13 +96,13 @@ public sealed class ShownPairings : Behaviour
 
     /// <summary>The shown slot that plays what a slot plays (a left-out pairing's stand-in).</summary>
     public static int ShownSlot(int slot) =>
-        current is { thrown: true } rows ? DistinctPairings.ShownSlot(rows.columns, slot) : slot;
+        Current is { thrown: true } rows ? DistinctPairings.ShownSlot(rows.columns, slot) : slot;
 
     /// <summary>The container object of a slot.</summary>
-    public static SceneObject? Container(int slot) => current?.containers[slot];
+    public static SceneObject? Container(int slot) => Current?.containers[slot];
 
     /// <summary>The holder object of a pairing.</summary>
-    public static SceneObject? Holder(int pairing) => current?.holders[pairing];
+    public static SceneObject? Holder(int pairing) => Current?.holders[pairing];
 
     private void Fill()
     {

@@ -79,30 +79,24 @@ public sealed class HistoryReader
             return null;
         }
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT players, turn_order FROM matches WHERE id = $id";
         command.Parameters.AddWithValue("$id", id);
-        var record = new MatchRecord
-        {
-            ColumnsToWin = entry.ColumnsToWin,
-            Variant = entry.Variant,
-            IsUser = entry.IsUser,
-            Levels = entry.Levels,
-        };
-        using (var reader = command.ExecuteReader())
-        {
-            reader.Read();
-            record.NumPlayers = reader.GetInt32(0);
-            record.TurnOrder = Array.ConvertAll(reader.GetString(1).Split(','), s => int.Parse(s, CultureInfo.InvariantCulture));
-        }
+        var actions = new System.Text.StringBuilder();
         command.CommandText = "SELECT actions FROM turns WHERE match_id = $id ORDER BY turn";
-        using (var reader = command.ExecuteReader())
+        using (var turns = command.ExecuteReader())
         {
-            while (reader.Read() && error is null)
+            while (turns.Read())
             {
-                error = record.ReadActions(reader.GetString(0));
+                actions.Append(turns.GetString(0));
             }
         }
-        return error is null ? record : null;
+        command.CommandText = "SELECT header, players, turn_order FROM matches WHERE id = $id";
+        using var reader = command.ExecuteReader();
+        reader.Read();
+        // Rows kept before the header was stored began at a match's start.
+        string header = reader.IsDBNull(0)
+            ? $"EPR{MatchRecord.FormatVersion};players={reader.GetInt32(1)};columns={entry.ColumnsToWin};variant={(int)entry.Variant};order={reader.GetString(2)};users={string.Join(',', entry.IsUser.Select(u => u ? 1 : 0))};levels={string.Join(',', entry.Levels)};actions="
+            : reader.GetString(0);
+        return MatchRecord.Parse(header + actions.ToString(), out error);
     }
 
     /// <summary>Whether the user won each of the last finished matches against bots, oldest first.</summary>

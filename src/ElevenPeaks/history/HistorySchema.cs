@@ -49,6 +49,10 @@ public static class HistorySchema
             accuracy REAL NOT NULL,
             decisions INTEGER NOT NULL);
         """,
+        // 3: the record's first fields as written, which keep where a match taken up midway began.
+        """
+        ALTER TABLE matches ADD COLUMN header TEXT;
+        """,
     ];
 
     public static int Version => Steps.Length;

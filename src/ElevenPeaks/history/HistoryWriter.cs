@@ -76,7 +76,7 @@ public sealed class HistoryWriter
     {
         var seating = match.Seating;
         Bind(insertMatch, match.Started, (int)match.Kind, seating.NumPlayers, seating.ColumnsToWin, (int)seating.Variant,
-            string.Join(',', seating.TurnOrder));
+            string.Join(',', seating.TurnOrder), match.Header);
         long id = (long)insertMatch.ExecuteScalar()!;
         for (int seat = 0; seat < seating.NumPlayers; seat++)
         {
@@ -96,7 +96,7 @@ public sealed class HistoryWriter
         {
             return true;
         }
-        insertMatch = Command(connection, "INSERT INTO matches (started, kind, players, columns, variant, turn_order) VALUES ($1, $2, $3, $4, $5, $6) RETURNING id", 6);
+        insertMatch = Command(connection, "INSERT INTO matches (started, kind, players, columns, variant, turn_order, header) VALUES ($1, $2, $3, $4, $5, $6, $7) RETURNING id", 7);
         insertSeat = Command(connection, "INSERT INTO seats VALUES ($1, $2, $3, $4, $5)", 5);
         insertTurn = Command(connection, "INSERT INTO turns VALUES ($1, $2, $3, $4, $5, $6)", 6);
         updateMatch = Command(connection, "UPDATE matches SET turns = $2, ended = $3, winner = $4, user_won = $5 WHERE id = $1", 5);

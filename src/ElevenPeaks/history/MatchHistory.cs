@@ -10,6 +10,7 @@ namespace ElevenPeaks.History;
 public sealed class MatchHistory : IDisposable
 {
     private readonly TimeProvider clock;
+    private MatchRecorder? recorder;
 
     private MatchHistory(HistoryDatabase database, TimeProvider clock)
     {
@@ -29,6 +30,14 @@ public sealed class MatchHistory : IDisposable
 
     public static MatchHistory Open(string folder, TimeProvider? clock = null) =>
         new(HistoryDatabase.Open(folder), clock ?? TimeProvider.System);
+
+    /// <summary>Keeps the matches of a session from now on (and no longer those of one followed before).</summary>
+    public void Follow(MatchSession session, Func<int, bool, string> seatName)
+    {
+        recorder?.Unfollow();
+        recorder = new MatchRecorder(this, seatName);
+        recorder.Follow(session);
+    }
 
     /// <summary>Now, in Unix milliseconds.</summary>
     public long Now() => clock.GetUtcNow().ToUnixTimeMilliseconds();
@@ -71,5 +80,9 @@ public sealed class MatchHistory : IDisposable
         return true;
     }
 
-    public void Dispose() => Database.Dispose();
+    public void Dispose()
+    {
+        recorder?.Unfollow();
+        Database.Dispose();
+    }
 }

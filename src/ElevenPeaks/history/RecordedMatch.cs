@@ -9,7 +9,7 @@ public sealed class RecordedMatch
     public long Started;
     public MatchKind Kind;
 
-    /// <summary>The configuration and seats, without actions.</summary>
+    /// <summary>The configuration, seats and start, without actions.</summary>
     public MatchRecord Seating = new();
 
     public string[] Names = [];
@@ -20,20 +20,24 @@ public sealed class RecordedMatch
     /// <summary>A write failed and the history started over: the rest of this match is not kept.</summary>
     public bool Dropped;
 
-    /// <summary>Takes the configuration and seats of a record that has just been seated.</summary>
-    public static RecordedMatch Of(MatchRecord record, string[] names, long started) => new()
+    /// <summary>The record's text up to its actions: configuration, seats and, for a match taken up midway, its start.</summary>
+    public string Header = "";
+
+    /// <summary>Takes the configuration, seats and start of a record that has just been seated.</summary>
+    public static RecordedMatch Of(MatchRecord record, string[] names, long started)
     {
-        Started = started,
-        Kind = Array.FindAll(record.IsUser, user => user).Length > 1 ? MatchKind.Local : MatchKind.Bots,
-        Seating = new MatchRecord
+        string text = record.Write();
+        string header = text[..(text.IndexOf(ActionsField, StringComparison.Ordinal) + ActionsField.Length)];
+        var seating = MatchRecord.Parse(header, out _)!;
+        return new RecordedMatch
         {
-            NumPlayers = record.NumPlayers,
-            ColumnsToWin = record.ColumnsToWin,
-            Variant = record.Variant,
-            TurnOrder = (int[])record.TurnOrder.Clone(),
-            IsUser = (bool[])record.IsUser.Clone(),
-            Levels = (int[])record.Levels.Clone(),
-        },
-        Names = names,
-    };
+            Started = started,
+            Kind = Array.FindAll(seating.IsUser, user => user).Length > 1 ? MatchKind.Local : MatchKind.Bots,
+            Seating = seating,
+            Header = header,
+            Names = names,
+        };
+    }
+
+    private const string ActionsField = ";actions=";
 }

@@ -27,7 +27,7 @@ public static class CalloutTexts
         {
             return GameControl.botNames[seat] + "'s turn";
         }
-        return (users > 1 ? SeatNames.Player(seat) + "'s turn: " : "Your turn: ") + ThrowTheDice;
+        return (users > 1 ? SeatNames.Player(seat, users) + "'s turn: " : "Your turn: ") + ThrowTheDice;
     }
 
     /// <summary>"Lost this turn: 7 and 9" for the columns (indices) the turn's black markers stood on.</summary>

@@ -90,7 +90,7 @@ public sealed partial class GameControl
         if (winningText is not null)
         {
             winningText.Color = flareColors[playerThatWon - 1];
-            winningText.Text = SeatName(playerThatWon - 1) + " wins!";
+            winningText.Text = EndTexts.Headline(State);
         }
     }
 

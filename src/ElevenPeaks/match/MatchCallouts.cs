@@ -1,7 +1,6 @@
 using ElevenPeaks.Dice;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
-using ElevenPeaks.Scenes;
 using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Match;
@@ -261,13 +260,13 @@ public sealed class MatchCallouts : Behaviour
     // just above that column's top, wherever the layout puts the board.
     private void Place()
     {
-        if (boardCorner?.GetComponent<Image>() is { } column && headline is not null)
+        if (boardCorner?.GetComponent<Image>() is { } column && headline?.GetComponent<Image>() is { } card)
         {
             var origin = Owner.WorldPosition;
             var at = boardCorner.WorldPosition;
             float left = at.X - column.Width / 2;
             float foot = at.Y + column.Height / 2 + 0.1f;
-            MoveTo(headline, left + CalloutsLayout.HeadlineWidth / 2 - origin.X, foot + CalloutsLayout.HeadlineHeight / 2 - origin.Y);
+            MoveTo(headline, left + card.Width / 2 - origin.X, foot + card.Height / 2 - origin.Y);
         }
     }
 

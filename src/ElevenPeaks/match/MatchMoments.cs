@@ -15,10 +15,8 @@ public sealed class MatchMoments : Behaviour
 {
     public const string ObjectName = "Moment";
     public const string GainName = "Gain";
-    private const float GainRise = 0.35f;
     private const float GainAbove = 0.55f;
     public const float ShowSeconds = 1.8f;
-    public const float FadeSeconds = 0.3f;
     public const float DropSeconds = 1.2f;
     public const float FlashSeconds = 0.2f;
     public const float BurstSeconds = 0.6f;
@@ -42,7 +40,6 @@ public sealed class MatchMoments : Behaviour
     private TextLabel? title;
     private TextLabel? detail;
     private readonly TextLabel?[] gainTags = new TextLabel?[BoardShape.MarkerCount];
-    private readonly Point[] gainAt = new Point[BoardShape.MarkerCount];
     private Pending pending;
     private float shownFor = float.MaxValue;
     private float bustFor = float.MaxValue;
@@ -142,7 +139,7 @@ public sealed class MatchMoments : Behaviour
             return;
         }
         var first = BoardWaypoints.getWaypoint(column, 0);
-        black.currentWaypoint = new Point(first.X, first.Y - Scenes.GameScene.StepSpacing, -1);
+        black.currentWaypoint = new Point(first.X, first.Y - Board.BoardGeometry.StepSpacing, -1);
         black.moveAllowed = true;
     }
 
@@ -182,8 +179,7 @@ public sealed class MatchMoments : Behaviour
         tag.Text = MomentTexts.Gain(to - from);
         tag.Color = color;
         var step = BoardWaypoints.getWaypoint(column, to - 1);
-        gainAt[marker] = new Point(step.X, step.Y + GainAbove, 0);
-        tag.Owner.WorldPosition = gainAt[marker];
+        tag.Owner.WorldPosition = new Point(step.X, step.Y + GainAbove, 0);
     }
 
     private void Show(string titleText, string detailText, ColorF color)
@@ -199,7 +195,10 @@ public sealed class MatchMoments : Behaviour
         }
         shownFor = 0;
         card?.SetActive(true);
-        Fade(1);
+        if (cardImage is not null)
+        {
+            cardImage.Color = CardColor;
+        }
     }
 
     private void AdvanceCard(float deltaTime)
@@ -208,29 +207,12 @@ public sealed class MatchMoments : Behaviour
         {
             return;
         }
+        // Still while it is up, so the window redraws nothing of it until it goes.
         shownFor += deltaTime;
-        RaiseGains();
-        if (shownFor >= ShowSeconds + FadeSeconds)
+        if (shownFor >= ShowSeconds)
         {
             card.SetActive(false);
             HideGains();
-        }
-        else if (shownFor > ShowSeconds)
-        {
-            Fade(1 - (shownFor - ShowSeconds) / FadeSeconds);
-        }
-    }
-
-    private void RaiseGains()
-    {
-        float rise = GainRise * Math.Min(1, shownFor / ShowSeconds);
-        for (int marker = 0; marker < gainTags.Length; marker++)
-        {
-            if (gainTags[marker] is { Owner.ActiveSelf: true } tag)
-            {
-                var at = gainAt[marker];
-                tag.Owner.WorldPosition = new Point(at.X, at.Y + rise, at.Z);
-            }
         }
     }
 
@@ -239,29 +221,6 @@ public sealed class MatchMoments : Behaviour
         foreach (var tag in gainTags)
         {
             tag?.Owner.SetActive(false);
-        }
-    }
-
-    private void Fade(float alpha)
-    {
-        if (cardImage is not null)
-        {
-            cardImage.Color = CardColor.WithAlpha(CardColor.A * alpha);
-        }
-        if (title is not null)
-        {
-            title.Color = title.Color.WithAlpha(alpha);
-        }
-        if (detail is not null)
-        {
-            detail.Color = ColorF.White.WithAlpha(alpha);
-        }
-        foreach (var tag in gainTags)
-        {
-            if (tag is not null)
-            {
-                tag.Color = tag.Color.WithAlpha(alpha);
-            }
         }
     }
 

@@ -14,9 +14,14 @@ public static class SeatNames
     /// <summary>The name of a user seat of the scene's match.</summary>
     public static string Player(int seat) => Player(GameControl.Session.State, seat);
 
-    /// <summary>Online, a seat is called by the name its player joined with, as on every other screen.</summary>
-    public static string Player(MatchState state, int seat) =>
-        (GameControl.IsOnline ? null : PlayerNames.ForSeat(seat, Users(state))) ?? GameControl.playerNames[seat];
+    public static string Player(MatchState state, int seat) => Player(seat, Users(state));
+
+    /// <summary>
+    /// The name of a user seat in a match of that many users. Online, a seat is called by the name its player joined
+    /// with, as on every other screen.
+    /// </summary>
+    public static string Player(int seat, int users) =>
+        (GameControl.IsOnline ? null : PlayerNames.ForSeat(seat, users)) ?? GameControl.playerNames[seat];
 
     private static int Users(MatchState state)
     {

@@ -12,8 +12,6 @@ public sealed class NameField : Behaviour
     public const string TextName = "Text";
     private const string Caret = "|";
 
-    private static NameField? typing;
-
     private TextLabel? label;
     private string value = "";
 
@@ -22,7 +20,7 @@ public sealed class NameField : Behaviour
 
     public string Value => value;
 
-    public bool Typing => typing == this;
+    public bool Typing => Services.Input.Text.Owner == this;
 
     public override void Start()
     {
@@ -38,9 +36,8 @@ public sealed class NameField : Behaviour
             Finish();
             return;
         }
-        typing?.Finish();
-        typing = this;
-        Services.Input.Text.Active = true;
+        // Another field that was taking the keyboard sees it go and ends its typing.
+        Services.Input.Text.Owner = this;
         Show();
     }
 
@@ -48,6 +45,10 @@ public sealed class NameField : Behaviour
     {
         if (!Typing)
         {
+            if (label is not null && label.Text.EndsWith(Caret, StringComparison.Ordinal))
+            {
+                Show();
+            }
             return;
         }
         if (!Owner.ActiveInHierarchy)
@@ -87,8 +88,7 @@ public sealed class NameField : Behaviour
 
     private void Finish()
     {
-        typing = null;
-        Services.Input.Text.Active = false;
+        Services.Input.Text.Owner = null;
         value = value.Trim();
         Show();
     }
@@ -102,6 +102,4 @@ public sealed class NameField : Behaviour
         label.Text = Typing ? value + Caret : value.Length > 0 ? value : Placeholder;
         label.FaceColor = value.Length > 0 || Typing ? MenuStyle.TextColor : MenuStyle.MutedTextColor;
     }
-
-    internal static void ResetClassState() => typing = null;
 }

@@ -26,9 +26,8 @@ public static class NameFields
         var rows = new (string, string, string, Color32)[PlayerNames.SeatKeys.Length];
         for (int seat = 0; seat < rows.Length; seat++)
         {
-            var c = GameControl.flareColors[seat];
             rows[seat] = (PlayerNames.SeatKeys[seat], GameControl.playerNames[seat], GameControl.playerNames[seat],
-                new Color32((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), 255));
+                Color32.From(GameControl.flareColors[seat]));
         }
         Build(screen, "Names", "Players' names", rows);
     }

@@ -48,7 +48,13 @@ public static class OptionsControls
     private static Toggle ToggleRow(SceneObject parent, string name, string text, string hint, float y)
     {
         var row = Row(parent, name, text, hint, y);
-        var obj = new SceneObject(name + "Toggle", row) { LocalPosition = new Point(ControlX + 1.25f, 0, 0) };
+        return Switch(row, name + "Toggle", ControlX + 1.25f, 0);
+    }
+
+    /// <summary>An on/off switch: a track in the accent colour when on, and a knob at its end.</summary>
+    public static Toggle Switch(SceneObject parent, string name, float x, float y)
+    {
+        var obj = new SceneObject(name, parent) { LocalPosition = new Point(x, y, 0) };
         var toggle = obj.Add(new Toggle { Width = ToggleWidth, Height = ToggleHeight, BlocksTaps = true });
         var track = obj.Add(new Image { Width = ToggleWidth, Height = ToggleHeight, CornerRadius = ToggleHeight / 2 });
         var knob = new SceneObject("Knob", obj).Add(new Image

@@ -21,7 +21,8 @@ public sealed class ReplayMenu : Behaviour
     public static readonly float[] Speeds = [0.5f, 1f, 2f, 4f];
     private static readonly string[] speedNames = ["Speed 0.5x", "Speed 1x", "Speed 2x", "Speed 4x"];
 
-    public ReplayBoard? Board;
+    /// <summary>Draws the board of the session as it stands; the scene gives the board view.</summary>
+    public Action<MatchSession>? ShowBoard;
     public ReviewChart? Chart;
     public TextLabel? Subtitle;
     public TextLabel? Status;
@@ -190,7 +191,7 @@ public sealed class ReplayMenu : Behaviour
     {
         var replayed = replay!;
         shownPosition = replayed.Position;
-        Board?.Show(replayed.Session);
+        ShowBoard?.Invoke(replayed.Session);
         if (Status is not null)
         {
             Status.Text = ReplayTexts.Status(replayed, entry!);

@@ -30,6 +30,9 @@ public static class ReplayTexts
             case MatchActionKind.Stop:
                 text.Append(session.IsOver ? "stopped and won the match" : "stopped and kept the climb");
                 break;
+            case MatchActionKind.GiveUp:
+                text.Append("gave up the turn");
+                break;
             default:
                 text.Append("to throw");
                 break;

@@ -64,10 +64,19 @@ public static class SetupScreens
     {
         Group(screen, SetupMenu.LevelGroup, "Bot level", SetupMenu.LevelValues, SetupMenu.LevelValues,
             (int)MatchOptions.FirstLevel, menu.botDifficulty, menu.changeBotDifficulty, rows[0]);
+        FastBots(screen.Child(SetupMenu.LevelGroup)!);
         Group(screen, SetupMenu.ColumnsGroup, "Columns to win", SetupMenu.ColumnValues, SetupMenu.ColumnValues, 3,
             menu.columnsToWIn, menu.changeColumnsToWin, rows[1]);
         Group(screen, SetupMenu.ModeGroup, "Rule variant", SetupMenu.ModeValues, SetupMenu.ModeValues,
             (int)MatchOptions.FirstVariant, menu.gameMode, menu.changeGameMode, rows[2]);
+    }
+
+    // On the level's title row, to its right, just clear of the choices beneath.
+    private static void FastBots(SceneObject levelGroup)
+    {
+        MenuWidgets.Label(levelGroup, FastBotsSwitch.SwitchName + "Label", FastBotsSwitch.Label, 2.05f, GroupTitleRise + 0.15f, 2.0f,
+            0.6f, MenuStyle.BodySize, MenuStyle.TextColor, TextAlign.Right);
+        OptionsControls.Switch(levelGroup, FastBotsSwitch.SwitchName, 4.05f, GroupTitleRise + 0.15f).Owner.Add(new FastBotsSwitch());
     }
 
     private static SceneObject Screen(SceneObject canvas, string name, string title, SetupMenu menu)

@@ -11,11 +11,10 @@ public sealed class TextField : Behaviour
 {
     private const string Caret = "|";
 
-    private static TextField? typing;
-
     private readonly List<char> refused = [];
     private string text = "";
     private string placeholder = "";
+    private bool shownTyping;
 
     /// <summary>What a typed character becomes (an upper-case letter, say), or '\0' when it is refused.</summary>
     public Func<char, char> Check { get; set; } = c => c;
@@ -51,7 +50,7 @@ public sealed class TextField : Behaviour
         }
     }
 
-    public bool Typing => typing == this;
+    public bool Typing => Services.Input.Text.Owner == this;
 
     /// <summary>Starts typing into this field (its click); a click while it types changes nothing.</summary>
     public void Edit()
@@ -60,9 +59,8 @@ public sealed class TextField : Behaviour
         {
             return;
         }
-        typing?.Finish();
-        typing = this;
-        Services.Input.Text.Active = true;
+        // Another field that was typing sees it has lost the keyboard and drops its caret.
+        Services.Input.Text.Owner = this;
         Show();
     }
 
@@ -70,6 +68,10 @@ public sealed class TextField : Behaviour
     {
         if (!Typing)
         {
+            if (shownTyping)
+            {
+                Show();
+            }
             return;
         }
         if (!Owner.ActiveInHierarchy)
@@ -141,13 +143,13 @@ public sealed class TextField : Behaviour
 
     private void Finish()
     {
-        typing = null;
-        Services.Input.Text.Active = false;
+        Services.Input.Text.Owner = null;
         Show();
     }
 
     private void Show()
     {
+        shownTyping = Typing;
         if (Label is not null)
         {
             bool empty = text.Length == 0 && !Typing;
@@ -159,6 +161,4 @@ public sealed class TextField : Behaviour
             Frame.Color = Typing ? MenuStyle.ButtonColor : MenuStyle.CardColor;
         }
     }
-
-    internal static void ResetClassState() => typing = null;
 }

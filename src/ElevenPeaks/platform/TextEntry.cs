@@ -15,8 +15,11 @@ public sealed class TextEntry
     private bool pendingEnded;
     private bool pendingPasted;
 
+    /// <summary>The text field that takes the keyboard, if any.</summary>
+    public object? Owner { get; set; }
+
     /// <summary>A text field takes the keyboard.</summary>
-    public bool Active { get; set; }
+    public bool Active => Owner is not null;
 
     /// <summary>The characters typed this frame, in order.</summary>
     public ReadOnlySpan<char> Typed => typed.AsSpan(0, typedCount);

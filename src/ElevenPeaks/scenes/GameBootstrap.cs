@@ -37,11 +37,9 @@ public static class GameBootstrap
         Manager.ResetClassState();
         MainMenu.ResetClassState();
         SetupMenu.ResetClassState();
-        NameField.ResetClassState();
         PauseMenu.ResetClassState();
         GameControl.ResetClassState();
         OnlineTurns.ResetClassState();
-        TextField.ResetClassState();
         DiceHolder.ResetClassState();
         stopButton.ResetClassState();
         BoardWaypoints.ResetClassState();

@@ -23,12 +23,11 @@ public static class GameScene
 {
     public const string Name = SceneNames.Game;
 
-    // Board: columns side by side, steps bottom first, each column's sum at its foot.
-    public const float ColumnSpacing = 0.95f;
-    public const float ColumnWidth = 0.84f;
-    public const float StepSpacing = 0.6f;
-    public const float SumY = -1.95f;
-    public const float FirstStepY = SumY + StepSpacing;
+    public const float ColumnSpacing = BoardGeometry.ColumnSpacing;
+    public const float ColumnWidth = BoardGeometry.ColumnWidth;
+    public const float StepSpacing = BoardGeometry.StepSpacing;
+    public const float SumY = BoardGeometry.SumY;
+    public const float FirstStepY = BoardGeometry.FirstStepY;
     private const float StepDotSize = 0.5f;
     private const float StepGlowRadius = 0.55f;
 
@@ -38,7 +37,7 @@ public static class GameScene
     private const float PairHolderSpacing = 3.6f;
 
     // The landscape column right of the board, and its rows from the top.
-    private static readonly float SideColumnX = ScreenLayout.GameLandscape.Right - 3.8f;
+    internal static readonly float SideColumnX = ScreenLayout.GameLandscape.Right - 3.8f;
     private const float SideColumnWidth = 7.0f;
     private const float SeatBlockY = 5.3f;
     private const float SideDiceRowY = 2.85f;
@@ -93,18 +92,19 @@ public static class GameScene
         CalloutsLayout.Build(canvas);
         MomentsLayout.Build(canvas);
         TurnLogLayout.Build(canvas, PausePortrait, PauseLandscape);
+        EndPanelLayout.BuildConfetti(canvas);
         PauseScreen.Build(canvas);
         OnlineView.Build(canvas, controller, SideColumnX + 2.1f, SeatBlockY - 0.55f);
         var bot = scene.Add(ScenePaths.BotPlayer).Add(new BotPlayer());
-        AddWinningPanel(scene, control);
+        EndPanelLayout.Build(scene, control);
         SceneCommon.AddSceneLoader(scene);
         scene.StartFirst(board, stop, dice, bot, control);
         return scene;
     }
 
-    public static float ColumnX(int column) => (column - 5) * ColumnSpacing;
+    public static float ColumnX(int column) => BoardGeometry.ColumnX(column);
 
-    public static float StepY(int step) => FirstStepY + (step - 1) * StepSpacing;
+    public static float StepY(int step) => BoardGeometry.StepY(step);
 
     private static void AddBoardFrame(Scene scene)
     {
@@ -158,7 +158,7 @@ public static class GameScene
             {
                 Text = "<b>" + GameControl.playerNames[player - 1] + ": 0</b>",
                 FontSize = 0.4f,
-                FaceColor = Color32FromF(GameControl.flareColors[player - 1]),
+                FaceColor = Color32.From(GameControl.flareColors[player - 1]),
                 Width = 5.2f,
                 Height = 0.5f,
                 Align = TextAlign.Left,
@@ -203,7 +203,7 @@ public static class GameScene
         tap.AddClick(dice.diceHolderSelect);
 
         // Warm, unlike every other control, so it is found at once on each bot's turn.
-        var skip = LabelledButton(row, "SkipButton", "<b>Skip</b>", 4.35f, DiceRowY, 1.8f, 1.1f, 0.44f, ColorF.FromBytes(224, 128, 36));
+        var skip = LabelledButton(row, "SkipButton", "<b>Skip</b>\n(K)", 4.35f, DiceRowY, 1.8f, 1.1f, 0.4f, ColorF.FromBytes(224, 128, 36));
         Placement.Landscape(skip.Owner, SideColumnX + 2.55f, SideTrayRowY);
         skip.AddClick(control.playButtonSound);
         skip.AddClick(control.setSkipBotTurnsTrue);
@@ -345,34 +345,6 @@ public static class GameScene
         holder.Add(new HintPointer());
     }
 
-    /// <summary>The end-of-match panel: a dim backdrop that takes every tap, the winner message and two choices.</summary>
-    private static void AddWinningPanel(Scene scene, GameControl control)
-    {
-        var winning = scene.Add(ScenePaths.WinningCanvas);
-        winning.Layer = DrawLayer.Overlay;
-        winning.Add(new Image { Color = new ColorF(0, 0, 0, 0.62f), Width = 60, Height = 60, BlocksTaps = true });
-        var holder = new SceneObject("WinningHolder", winning) { LocalPosition = new Point(0, 0.6f, 0) };
-        Placement.Landscape(holder, ScreenLayout.GameLandscape.CenterX, ScreenLayout.GameLandscape.CenterY + 0.4f);
-        holder.Add(new Image { Color = ColorF.FromBytes(30, 34, 80), Width = 8.6f, Height = 5.4f, CornerRadius = 0.4f });
-        var title = new SceneObject("Title", holder) { LocalPosition = new Point(0, 1.95f, 0) };
-        title.Add(new TextLabel { Text = "Match over", FontSize = 0.36f, FaceColor = Muted, Width = 8, Height = 0.5f });
-        var promt = new SceneObject("Promt", holder) { LocalPosition = new Point(0, 1.05f, 0) };
-        var text = new SceneObject("Text", promt);
-        text.Add(new TextLabel { Text = "", FontSize = 0.8f, Bold = true, Width = 8.2f, Height = 1.1f });
-        var again = LabelledButton(holder, "PlayAgainButton", "<b>Play again</b>", 0, -0.35f, 5.2f, 1.1f, 0.46f, ColorF.FromBytes(46, 160, 90));
-        again.AddClick(control.playButtonSound);
-        again.AddClick(control.playAgain);
-        var menu = LabelledButton(holder, "MainMenuButton", "<b>Main menu</b>", 0, -1.75f, 5.2f, 1.1f, 0.46f, ButtonFill);
-        menu.AddClick(control.playButtonSound);
-        menu.AddClick(control.exitToMainMenu);
-        // The keyboard starts on Play again; Escape leaves for the menu.
-        winning.Add(new FocusScope { Defaults = [again], BackButton = menu });
-        var fold = winning.Add(new EndPanel());
-        var foldButton = MenuWidgets.Button(winning, EndPanel.FoldButtonName, EndPanel.FoldText, 2.55f, 4.0f, 3.0f, 0.9f, ButtonKind.Light, fold.Fold);
-        Placement.Landscape(foldButton.Owner, ScreenLayout.GameLandscape.CenterX + 2.55f, ScreenLayout.GameLandscape.CenterY + 3.8f);
-        winning.SetActive(false);
-    }
-
     private static SceneObject Panel(SceneObject parent, string name, float x, float y, float width, float height, ColorF color)
     {
         var panel = new SceneObject(name, parent) { LocalPosition = new Point(x, y, 0) };
@@ -391,9 +363,6 @@ public static class GameScene
         label.Add(new TextLabel { Text = text, FontSize = fontSize, Width = width - 0.1f, Height = height });
         return button;
     }
-
-    private static Color32 Color32FromF(ColorF c) =>
-        new((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
 
     private static Picture ContainerPicture(string name, float width, float height) =>
         CardPicture(name, width, height, ColorF.FromBytes(58, 70, 150), ColorF.FromBytes(34, 40, 98), ColorF.FromBytes(255, 205, 90, 200));

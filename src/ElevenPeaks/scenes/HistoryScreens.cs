@@ -93,7 +93,7 @@ public static class HistoryScreens
         Placement.Landscape(replay.Subtitle.Owner, 0, 4.25f, width: 18f, height: 0.5f);
         var boardHolder = new SceneObject("BoardHolder", screen) { LocalPosition = new Point(0, 2.95f, 0) };
         Placement.Landscape(boardHolder, -4.9f, 0.1f);
-        replay.Board = new ReplayBoard(boardHolder, BoardUnit, -2.05f);
+        replay.ShowBoard = new ReplayBoard(boardHolder, BoardUnit, -2.05f).Show;
         replay.Status = MenuWidgets.Label(screen, "Status", "", 0, 0.02f, 9.8f, 0.95f, MenuStyle.SmallSize, MenuStyle.TextColor);
         Placement.Landscape(replay.Status.Owner, -4.9f, -2.72f, width: 9.4f);
         AddControls(screen, replay);

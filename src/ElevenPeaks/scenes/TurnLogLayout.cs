@@ -14,7 +14,7 @@ public static class TurnLogLayout
     private const float PanelY = 2.4f;
     private const float PanelWidth = 10.2f;
     private const float PanelHeight = 5.4f;
-    private const float LineSize = 0.3f;
+    private const float LineSize = 0.36f;
     private const float LineSpacing = 0.52f;
     private static readonly ColorF PanelFill = new(0.03f, 0.03f, 0.10f, 0.92f);
     private static readonly Color32 Gold = new(255, 205, 90, 255);
@@ -38,9 +38,9 @@ public static class TurnLogLayout
     {
         var log = new SceneObject("TurnLog", canvas);
         var view = log.Add(new TurnLogView());
-        var button = MenuWidgets.Button(canvas, "LogButton", "<b>Log</b>", portraitPause.X, portraitPause.Y - 0.95f, 0.85f, 0.7f,
+        var button = MenuWidgets.Button(canvas, "LogButton", "<b>Log</b>", portraitPause.X, portraitPause.Y - 1.0f, 0.85f, 0.85f,
             ButtonKind.Plain, view.Toggle);
-        Placement.Landscape(button.Owner, landscapePause.X, landscapePause.Y - 0.95f);
+        Placement.Landscape(button.Owner, landscapePause.X, landscapePause.Y - 1.0f);
         var panel = MenuWidgets.Panel(log, TurnLogView.PanelName, 0, PanelY, PanelWidth, PanelHeight, PanelFill);
         float top = PanelHeight / 2 - 0.45f;
         MenuWidgets.Label(panel, "Title", "<b>Last turns</b>  (L)", 0, top, PanelWidth - 0.4f, 0.5f, 0.36f, Gold);

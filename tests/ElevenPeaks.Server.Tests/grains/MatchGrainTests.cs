@@ -62,6 +62,18 @@ public sealed class MatchGrainTests(TwoSilos silos) : IClassFixture<TwoSilos>
         await PlayOut(table);
     }
 
+    [Fact]
+    public async Task A_room_not_started_in_time_closes_and_its_observers_are_told()
+    {
+        var room = silos.Grains.GetGrain<IRoomGrain>(RoomCode.New());
+        var host = (await room.Host(new HostRequest("Host", [Tables.Host, Tables.Open], 3, 0, 2))).Seat!;
+        var observer = new RecordingObserver();
+        await room.Subscribe(silos.Grains.CreateObjectReference<ITableObserver>(observer));
+        await Tables.Until(() => observer.Rooms.Any(v => v.Closed), 3 * TwoSilos.RoomLifetime.TotalSeconds);
+        Assert.Equal(ErrorCodes.RoomClosed, (await room.Join("Late")).Error);
+        Assert.Equal(ErrorCodes.RoomClosed, (await room.Start(host.SeatToken)).Error);
+    }
+
     private async Task<Seated> Start(SeatRequest[] seats)
     {
         var code = RoomCode.New();

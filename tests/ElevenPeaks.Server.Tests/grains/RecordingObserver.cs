@@ -9,6 +9,7 @@ public sealed class RecordingObserver : ITableObserver
     private readonly List<MatchEvent> changes = [];
     private readonly List<MatchSnapshot> snapshots = [];
     private readonly List<SeatChange> seats = [];
+    private readonly List<RoomView> rooms = [];
 
     public MatchEvent[] Changes => Copy(changes);
 
@@ -16,7 +17,9 @@ public sealed class RecordingObserver : ITableObserver
 
     public SeatChange[] Seats => Copy(seats);
 
-    public Task Room(RoomView room) => Task.CompletedTask;
+    public RoomView[] Rooms => Copy(rooms);
+
+    public Task Room(RoomView room) => Keep(rooms, room);
 
     public Task State(MatchEvent change) => Keep(changes, change);
 

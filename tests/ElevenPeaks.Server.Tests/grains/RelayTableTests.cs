@@ -10,13 +10,16 @@ public sealed class RelayTableTests
     private static MatchSnapshot Snapshot(int version, int epoch = 1) =>
         new("ABCDEF", epoch, 0, version, "", "AwaitingThrow", 1, 0, []);
 
-    // Each step: a state message ("c3"), a snapshot ("s5"), a message of epoch 2 ("e2") or a release ("r").
+    // Each step: a state message ("c3"), a snapshot ("s5"), a message of epoch 2 ("e2"), a release ("r") or a
+    // refresh's sweep ("w").
     [Theory]
     [InlineData("c1 c2 c3", "c1 c2 c3")]
     [InlineData("c1 c3 c2", "c1 c2 c3")]
     [InlineData("c3 c4 c2", "c3 c4")]
     [InlineData("c1 c1 c2", "c1 c2")]
     [InlineData("c1 c3 r c4", "c1 c3 c4")]
+    [InlineData("c1 c3 w c2", "c1 c2 c3")]
+    [InlineData("c1 c3 w w c4", "c1 c3 c4")]
     [InlineData("c1 c3 s2 c4", "c1 s2 c3 c4")]
     [InlineData("c1 c4 s5 c6 c5", "c1 s5 c6")]
     [InlineData("c5 c6 e2 e3", "c5 c6 e2 e3")]
@@ -44,6 +47,7 @@ public sealed class RelayTableTests
                 case 'c': table.Pass(Change(n), SendChange); break;
                 case 'e': table.Pass(Change(n, epoch: 2), SendChange); break;
                 case 's': table.Pass(Snapshot(n), s => Send($"s{s.Version}"), SendChange); break;
+                case 'w': table.Sweep(SendChange); break;
                 default: table.Release(SendChange); break;
             }
         }

@@ -4,9 +4,14 @@ using Orleans.TestingHost;
 
 namespace ElevenPeaks.Server.Tests;
 
-/// <summary>A cluster of two silos in this process, memory storage, bots with no waits, a seat grace of one second.</summary>
+/// <summary>
+/// A cluster of two silos in this process, memory storage, bots with no waits, a seat grace of one second and rooms
+/// that close after three.
+/// </summary>
 public sealed class TwoSilos : IAsyncLifetime
 {
+    public static readonly TimeSpan RoomLifetime = TimeSpan.FromSeconds(3);
+
     public TestCluster Cluster { get; private set; } = null!;
 
     public IGrainFactory Grains => Cluster.Client;
@@ -39,6 +44,7 @@ public sealed class TwoSilos : IAsyncLifetime
                     AfterBust = TimeSpan.Zero,
                 };
                 options.SeatGrace = TimeSpan.FromSeconds(1);
+                options.RoomLifetime = RoomLifetime;
                 options.Tick = TimeSpan.FromMilliseconds(100);
             });
         }

@@ -23,9 +23,10 @@ public class ClassWideStateTests
         "GameControl: instance numBots numUsers botDifficulty winningText columnsToWinText player1Text player2Text player3Text player4Text winningCanvas allPlayerText allWaypoints allContainers BlackMarker1 BlackMarker2 BlackMarker3 BotPlayer skipButton skipBotTurns blackMarker1Script blackMarker2Script blackMarker3Script allBlackMarkerScripts currentPlayerMarker containerInputLocked gameActive SceneLoader audioManager numPlayers numColumnsForWin gameMode playerTurn playerTurnOrder ifPlayerIsUser player1Pos player2Pos player3Pos player4Pos allPlayersPos blackMarkerPos blackMarkerColumn markersLeft columnsWon playersNumColumnsWon columnsNotWon gameOver playerThatWon",
         "GameSettings: Current",
         "MainMenu: SceneLoader",
+        "MatchHistory: Current",
         "Manager: instance",
         "PauseMenu: SceneLoader",
-        "Services: Clock Sequences Scenes Store Random Audio Ads Device Input Camera Pointer",
+        "Services: Clock Sequences Scenes Store Random Audio Ads Device Input Camera Pointer Focus",
         "SetupMenu: SceneLoader",
         "stopButton: player1MarkersScript player2MarkersScript player3MarkersScript player4MarkersScript allPlayerMarkersScript playerMarkers scale stopButtonLocked markersOnPosition BlackMarker1 BlackMarker2 BlackMarker3 blackMarker1Script blackMarker2Script blackMarker3Script stopButtonImage stopButtonText",
     ];

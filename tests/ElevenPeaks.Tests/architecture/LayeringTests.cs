@@ -14,7 +14,7 @@ public class LayeringTests
     [
         ["Platform"],
         ["Layout", "Audio", "Content"],
-        ["Persistence"],
+        ["Persistence", "History"],
         ["Transitions"],
         ["Match", "Dice", "Turn", "Bot", "Board"],
         ["Coaching"],

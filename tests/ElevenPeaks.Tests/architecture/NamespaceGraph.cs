@@ -55,7 +55,7 @@ public static class NamespaceGraph
 
     private static string NamespaceOf(Type type) => type.Namespace ?? "";
 
-    private static IEnumerable<Type> TypesUsedBy(Type type)
+    internal static IEnumerable<Type> TypesUsedBy(Type type)
     {
         if (type.BaseType is { } baseType)
         {

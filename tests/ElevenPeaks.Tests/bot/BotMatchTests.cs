@@ -61,8 +61,9 @@ public class BotMatchTests
         int rolls = m.Host.Audio.CountOf("DieShuffle");
         m.Host.RunFor(3f);
         Assert.Equal(rolls, m.Host.Audio.CountOf("DieShuffle"));
-        var names = GameControl.ifPlayerIsUser[winner - 1] ? GameControl.playerNames : GameControl.botNames;
-        Assert.Equal(names[winner - 1] + " wins!", GameControl.winningText!.Text);
+        // One user: the panel speaks to them.
+        Assert.Equal(GameControl.ifPlayerIsUser[winner - 1] ? "You win!" : "You lost: " + GameControl.botNames[winner - 1] + " wins",
+            GameControl.winningText!.Text);
         Assert.True(m.Host.Object("WinningCanvas").ActiveSelf);
     }
 }

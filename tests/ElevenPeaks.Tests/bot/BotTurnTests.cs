@@ -91,7 +91,7 @@ public class BotTurnTests
         t.Host.RunFor(3f);
         Assert.Equal(rolls, t.Host.Audio.CountOf("DieShuffle"));
         Assert.False(Services.Sequences.IsRunning(t.Bot.botTurn));
-        Assert.Equal("Red bot wins!", GameControl.winningText!.Text);
+        Assert.Equal("You lost: Red bot wins", GameControl.winningText!.Text);
     }
 
     [Fact]

@@ -128,12 +128,12 @@ public class CoachTests
         Assert.True(m.Roll(3, 3, 4, 4));
         Assert.True(m.Choose(2));
         m.Host.Step();
-        Assert.Equal("Next throw busts: 8 %", Text(m, Coach.LinePath));
+        Assert.Equal("Next throw busts: 8\u00A0%", Text(m, Coach.LinePath));
         // Another seat's capture of 7: the black marker on it can no longer go up.
         int other = MatchFixture.Other();
         GameControl.columnsWon[5] = other;
         GameControl.columnsNotWon--;
         m.Host.Step();
-        Assert.NotEqual("Next throw busts: 8 %", Text(m, Coach.LinePath));
+        Assert.NotEqual("Next throw busts: 8\u00A0%", Text(m, Coach.LinePath));
     }
 }

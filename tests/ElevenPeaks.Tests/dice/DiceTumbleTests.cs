@@ -6,6 +6,7 @@ using ElevenPeaks.Tests.Match;
 namespace ElevenPeaks.Tests.Dice;
 
 /// <summary>The dice thrown into the tray: they move while the roll shakes, and lie still once it is thrown.</summary>
+[Collection(ClassWide.Name)]
 public class DiceTumbleTests
 {
     private const string Panel = MatchFixture.DicePanel;

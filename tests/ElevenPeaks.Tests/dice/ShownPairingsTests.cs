@@ -7,6 +7,7 @@ using ElevenPeaks.Tests.Match;
 
 namespace ElevenPeaks.Tests.Dice;
 
+[Collection(ClassWide.Name)]
 public class ShownPairingsTests
 {
     private static string Holder(int pairing) => "GameCanvas/PairDiceContainer/PairDiceHolder" + (pairing + 1);

@@ -7,6 +7,7 @@ using ElevenPeaks.Tests.Menus;
 namespace ElevenPeaks.Tests.History;
 
 /// <summary>The History and Replay screens driven by taps, over a history of played matches.</summary>
+[Collection(ClassWide.Name)]
 public sealed class HistoryScreenTests : IDisposable
 {
     private const string List = "Canvas/HistoryMenu/";

@@ -4,6 +4,7 @@ using Microsoft.Data.Sqlite;
 
 namespace ElevenPeaks.Tests.History;
 
+[Collection(ClassWide.Name)]
 public class HistoryStoreTests
 {
     [Theory]
@@ -144,6 +145,34 @@ public class HistoryStoreTests
         var entry = Assert.Single(history.Reader.Page(null, 0, 20));
         Assert.Equal(whole.TurnNumber, entry.Turns);
         Assert.Equal(record.Write(), history.Reader.Record(entry.Id, out _)!.Write());
+    }
+
+    [Fact]
+    public void A_restored_match_the_history_never_saw_is_kept_from_where_it_was_taken_up()
+    {
+        using var folder = new RecordedPlay.Folder();
+        using var history = folder.Open();
+        var whole = RecordedPlay.Play(null, seed: 9);
+        var record = whole.Record;
+        var replay = MatchReplay.Load(record, out _)!;
+        int fourth = replay.TurnStarts[3];
+        replay.Seek(fourth);
+        var resumed = new MatchSession();
+        new MatchRecorder(history, RecordedPlay.SeatName).Follow(resumed);
+        CopyBoard(replay.Session.State, resumed.State);
+        resumed.ResumeAtTurnStart(BotLevel.Hard);
+        for (int i = fourth; i < record.Actions.Count; i++)
+        {
+            Assert.Equal(ActionResult.Done, resumed.Apply(record.Actions[i]));
+        }
+
+        var entry = Assert.Single(history.Reader.Page(null, 0, 20));
+        Assert.Equal(whole.TurnNumber - 3, entry.Turns);
+        var kept = MatchReplay.Load(history.Reader.Record(entry.Id, out _)!, out string? error);
+        Assert.Null(error);
+        kept!.Seek(kept.Length);
+        Assert.Equal(whole.State.Winner, kept.Session.State.Winner);
+        Assert.Equal(whole.State.Positions[0], kept.Session.State.Positions[0]);
     }
 
     private static void CopyBoard(MatchState from, MatchState to)

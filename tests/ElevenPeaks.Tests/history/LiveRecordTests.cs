@@ -6,6 +6,7 @@ using ElevenPeaks.Tests.Match;
 namespace ElevenPeaks.Tests.History;
 
 /// <summary>Matches played in the scene, through taps and the bots' turns, kept in the history as they were played.</summary>
+[Collection(ClassWide.Name)]
 public class LiveRecordTests
 {
     [Theory]
@@ -16,7 +17,6 @@ public class LiveRecordTests
     {
         using var folder = new RecordedPlay.Folder();
         using var history = folder.Open();
-        try
         {
             var m = MatchFixture.Open(configuration, seed, _ => LiveRecord.Start(history));
             var user = new StandInUser(m.Host);
@@ -41,10 +41,6 @@ public class LiveRecordTests
                 Assert.Equal(live.Positions[seat], replay.Session.State.Positions[seat]);
             }
             Assert.Equal(live.ColumnsWon, replay.Session.State.ColumnsWon);
-        }
-        finally
-        {
-            LiveRecord.Stop();
         }
     }
 }

@@ -3,6 +3,7 @@ using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Tests.History;
 
+[Collection(ClassWide.Name)]
 public class ReplayTests
 {
     public static TheoryData<int, int, RuleVariant> Matches()

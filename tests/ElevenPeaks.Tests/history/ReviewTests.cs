@@ -3,6 +3,7 @@ using ElevenPeaks.Rules.Review;
 
 namespace ElevenPeaks.Tests.History;
 
+[Collection(ClassWide.Name)]
 public class ReviewTests
 {
     [Theory]

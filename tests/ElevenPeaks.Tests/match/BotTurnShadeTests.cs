@@ -5,6 +5,7 @@ using ElevenPeaks.Turn;
 namespace ElevenPeaks.Tests.Match;
 
 /// <summary>During a bot's turn the user's dice and Stop look as unusable as they are.</summary>
+[Collection(ClassWide.Name)]
 public class BotTurnShadeTests
 {
     private static bool Shaded(MatchFixture m, string control) =>

@@ -140,12 +140,18 @@ public class CalloutTests
         Assert.Single(GameControl.allPlayerText, l => l is { Underline: true });
         Assert.Same(stopButton.getMarker(me), GameControl.currentPlayerMarker!.Picture);
 
-        // The panel steps aside to show the final board, and comes back.
-        const string fold = "WinningCanvas/" + EndPanel.FoldButtonName;
+        // The whole panel moves aside, under the board, to show the final board, and comes back.
+        const string fold = "WinningCanvas/WinningHolder/" + EndPanel.FoldButtonName;
+        var panel = m.Host.Object("WinningCanvas/WinningHolder");
+        var open = panel.WorldPosition;
         Assert.True(m.Host.Tap(fold));
-        Assert.False(Shown(m, "WinningCanvas/WinningHolder"));
+        m.Host.Step();
+        Assert.Equal(EndPanel.AsideTopPortrait, panel.WorldPosition.Y + EndPanel.PanelHeight / 2, 3);
+        Assert.Equal(0, m.Host.Object("WinningCanvas").GetComponent<Image>()!.Color.A);
         Assert.Equal(EndPanel.UnfoldText, m.Host.Object(fold + "/Label").GetComponent<TextLabel>()!.Text);
         Assert.True(m.Host.Tap(fold));
+        m.Host.Step();
+        Assert.Equal(open, panel.WorldPosition);
         Assert.True(Shown(m, "WinningCanvas/WinningHolder/PlayAgainButton"));
     }
 

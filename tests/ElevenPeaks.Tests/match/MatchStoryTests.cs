@@ -6,6 +6,7 @@ using static ElevenPeaks.Tests.Rules.Session.SessionBoard;
 namespace ElevenPeaks.Tests.Match;
 
 /// <summary>The story of a match as its turn log and summary tell it: each turn's line, each seat's numbers.</summary>
+[Collection(ClassWide.Name)]
 public class MatchStoryTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using ElevenPeaks.Platform;
 namespace ElevenPeaks.Tests.Match;
 
 /// <summary>The big moments over the board: a bust seen on the columns, a capture lit in its owner's colour, a stop's gains.</summary>
+[Collection(ClassWide.Name)]
 public class MomentTests
 {
     private const string Card = "GameCanvas/Moments/" + MatchMoments.ObjectName;
@@ -40,7 +41,7 @@ public class MomentTests
         Assert.Equal(ColorF.HalfOpacity, DiceHolder.rend1!.Color);
         Assert.Equal(GameControl.blackMarker1Script.startPos, GameControl.blackMarker1Script.currentWaypoint);
         Assert.True(Shown(m));
-        m.Host.RunFor(MatchMoments.ShowSeconds + MatchMoments.FadeSeconds);
+        m.Host.RunFor(MatchMoments.ShowSeconds);
         Assert.False(Shown(m));
     }
 

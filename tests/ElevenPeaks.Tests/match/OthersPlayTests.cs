@@ -5,6 +5,7 @@ using ElevenPeaks.Platform;
 namespace ElevenPeaks.Tests.Match;
 
 /// <summary>What the others did: a bot's chosen pair lit before its markers move, and the log of the last turns.</summary>
+[Collection(ClassWide.Name)]
 public class OthersPlayTests
 {
     private const string Light = "GameCanvas/Picks/" + PickShowcase.LightName + "1";

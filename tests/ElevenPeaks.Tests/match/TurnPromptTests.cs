@@ -5,6 +5,7 @@ using ElevenPeaks.Platform;
 namespace ElevenPeaks.Tests.Match;
 
 /// <summary>After a pairing is played: the prompt names what comes next and the played pairing stays framed.</summary>
+[Collection(ClassWide.Name)]
 public class TurnPromptTests
 {
     // After a frame, so the callouts have seen the last change.

@@ -6,6 +6,7 @@ using ElevenPeaks.Tests.Match;
 namespace ElevenPeaks.Tests.Menus;
 
 /// <summary>The keyboard alone through the screens: the focus ring, Tab and the arrows, Enter, Escape.</summary>
+[Collection(ClassWide.Name)]
 public class KeyboardFocusTests
 {
     private const string Main = "Canvas/MainMenu/";
@@ -185,8 +186,8 @@ public class KeyboardFocusTests
         m.Host.Object("WinningCanvas").SetActive(true);
         m.Host.Step();
         Assert.Equal("WinningCanvas/WinningHolder/PlayAgainButton", FocusedPath);
-        m.Host.Press(GameKey.Down);
-        m.Host.Press(GameKey.Down);
+        m.Host.Press(GameKey.Right);
+        m.Host.Press(GameKey.Right);
         Assert.Equal("WinningCanvas/WinningHolder/MainMenuButton", FocusedPath);
 
         m.Host.Press(GameKey.Back);

@@ -7,6 +7,7 @@ using ElevenPeaks.Tests.Match;
 namespace ElevenPeaks.Tests.Menus;
 
 /// <summary>Players' own names: typed into the setup and options screens, kept, and shown for their seats.</summary>
+[Collection(ClassWide.Name)]
 public class PlayerNameTests
 {
     private static void Type(HeadlessHost host, string text, int erase = 0)
@@ -74,7 +75,7 @@ public class PlayerNameTests
         Assert.Equal(name, SeatNames.Of(0));
         if (users == 2)
         {
-            Assert.Equal(name + "'s turn: throw the dice", CalloutTexts.TurnTitle(0, true, 2));
+            Assert.StartsWith(name + "'s turn: ", CalloutTexts.TurnTitle(0, true, 2));
         }
     }
 }

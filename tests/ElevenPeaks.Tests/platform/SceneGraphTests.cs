@@ -2,6 +2,7 @@ using ElevenPeaks.Platform;
 
 namespace ElevenPeaks.Tests.Platform;
 
+[Collection(ClassWide.Name)]
 public class SceneGraphTests
 {
     private static Scene Fixture()

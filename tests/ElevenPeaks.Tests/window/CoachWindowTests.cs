@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace ElevenPeaks.Tests.Window;
 
 /// <summary>The coach in a real window: the hint at a turn's start stands clear of the headline and frames the dice.</summary>
+[Collection(ClassWide.Name)]
 public sealed class CoachWindowTests : IDisposable
 {
     private const string Hint = "GameCanvas/CoachHolder/Hint";

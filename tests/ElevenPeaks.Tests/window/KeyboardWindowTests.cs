@@ -5,6 +5,7 @@ namespace ElevenPeaks.Tests.Window;
 /// a match won and its end panel, the options, a setup screen, the pause screen and its dialog, the statistics.
 /// Each step waits for the focus ring where the step leaves it.
 /// </summary>
+[Collection(ClassWide.Name)]
 public sealed class KeyboardWindowTests : IDisposable
 {
     private const string Main = "Canvas/MainMenu/";

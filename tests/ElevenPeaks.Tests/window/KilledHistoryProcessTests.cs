@@ -6,6 +6,7 @@ using ElevenPeaks.Tests.History;
 namespace ElevenPeaks.Tests.Window;
 
 /// <summary>The real process killed in the middle of a turn: the history holds every turn that had ended, and no more.</summary>
+[Collection(ClassWide.Name)]
 public sealed class KilledHistoryProcessTests : IDisposable
 {
     private const int SigKill = 9;

@@ -27,12 +27,14 @@ public sealed class OnlineWindowTests : IDisposable
     {
         Skip.IfNot(DesktopProcess.HasDisplay, DesktopProcess.NoDisplayReason);
         Skip.IfNot(WindowDriver.HasXdotool(), "xdotool is not installed; it clicks in the windows");
-        Skip.IfNot(PrivateDisplay.Available, "Xvfb is not installed; the friend's window needs a display of its own");
+        Skip.IfNot(PrivateDisplay.Available, "Xvfb is not installed; each window needs a display of its own");
         using var server = ServerProcess.Start();
+        // A display each: with no window manager, other windows (other tests' too) would lie over one another.
+        using var hostDisplay = PrivateDisplay.Start();
         using var friendDisplay = PrivateDisplay.Start();
-        using var hostApp = Start("host", "Anna", 1280, 720, server.Url, null);
+        using var hostApp = Start("host", "Anna", 1280, 720, server.Url, hostDisplay.Name);
         using var friendApp = Start("friend", "Bert", 540, 960, server.Url, friendDisplay.Name);
-        var host = new WindowDriver(hostApp, Dump("host"));
+        var host = new WindowDriver(hostApp, Dump("host"), hostDisplay.Name);
         var friend = new WindowDriver(friendApp, Dump("friend"), friendDisplay.Name);
 
         string code = OpenRoom(host);
@@ -78,7 +80,7 @@ public sealed class OnlineWindowTests : IDisposable
         Assert.DoesNotContain("i gameActive=1", prefs, StringComparison.Ordinal);
     }
 
-    private DesktopProcess Start(string who, string name, int width, int height, Uri server, string? display)
+    private DesktopProcess Start(string who, string name, int width, int height, Uri server, string display)
     {
         string data = Path.Combine(dir, who);
         Directory.CreateDirectory(data);

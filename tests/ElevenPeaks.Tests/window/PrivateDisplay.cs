@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace ElevenPeaks.Tests.Window;
 
 /// <summary>
-/// An X display of the test's own (Xvfb, no network), for a second window that must not lie under the first: with no
+/// An X display of the test's own (Xvfb, no network), for a window that must not lie under another: with no
 /// window manager every window opens at the screen's corner.
 /// </summary>
 public sealed class PrivateDisplay : IDisposable

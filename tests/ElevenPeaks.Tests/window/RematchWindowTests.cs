@@ -4,6 +4,7 @@ namespace ElevenPeaks.Tests.Window;
 /// A saved match continued after a restart, won, and played again, with real clicks and keys: the new match has the
 /// continued match's seats, level, columns and rule, and the setup screens' own memory is left alone.
 /// </summary>
+[Collection(ClassWide.Name)]
 public sealed class RematchWindowTests : IDisposable
 {
     private const string PlayAgain = "WinningCanvas/WinningHolder/PlayAgainButton";

@@ -6,6 +6,7 @@ using ElevenPeaks.Desktop.Device;
 namespace ElevenPeaks.Tests.Window;
 
 /// <summary>The turn alert on a desktop: the view shakes, and a window in the background asks for attention.</summary>
+[Collection(ClassWide.Name)]
 public sealed class TurnAlertTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("ep-alert-").FullName;

@@ -29,8 +29,8 @@ public sealed class WindowDriver(DesktopProcess app, string dumpPath, string? di
         var rect = Find(dump, path)!.Value.GetProperty("rect");
         int x = (int)(rect.GetProperty("x").GetDouble() + rect.GetProperty("w").GetDouble() / 2);
         int y = (int)(rect.GetProperty("y").GetDouble() + rect.GetProperty("h").GetDouble() / 2);
-        Run("search", "--sync", "--name", WindowTitle, "mousemove", "--window", "%1", x.ToString(CultureInfo.InvariantCulture),
-            y.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+        Run([.. FindWindow(), "mousemove", "--window", "%1", x.ToString(CultureInfo.InvariantCulture),
+            y.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.1", "mouseup", "1"]);
         AfterInput();
     }
 
@@ -91,26 +91,25 @@ public sealed class WindowDriver(DesktopProcess app, string dumpPath, string? di
         var rect = Find(dump, path)!.Value.GetProperty("rect");
         int x = (int)(rect.GetProperty("x").GetDouble() + rect.GetProperty("w").GetDouble() / 2);
         int y = (int)(rect.GetProperty("y").GetDouble() + rect.GetProperty("h").GetDouble() / 2);
-        Run(["search", "--sync", "--name", WindowTitle, "mousemove", "--window", "%1", x.ToString(), y.ToString(), .. actions]);
+        Run([.. FindWindow(), "mousemove", "--window", "%1", x.ToString(), y.ToString(), .. actions]);
         Thread.Sleep(TimeSpan.FromSeconds(0.3));
     }
 
     /// <summary>Resizes the window, as a person dragging its corner would.</summary>
     public void Resize(int width, int height) =>
-        Run("search", "--sync", "--name", WindowTitle, "windowsize", "%1", width.ToString(), height.ToString());
+        Run([.. FindWindow(), "windowsize", "%1", width.ToString(), height.ToString()]);
 
     /// <summary>Presses a key in the window (xdotool key names: "space", "1", "s") and waits for the dump to show it.</summary>
     public void Key(string key)
     {
-        Run("search", "--sync", "--name", WindowTitle, "key", "--window", "%1", key);
+        Run([.. FindWindow(), "key", "--window", "%1", key]);
         AfterInput();
     }
 
-    /// <summary>Types a text in the window, key by key, as the keyboard would.</summary>
+    /// <summary>Types a text in the window, key by key; typed text goes to the window that has the keyboard.</summary>
     public void Type(string text)
     {
-        // Typed text goes to the window that has the keyboard, as a person's would.
-        Run("search", "--sync", "--name", WindowTitle, "windowfocus", "--sync", "%1", "type", "--delay", "60", text);
+        Run([.. FindWindow(), "windowfocus", "--sync", "%1", "type", "--delay", "60", text]);
         AfterInput();
     }
 
@@ -217,6 +216,10 @@ public sealed class WindowDriver(DesktopProcess app, string dumpPath, string? di
             .Where(o => o.GetProperty("path").GetString() is { } p && p.StartsWith("Player", StringComparison.Ordinal)
                 && p.EndsWith("Marker", StringComparison.Ordinal));
 
+    // This app's own window: window tests of other classes may have windows of the same title open at the same time.
+    private string[] FindWindow() =>
+        ["search", "--sync", "--all", "--pid", app.Id.ToString(CultureInfo.InvariantCulture), "--name", WindowTitle];
+
     public static bool HasXdotool()
     {
         try
@@ -229,7 +232,7 @@ public sealed class WindowDriver(DesktopProcess app, string dumpPath, string? di
         }
     }
 
-    private int Run(params string[] args) => XdotoolOn(display, args);
+    private int Run(string[] args) => XdotoolOn(display, args);
 
     private static int Xdotool(params string[] args) => XdotoolOn(null, args);
 

@@ -1,11 +1,11 @@
+using ElevenPeaks.Board;
 using ElevenPeaks.Content;
 using ElevenPeaks.Match;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
-using ElevenPeaks.Scenes;
 using ElevenPeaks.Turn;
 
-namespace ElevenPeaks.Menus;
+namespace ElevenPeaks.Scenes;
 
 /// <summary>
 /// A still board for replays: the match scene's columns, step dots, pieces, black markers and dice, drawn at a
@@ -88,11 +88,11 @@ public sealed class ReplayBoard
     private void AddColumn(int c)
     {
         int length = BoardShape.Length(c);
-        float bottom = (GameScene.SumY - ColumnHeightPad) * unit, top = (GameScene.StepY(length) + ColumnHeightPad) * unit;
+        float bottom = (BoardGeometry.SumY - ColumnHeightPad) * unit, top = (BoardGeometry.StepY(length) + ColumnHeightPad) * unit;
         var column = new SceneObject("Column" + (c + 2), Root) { LocalPosition = new Point(X(c), (bottom + top) / 2, 0) };
-        columns[c] = column.Add(new Image { Color = ColumnFill, Width = GameScene.ColumnWidth * unit, Height = top - bottom, CornerRadius = 0.25f * unit });
-        new SceneObject("Sum", column) { LocalPosition = new Point(0, GameScene.SumY * unit - column.LocalPosition.Y, 0) }
-            .Add(new TextLabel { Text = "<b>" + (c + 2) + "</b>", FontSize = 0.38f * unit, FaceColor = Gold, Width = GameScene.ColumnWidth * unit, Height = 0.5f * unit });
+        columns[c] = column.Add(new Image { Color = ColumnFill, Width = BoardGeometry.ColumnWidth * unit, Height = top - bottom, CornerRadius = 0.25f * unit });
+        new SceneObject("Sum", column) { LocalPosition = new Point(0, BoardGeometry.SumY * unit - column.LocalPosition.Y, 0) }
+            .Add(new TextLabel { Text = "<b>" + (c + 2) + "</b>", FontSize = 0.38f * unit, FaceColor = Gold, Width = BoardGeometry.ColumnWidth * unit, Height = 0.5f * unit });
         for (int step = 1; step <= length; step++)
         {
             new SceneObject("Step" + step, column) { LocalPosition = new Point(0, Y(step) - column.LocalPosition.Y, 0) }
@@ -118,7 +118,7 @@ public sealed class ReplayBoard
         }
     }
 
-    private float X(int column) => GameScene.ColumnX(column) * unit;
+    private float X(int column) => BoardGeometry.ColumnX(column) * unit;
 
-    private float Y(int step) => GameScene.StepY(step) * unit;
+    private float Y(int step) => BoardGeometry.StepY(step) * unit;
 }

@@ -1,0 +1,82 @@
+using ElevenPeaks.Dice;
+using ElevenPeaks.Match;
+using ElevenPeaks.Platform;
+using ElevenPeaks.Turn;
+
+namespace ElevenPeaks.Tests.Match;
+
+/// <summary>The end of a match: a user's win celebrated, the summary of the match, nothing of it left lit, the panel moved aside.</summary>
+[Collection(ClassWide.Name)]
+public class EndingTests
+{
+    private const string Holder = "WinningCanvas/WinningHolder/";
+
+    private static string Text(MatchFixture m, string path) => m.Host.Object(Holder + path).GetComponent<TextLabel>()!.Text;
+
+    // The current player wins on its second throw: a bust-free 7 first, then a double of ones on the top of column 2.
+    private static int WinOnTheSecondThrow(MatchFixture m)
+    {
+        int me = GameControl.playerTurn;
+        MatchFixture.PlacePiece(me, 0, 1);
+        GameControl.columnsWon[5] = GameControl.columnsWon[6] = me;
+        GameControl.playersNumColumnsWon[me - 1] = 2;
+        GameControl.columnsNotWon = 9;
+        Assert.True(m.Roll(4, 5, 1, 1)); // 9 and 2
+        Assert.True(m.Choose(0));
+        Assert.True(m.Roll(1, 1, 1, 1));
+        Assert.True(m.Choose(0));
+        Assert.True(m.StopTurn());
+        return me;
+    }
+
+    [Fact]
+    public void AUsersWinRainsConfettiInTheirColourForTwoSecondsThenItLiesStill()
+    {
+        var m = MatchFixture.Open("users=2,columns=3");
+        int me = WinOnTheSecondThrow(m);
+        var celebration = m.Host.Object("GameCanvas/Celebration").GetComponent<Celebration>()!;
+        Assert.True(celebration.Falling);
+        var piece = m.Host.Object("GameCanvas/Celebration/" + Celebration.PieceName + "1");
+        Assert.True(piece.ActiveSelf);
+        var colour = GameControl.flareColors[me - 1];
+        var start = piece.WorldPosition;
+        m.Host.RunFor(0.5f);
+        Assert.True(piece.WorldPosition.Y < start.Y);
+        m.Host.RunFor(Celebration.FallSeconds);
+        Assert.False(celebration.Falling);
+        var rest = piece.WorldPosition;
+        m.Host.RunFor(0.5f);
+        Assert.Equal(rest, piece.WorldPosition);
+        // Shades of the winner's colour, deeper or lighter: its channels keep their order.
+        for (int i = 1; i <= Celebration.PieceCount; i++)
+        {
+            var shade = m.Host.Object("GameCanvas/Celebration/" + Celebration.PieceName + i).GetComponent<Image>()!.Color;
+            Assert.Equal((colour.B >= colour.R, colour.G >= colour.R), (shade.B >= shade.R, shade.G >= shade.R));
+        }
+    }
+
+    [Fact]
+    public void ThePanelSumsUpTheMatchAndNothingOfItStaysLit()
+    {
+        var m = MatchFixture.Open("users=2,columns=3");
+        int me = WinOnTheSecondThrow(m);
+        Assert.False(GameControl.skipButton!.ActiveSelf);
+        Assert.Equal(ColorF.HalfOpacity, DiceHolder.rend1!.Color);
+        Assert.True(stopButton.stopButtonLocked);
+        m.Host.RunFor(GameControl.WinningFlareSeconds + 0.1f);
+        m.Host.Step();
+        Assert.Equal(SeatNames.Of(me - 1) + " wins!", GameControl.winningText!.Text);
+        Assert.Equal("Match over: 1 turn in under a minute", Text(m, EndSummary.LengthName));
+        // Columns captured, turns, throws, busts, longest climb: 3 columns, one turn of two throws that climbed 1 on 9 and 2 on 2.
+        string[] expected = ["3", "1", "2", "0", "3"];
+        for (int row = 0; row < expected.Length; row++)
+        {
+            Assert.Equal(expected[row], Text(m, EndSummary.CellName + me + "_" + (row + 1)));
+        }
+        Assert.Equal(SeatNames.Of(me - 1), Text(m, EndSummary.SeatName + me));
+        Assert.False(m.Host.Object(Holder + EndSummary.SeatName + 3).ActiveSelf);
+        var dot = m.Host.Object(Holder + "Chart/" + EndSummary.DotName + me + "_1");
+        Assert.True(dot.ActiveSelf);
+        Assert.False(m.Host.Object(Holder + "Chart/" + EndSummary.DotName + me + "_2").ActiveSelf);
+    }
+}
