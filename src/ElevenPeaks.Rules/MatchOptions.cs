@@ -22,6 +22,9 @@ public static class MatchOptions
 
     public static bool IsLevel(int value) => value >= (int)FirstLevel && value <= (int)LastLevel;
 
+    /// <summary>A level's name as the setup screens show it, or null for a number that is no level.</summary>
+    public static string? LevelName(int level) => IsLevel(level) ? LevelNames[level - (int)FirstLevel] : null;
+
     /// <summary>
     /// More seats allow fewer columns to win. The limit also keeps every match winnable: with more, the seats could
     /// share out all eleven columns with nobody reaching the target, and every later throw would bust.

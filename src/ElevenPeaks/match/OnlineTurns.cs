@@ -1,5 +1,4 @@
 using ElevenPeaks.Dice;
-using ElevenPeaks.Menus;
 using ElevenPeaks.Online;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Rules;
@@ -270,7 +269,7 @@ public sealed class OnlineTurns : Behaviour, IThrowSource
             return;
         }
         string name = NameOf(seat);
-        string level = LobbyMenu.LevelName(TakeoverLevel);
+        string level = (MatchOptions.LevelName(TakeoverLevel) ?? "A");
         var color = GameControl.flareColors[seat.Player - 1];
         if (seat.TakenOver || seat.Left)
         {

@@ -54,6 +54,5 @@ public static class HistoryTexts
     public static string Rules(HistoryEntry entry) =>
         MatchOptions.VariantNames[(int)entry.Variant - (int)MatchOptions.FirstVariant] + ", " + entry.ColumnsToWin + " columns";
 
-    private static string LevelName(int level) =>
-        MatchOptions.IsLevel(level) ? MatchOptions.LevelNames[level - (int)MatchOptions.FirstLevel] : "unknown";
+    private static string LevelName(int level) => MatchOptions.LevelName(level) ?? "unknown";
 }

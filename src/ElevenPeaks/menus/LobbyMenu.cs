@@ -198,8 +198,7 @@ public sealed class LobbyMenu : Behaviour
     public static string SeatColour(int player) =>
         player is >= 1 and <= BoardShape.SeatCount ? GameControl.playerNames[player - 1].Split(' ')[0] : "Seat " + player;
 
-    public static string LevelName(int level) =>
-        MatchOptions.IsLevel(level) ? MatchOptions.LevelNames[level - (int)MatchOptions.FirstLevel] : "A";
+    private static string LevelName(int level) => MatchOptions.LevelName(level) ?? "A";
 
     private static string VariantName(int variant) =>
         MatchOptions.IsVariant(variant) ? MatchOptions.VariantNames[variant - (int)MatchOptions.FirstVariant] : "Normal";

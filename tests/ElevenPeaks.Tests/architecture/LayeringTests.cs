@@ -14,7 +14,7 @@ public class LayeringTests
     [
         ["Platform"],
         ["Layout", "Audio", "Content"],
-        ["Persistence", "History"],
+        ["Persistence", "History", "Online"],
         ["Transitions"],
         ["Match", "Dice", "Turn", "Bot", "Board"],
         ["Coaching"],

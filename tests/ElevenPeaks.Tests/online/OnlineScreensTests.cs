@@ -6,6 +6,7 @@ using ElevenPeaks.Tests.Menus;
 
 namespace ElevenPeaks.Tests.Online;
 
+[Collection(ClassWide.Name)]
 public class OnlineScreensTests
 {
     private const string Chooser = "Canvas/OnlineMenu";

@@ -3,6 +3,7 @@ using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Tests.Online;
 
+[Collection(ClassWide.Name)]
 public class OnlineShortcutTests
 {
     public OnlineShortcutTests() => DebugLog.Clear();

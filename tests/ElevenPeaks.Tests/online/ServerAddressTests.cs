@@ -2,6 +2,7 @@ using ElevenPeaks.Online;
 
 namespace ElevenPeaks.Tests.Online;
 
+[Collection(ClassWide.Name)]
 public class ServerAddressTests
 {
     [Theory]

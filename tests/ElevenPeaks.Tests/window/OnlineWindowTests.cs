@@ -10,6 +10,7 @@ namespace ElevenPeaks.Tests.Window;
 /// screen shows, and they play a whole match by clicks and keys. At every turn's start both windows show the same
 /// board, and at the end both name the same winner.
 /// </summary>
+[Collection(ClassWide.Name)]
 public sealed class OnlineWindowTests : IDisposable
 {
     private static readonly TimeSpan MatchLimit = TimeSpan.FromMinutes(8);
