@@ -60,15 +60,27 @@ public sealed class OnlineWindowTests : IDisposable
         Assert.True(winner is not null || EndOf(host, friend, out winner), $"no winner after {clock.Elapsed}");
         using var hostEnd = host.WaitFor(d => WindowDriver.Text(d, WinnerText) is { Length: > 0 } && Shown(d, "WinningCanvas"), "the host's end panel");
         using var friendEnd = friend.WaitFor(d => WindowDriver.Text(d, WinnerText) is { Length: > 0 } && Shown(d, "WinningCanvas"), "the friend's end panel");
-        string shown = WindowDriver.Text(hostEnd, WinnerText)!;
-        Assert.Equal(shown, WindowDriver.Text(friendEnd, WinnerText));
-        Assert.Matches("^(Anna|Bert) wins!$", shown);
+        // Each window has one user, so each words the end for its own player: a win as "You win!", a loss naming the winner.
+        string hostWinner = WinnerOf(WindowDriver.Text(hostEnd, WinnerText)!, "Anna", "Bert");
+        string friendWinner = WinnerOf(WindowDriver.Text(friendEnd, WinnerText)!, "Bert", "Anna");
+        Assert.Equal(hostWinner, friendWinner);
 
         // Each counts the match under the online keys, the winner a win too, and nothing under the local ones.
         Assert.Equal(0, hostApp.SignalAndWait(DesktopProcess.SigTerm, TimeSpan.FromSeconds(20)));
         Assert.Equal(0, friendApp.SignalAndWait(DesktopProcess.SigTerm, TimeSpan.FromSeconds(20)));
-        AssertCounted("host", won: shown.StartsWith("Anna", StringComparison.Ordinal));
-        AssertCounted("friend", won: shown.StartsWith("Bert", StringComparison.Ordinal));
+        AssertCounted("host", won: hostWinner == "Anna");
+        AssertCounted("friend", won: hostWinner == "Bert");
+    }
+
+    /// <summary>The winner an end panel names: "You win!" is the window's own player, "You lost: NAME wins" the other.</summary>
+    private static string WinnerOf(string headline, string me, string other)
+    {
+        if (headline == "You win!")
+        {
+            return me;
+        }
+        Assert.Equal("You lost: " + other + " wins", headline);
+        return other;
     }
 
     private void AssertCounted(string who, bool won)
