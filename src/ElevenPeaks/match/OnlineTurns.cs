@@ -168,6 +168,8 @@ public sealed class OnlineTurns : Behaviour, IThrowSource
         }
         Current = null;
         DiceHolder.ThrowSource = null;
+        // The menus name seats by their colours again.
+        RestoreNames();
         if (link is not null)
         {
             link.Rewound -= Relayout;
