@@ -32,10 +32,10 @@ public sealed class MatchHistory : IDisposable
         new(HistoryDatabase.Open(folder), clock ?? TimeProvider.System);
 
     /// <summary>Keeps the matches of a session from now on (and no longer those of one followed before).</summary>
-    public void Follow(MatchSession session, Func<int, bool, string> seatName)
+    public void Follow(MatchSession session, Func<int, bool, string> seatName, Func<string?>? onlineRoom = null)
     {
         recorder?.Unfollow();
-        recorder = new MatchRecorder(this, seatName);
+        recorder = new MatchRecorder(this, seatName, onlineRoom);
         recorder.Follow(session);
     }
 

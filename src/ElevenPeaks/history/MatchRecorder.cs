@@ -6,12 +6,14 @@ namespace ElevenPeaks.History;
 /// <summary>
 /// Follows a <see cref="MatchSession"/> and keeps each match with a user in it in the history: every turn is written
 /// when it ends (the pass after a bust or a stop, or the stop that wins), so a crash loses at most the turn in play.
-/// A match resumed from a saved game carries on the row it was recorded under when the row matches the board.
+/// A match resumed from a saved game carries on the row it was recorded under when the row matches the board; an online
+/// match seated again in its room (the server went back to its last stored turn end) carries on its row too.
 /// </summary>
 public sealed class MatchRecorder
 {
     private readonly MatchHistory history;
     private readonly Func<int, bool, string> seatName;
+    private readonly Func<string?> onlineRoom;
     private readonly StringBuilder text = new();
     private MatchSession? session;
     private RecordedMatch? match;
@@ -19,12 +21,16 @@ public sealed class MatchRecorder
     private int player;
     private int wonAtTurnStart;
     private bool busted;
+    private int turnsEnded;
+    private int turnsKept;
 
     /// <param name="seatName">A seat's name (0-based seat, whether it is a user) as the match shows it.</param>
-    public MatchRecorder(MatchHistory history, Func<int, bool, string> seatName)
+    /// <param name="onlineRoom">The online room of the match being seated; null (or no function) on this device.</param>
+    public MatchRecorder(MatchHistory history, Func<int, bool, string> seatName, Func<string?>? onlineRoom = null)
     {
         this.history = history;
         this.seatName = seatName;
+        this.onlineRoom = onlineRoom ?? (() => null);
     }
 
     /// <summary>The row of the match being recorded; 0 before its first turn is kept.</summary>
@@ -62,8 +68,21 @@ public sealed class MatchRecorder
         {
             names[seat] = seatName(seat, record.IsUser[seat]);
         }
-        match = Array.IndexOf(record.IsUser, true) < 0 ? null
-            : history.Resumable(seated.State) ?? RecordedMatch.Of(record, names, history.Now());
+        string? room = onlineRoom();
+        turnsEnded = turnsKept = 0;
+        if (Array.IndexOf(record.IsUser, true) < 0)
+        {
+            match = null;
+        }
+        else if (room is not null && match is { Finished: false } again && again.Room == room)
+        {
+            // The same match replayed from its start: the turns it kept already are not written twice.
+            turnsKept = again.Turns;
+        }
+        else
+        {
+            match = (room is null ? history.Resumable(seated.State) : null) ?? RecordedMatch.Of(record, names, history.Now(), room);
+        }
         StartTurn(seated);
     }
 
@@ -90,10 +109,16 @@ public sealed class MatchRecorder
             return;
         }
         var actions = played.Record.Actions;
+        if (turnsEnded++ < turnsKept)
+        {
+            turnStart = actions.Count;
+            return;
+        }
         text.Clear();
         MatchRecord.AppendActions(text, actions, turnStart, actions.Count);
         int captures = RecordFiles.WonMask(played.State) & ~wonAtTurnStart;
         history.Writer.Write(match, new TurnEnd(player, text.ToString(), busted, captures, winner != 0 ? history.Now() : 0, winner));
+        match.Finished = winner != 0;
         turnStart = actions.Count;
     }
 

@@ -23,8 +23,14 @@ public sealed class RecordedMatch
     /// <summary>The record's text up to its actions: configuration, seats and, for a match taken up midway, its start.</summary>
     public string Header = "";
 
-    /// <summary>Takes the configuration, seats and start of a record that has just been seated.</summary>
-    public static RecordedMatch Of(MatchRecord record, string[] names, long started)
+    /// <summary>The online room the match is played in; null for a match on this device.</summary>
+    public string? Room;
+
+    /// <summary>Its last turn, the one that won, is written.</summary>
+    public bool Finished;
+
+    /// <summary>Takes the configuration, seats and start of a record that has just been seated (online, in <paramref name="room"/>).</summary>
+    public static RecordedMatch Of(MatchRecord record, string[] names, long started, string? room = null)
     {
         string text = record.Write();
         string header = text[..(text.IndexOf(ActionsField, StringComparison.Ordinal) + ActionsField.Length)];
@@ -32,10 +38,12 @@ public sealed class RecordedMatch
         return new RecordedMatch
         {
             Started = started,
-            Kind = Array.FindAll(seating.IsUser, user => user).Length > 1 ? MatchKind.Local : MatchKind.Bots,
+            Kind = room is not null ? MatchKind.Online
+                : Array.FindAll(seating.IsUser, user => user).Length > 1 ? MatchKind.Local : MatchKind.Bots,
             Seating = seating,
             Header = header,
             Names = names,
+            Room = room,
         };
     }
 

@@ -114,8 +114,8 @@ public sealed partial class GameControl
             skipButton?.SetActive(false);
             return;
         }
-        skipButton?.SetActive(Manager.instance?.fastForward != true && !skipBotTurns);
-        // Online, the other seats' turns are the server's to play.
+        // Online, the other seats' turns are the server's to play, at its pace: there is nothing here to skip.
+        skipButton?.SetActive(!IsOnline && Manager.instance?.fastForward != true && !skipBotTurns);
         if (!IsOnline)
         {
             BotPlayer?.GetComponent<BotDriver>()?.callBotPlaysTurn();
@@ -129,7 +129,7 @@ public sealed partial class GameControl
         {
             skipButton?.SetActive(false);
         }
-        else if (isCurrentPlayerBot())
+        else if (isCurrentPlayerBot() && !IsOnline)
         {
             skipButton?.SetActive(true);
         }

@@ -69,22 +69,37 @@ public sealed class OnlineTurns : Behaviour, IThrowSource
             DiceHolder.ThrowSource = null;
             return false;
         }
-        string? problem = "no record";
-        if (link.Record is not { } record || !GameControl.Session.BeginReplay(record, out problem))
+        if (link.Record is not { } record)
         {
-            DebugLog.Log("Online: the match could not be seated (" + problem + ")");
+            DebugLog.Log("Online: the match could not be seated (no record)");
             RestoreNames();
             return false;
         }
-        instance.Begin(link, seat.Player, record);
+        // Only this seat is played here; the scene takes the others for bots. The names and seats are set before the
+        // match is seated, so the history keeps them as the match shows them.
+        for (int i = 0; i < record.IsUser.Length; i++)
+        {
+            record.IsUser[i] = i == seat.Player - 1;
+        }
+        instance.link = link;
+        instance.MySeat = seat.Player;
+        instance.Name(link.Seats);
+        Current = instance;
+        if (!GameControl.Session.BeginReplay(record, out string? problem))
+        {
+            DebugLog.Log("Online: the match could not be seated (" + problem + ")");
+            ResetClassState();
+            return false;
+        }
+        instance.Begin(record);
         return true;
     }
 
-    private void Begin(OnlineLink online, int mySeat, MatchRecord record)
+    /// <summary>The room of the online match being seated, for the history; null in a local match.</summary>
+    public static string? Room => Current?.link?.Seat?.Code;
+
+    private void Begin(MatchRecord record)
     {
-        link = online;
-        MySeat = mySeat;
-        Current = this;
         DiceHolder.ThrowSource = this;
         var session = GameControl.Session;
         actions = record.Actions;
@@ -93,15 +108,10 @@ public sealed class OnlineTurns : Behaviour, IThrowSource
         {
             session.Apply(actions[played]);
         }
-        // Only this seat is played here; the scene takes the others for bots.
-        for (int i = 0; i < session.State.NumPlayers; i++)
-        {
-            session.State.IsUser[i] = i == mySeat - 1;
-        }
+        var online = link!;
         GameControl.numBots = session.State.NumPlayers - 1;
         GameControl.numUsers = 1;
         GameControl.botDifficulty = TakeoverLevel;
-        Name(online.Seats);
         online.Rewound += Relayout;
         online.SeatChanged += OnSeat;
         online.Failed += ShowLink;
@@ -158,6 +168,8 @@ public sealed class OnlineTurns : Behaviour, IThrowSource
         }
         Current = null;
         DiceHolder.ThrowSource = null;
+        // The menus name seats by their colours again.
+        RestoreNames();
         if (link is not null)
         {
             link.Rewound -= Relayout;

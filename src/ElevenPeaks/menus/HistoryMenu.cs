@@ -30,8 +30,8 @@ public sealed class HistoryMenu : Behaviour
     private int page;
     private int pages;
 
-    /// <summary>The filters' kinds in button order: all, against bots, local.</summary>
-    public static readonly MatchKind?[] FilterKinds = [null, MatchKind.Bots, MatchKind.Local];
+    /// <summary>The filters' kinds in button order: all, against bots, local, online.</summary>
+    public static readonly MatchKind?[] FilterKinds = [null, MatchKind.Bots, MatchKind.Local, MatchKind.Online];
 
     public override void Update(float deltaTime) =>
         BackKey.CloseDialogOrLeave(MessageHolder, "ExitButton", Owner, ReturnButton);

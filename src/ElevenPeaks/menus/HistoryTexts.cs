@@ -10,15 +10,20 @@ public static class HistoryTexts
     public static string Date(long unixMs) =>
         DateTimeOffset.FromUnixTimeMilliseconds(unixMs).ToLocalTime().ToString("d MMM yyyy, HH:mm", CultureInfo.InvariantCulture);
 
-    /// <summary>"vs 2 Hard bots", "vs Expert bot", "3 players", "2 players and 1 Easy bot".</summary>
+    /// <summary>"vs 2 Hard bots", "vs Expert bot", "3 players", "2 players and 1 Easy bot", "online, 1 friend and 1 Hard bot".</summary>
     public static string Opponents(HistoryEntry entry)
     {
-        int users = 0, bots = 0, level = 0;
+        int users = 0, friends = 0, bots = 0, level = 0;
         for (int seat = 0; seat < entry.IsUser.Length; seat++)
         {
             if (entry.IsUser[seat])
             {
                 users++;
+            }
+            else if (entry.Levels[seat] == 0)
+            {
+                // Online, a friend's seat has no level.
+                friends++;
             }
             else
             {
@@ -27,11 +32,16 @@ public static class HistoryTexts
             }
         }
         string botText = bots == 0 ? "" : bots + " " + LevelName(level) + (bots == 1 ? " bot" : " bots");
-        if (entry.Kind == MatchKind.Bots)
+        switch (entry.Kind)
         {
-            return "vs " + (bots == 1 ? LevelName(level) + " bot" : botText);
+            case MatchKind.Bots:
+                return "vs " + (bots == 1 ? LevelName(level) + " bot" : botText);
+            case MatchKind.Online:
+                string friendText = friends + (friends == 1 ? " friend" : " friends");
+                return "online, " + (friends == 0 ? "vs " + botText : bots == 0 ? friendText : friendText + " and " + botText);
+            default:
+                return users + " players" + (bots == 0 ? "" : " and " + botText);
         }
-        return users + " players" + (bots == 0 ? "" : " and " + botText);
     }
 
     /// <summary>"Won", "Lost", "Red player won" or "Unfinished".</summary>
@@ -41,7 +51,7 @@ public static class HistoryTexts
         {
             return "Unfinished";
         }
-        if (entry.Kind == MatchKind.Bots)
+        if (entry.Kind != MatchKind.Local)
         {
             return entry.UserWon ? "Won" : "Lost";
         }

@@ -149,7 +149,8 @@ public sealed class LobbyMenu : Behaviour
         }
         if (CopyButton is not null)
         {
-            MenuWidgets.SetEnabled(CopyButton, true);
+            // A closed room's code takes no one in any more.
+            MenuWidgets.SetEnabled(CopyButton, !room.Closed);
         }
         int open = 0;
         for (int i = 0; i < SeatRows.Length; i++)
@@ -168,14 +169,14 @@ public sealed class LobbyMenu : Behaviour
         }
         if (StartButton is not null)
         {
-            StartButton.Owner.SetActive(link.IsHost);
-            MenuWidgets.SetEnabled(StartButton, open == 0 && !room.Closed);
+            StartButton.Owner.SetActive(link.IsHost && !room.Closed);
+            MenuWidgets.SetEnabled(StartButton, open == 0);
         }
         Say(RoomStatus(room, open, link.IsHost), fine: !room.Closed);
     }
 
     private static string RoomStatus(RoomView room, int open, bool host) => room.Closed
-        ? "This room has closed: a room not started within 30 minutes closes. Leave and host a new one."
+        ? "This room has closed: it was not started in time. Leave and host a new one."
         : open > 0 ? "Waiting for " + open + (open == 1 ? " friend" : " friends") + " to join with the code"
         : host ? "Everyone is here: start the match when you are ready"
         : "Everyone is here: the host starts the match";

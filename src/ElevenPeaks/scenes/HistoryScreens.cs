@@ -43,13 +43,13 @@ public static class HistoryScreens
     {
         var group = new SceneObject("Filter", screen) { LocalPosition = new Point(0, 7.0f, 0) };
         Placement.Landscape(group, 0, 3.95f);
-        string[] names = ["All", "Bots", "Local"];
-        string[] texts = ["All", "Against bots", "Local"];
+        string[] names = ["All", "Bots", "Local", "Online"];
+        string[] texts = ["All", "Against bots", "Local", "Online"];
         history.Filters = new Button[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
             int index = i;
-            history.Filters[i] = MenuWidgets.Choice(group, names[i], texts[i], (i - 1) * 3.2f, 0, 3.0f, 0.95f, chosen: i == 0);
+            history.Filters[i] = MenuWidgets.Choice(group, names[i], texts[i], (i - 1.5f) * 2.6f, 0, 2.5f, 0.95f, chosen: i == 0);
             history.Filters[i].AddClick(() => history.SetFilter(index));
         }
     }

@@ -16,7 +16,8 @@ public static class OnlineView
     public static OnlineTurns Build(SceneObject canvas, SceneObject controller, float landscapeX, float landscapeY)
     {
         var turns = controller.Add(new OnlineTurns());
-        var indicator = new SceneObject("OnlineIndicator", canvas) { LocalPosition = new Point(3.55f, 7.85f, 0) };
+        // Portrait: on the top row, left of the turn's caption, clear of the seats' names and the pause and log buttons.
+        var indicator = new SceneObject("OnlineIndicator", canvas) { LocalPosition = new Point(0.45f, 9.0f, 0) };
         indicator.Add(new Image { Picture = GameContent.Circle, Width = 0.24f, Height = 0.24f });
         var text = new SceneObject("Text", indicator) { LocalPosition = new Point(0.8f, 0, 0) };
         text.Add(new TextLabel

@@ -8,11 +8,13 @@ public sealed class ServerProcess : IDisposable
 {
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
     private readonly Process process;
+    private readonly string[] arguments;
     private readonly StringBuilder output = new();
 
-    private ServerProcess(Process process, int port)
+    private ServerProcess(Process process, int port, string[] arguments)
     {
         this.process = process;
+        this.arguments = arguments;
         Port = port;
         process.OutputDataReceived += (_, e) => Keep(e.Data);
         process.ErrorDataReceived += (_, e) => Keep(e.Data);
@@ -44,12 +46,6 @@ public sealed class ServerProcess : IDisposable
     public static ServerProcess Start(params string[] settings)
     {
         int port = FreePort.Next();
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
         string[] args =
         [
             ServerDll(), "--port", $"{port}", "--silo-port", $"{FreePort.Next()}",
@@ -58,12 +54,27 @@ public sealed class ServerProcess : IDisposable
             "--Game:Pacing:AfterBust", "00:00:00", "--Game:Tick", "00:00:00.2", "--Game:RelayRefresh", "00:00:00.5",
             "--Game:JoinsPerAddressPerMinute", "100000", "--Game:CallsPerSecond", "1000", .. settings,
         ];
+        return Launch(port, args);
+    }
+
+    /// <summary>The same server started again on the same ports, once this process has ended (killed, say).</summary>
+    public ServerProcess StartAgain() =>
+        HasExited ? Launch(Port, arguments) : throw new InvalidOperationException("the server is still running");
+
+    private static ServerProcess Launch(int port, string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
         foreach (string arg in args)
         {
             start.ArgumentList.Add(arg);
         }
         start.Environment["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1";
-        var server = new ServerProcess(Process.Start(start) ?? throw new InvalidOperationException("the server did not start"), port);
+        var server = new ServerProcess(Process.Start(start) ?? throw new InvalidOperationException("the server did not start"), port, args);
         server.WaitUntilUp();
         return server;
     }

@@ -33,6 +33,48 @@ public class HistoryStoreTests
     }
 
     [Fact]
+    public void An_online_match_is_kept_as_online_from_this_players_seat_and_seated_again_in_its_room_carries_on_its_row()
+    {
+        using var folder = new RecordedPlay.Folder();
+        using var history = folder.Open();
+        var whole = RecordedPlay.Play(null, seed: 4, users: 2);
+        // As the game seats the server's match: only its own seat is a user here, the friend's seat has no level.
+        var seating = MatchRecord.Parse(whole.Record.Write(), out _)!;
+        seating.IsUser = [false, true];
+        seating.Levels[0] = 0;
+        seating.Actions.Clear();
+        string? room = "K7PQ2M";
+        var session = new MatchSession();
+        new MatchRecorder(history, RecordedPlay.SeatName, () => room).Follow(session);
+
+        // Four turns, then the server goes back to its last stored turn end and the match is seated again from its start.
+        int fourth = MatchReplay.Load(whole.Record, out _)!.TurnStarts[4];
+        foreach (int upTo in new[] { fourth, whole.Record.Actions.Count })
+        {
+            Assert.True(session.BeginReplay(seating, out _));
+            for (int i = 0; i < upTo; i++)
+            {
+                Assert.Equal(ActionResult.Done, session.Apply(whole.Record.Actions[i]));
+            }
+        }
+
+        var entry = Assert.Single(history.Reader.Page(null, 0, 20));
+        Assert.Equal(MatchKind.Online, entry.Kind);
+        Assert.True(entry.Finished);
+        Assert.Equal(whole.TurnNumber, entry.Turns);
+        Assert.Equal(whole.State.Winner == 2, entry.UserWon);
+        Assert.Equal(["Bot 1", "User 2"], entry.Names);
+        Assert.Equal("online, 1 friend", ElevenPeaks.Menus.HistoryTexts.Opponents(entry));
+        Assert.Equal(whole.Record.Actions, history.Reader.Record(entry.Id, out _)!.Actions);
+
+        // The next match in another room, or on this device, has a row of its own.
+        room = null;
+        RecordedPlay.Play(new MatchRecorder(history, RecordedPlay.SeatName, () => room), seed: 5);
+        Assert.Single(history.Reader.Page(MatchKind.Online, 0, 20));
+        Assert.Equal(2, history.Reader.Count(null));
+    }
+
+    [Fact]
     public void Matches_without_a_user_are_not_kept()
     {
         using var folder = new RecordedPlay.Folder();

@@ -39,12 +39,14 @@ public class LayoutTests
         "Canvas/MainMenu/ContinueGameHolder", "Canvas/SinglePlayerMenu", "Canvas/SinglePlayerMenu/HelpHolder",
         "Canvas/LocalMultiplayerMenu", "Canvas/LocalMultiplayerMenu/HelpHolder", "Canvas/OptionsMenu",
         "Canvas/OptionsMenu/HelpHolder", "Canvas/StatsMenu", "Canvas/StatsMenu/ResetHolder",
+        "Canvas/OnlineMenu", "Canvas/OnlineMenu/HelpHolder", "Canvas/HostMenu", "Canvas/HostMenu/HelpHolder",
+        "Canvas/JoinMenu", "Canvas/LobbyMenu",
     ];
 
     private static readonly string[] gameViews =
     [
         "GameCanvas", "GameCanvas/PauseMenu", "GameCanvas/PauseMenu/RulesHolder",
-        "GameCanvas/PauseMenu/ConfirmationHolder", "WinningCanvas",
+        "GameCanvas/PauseMenu/ConfirmationHolder", "WinningCanvas", OnlineTurns.ReconnectPath,
     ];
 
     [Theory]
@@ -52,6 +54,12 @@ public class LayoutTests
     public void Every_menu_panel_fits_the_window_with_readable_text_and_separate_controls(int width, int height, LayoutMode mode)
     {
         var host = MenuHost.Start();
+        // The lobby as four players fill it, with the longest names.
+        foreach (var seat in host.Object("Canvas/LobbyMenu/" + LobbyMenu.SeatsName).Children)
+        {
+            seat.SetActive(true);
+            seat.Child("Label")!.Require<TextLabel>().Text = "Yellow: <b>WWWWWWWWWWWWWWWW</b> (you)";
+        }
         var problems = new List<string>();
         foreach (string view in menuViews)
         {
@@ -74,6 +82,7 @@ public class LayoutTests
         var host = MatchFixture.Open("users=2,bots=2,columns=3").Host;
         host.Object("GameCanvas/DiceHolderContainer/SkipButton").SetActive(true);
         host.Object("WinningCanvas/WinningHolder/Promt/Text").Require<TextLabel>().Text = "<b>Yellow bot wins!</b>";
+        host.Object(OnlineTurns.ReconnectPath + "/MenuButton").SetActive(true);
         var problems = new List<string>();
         foreach (string view in gameViews)
         {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using ElevenPeaks.History;
 using ElevenPeaks.Server.Tests;
 
 namespace ElevenPeaks.Tests.Window;
@@ -18,6 +19,10 @@ public sealed class OnlineWindowTests : IDisposable
     private const int ThrowsPerTurn = 3;
     private const string Prompt = "GameCanvas/DiceHolderContainer/DiceHolder/Prompt/Text";
     private const string WinnerText = "WinningCanvas/WinningHolder/Promt/Text";
+    private const string OnlineReconnect = "GameCanvas/ReconnectHolder";
+    private const string ReconnectBody = OnlineReconnect + "/Body";
+    private const string SecondsLeft = @"kept for \d+ more seconds";
+    private const int KillAtTurn = 2;
 
     private readonly string dir = Directory.CreateTempSubdirectory("ep-online-").FullName;
 
@@ -26,15 +31,75 @@ public sealed class OnlineWindowTests : IDisposable
     [SkippableFact]
     public void A_host_and_a_friend_play_a_whole_match_through_a_local_server_and_see_the_same_board_and_winner()
     {
+        SkipWithoutWindows();
+        using var server = ServerProcess.Start();
+        PlayWholeMatch(server.Url, interrupt: null);
+    }
+
+    /// <summary>
+    /// The server keeps its matches in Redis and is killed in the middle of a turn: both windows say they are
+    /// reconnecting, with the seconds left, and once it is started again they take their seats back and play on to the
+    /// end, from the last turn the server kept, on the same board.
+    /// </summary>
+    [SkippableFact]
+    public void A_server_on_Redis_killed_mid_match_and_started_again_finds_both_windows_reconnecting_and_playing_on()
+    {
+        SkipWithoutWindows();
+        Skip.If(RedisServer.Program is null, RedisServer.Missing);
+        using var redis = RedisServer.Start();
+        var server = ServerProcess.Start("--cluster", $"redis=127.0.0.1:{redis.Port}", "--cluster-id", $"test-{Guid.NewGuid():N}");
+        try
+        {
+            PlayWholeMatch(server.Url, (turn, host, friend, player, keys) =>
+            {
+                if (turn != KillAtTurn)
+                {
+                    return false;
+                }
+                ThrowAndChoose(player, keys);
+                server.Kill();
+                using (var hostAway = host.WaitFor(Reconnecting, "the host's reconnect panel"))
+                using (var friendAway = friend.WaitFor(Reconnecting, "the friend's reconnect panel"))
+                {
+                    Assert.Matches(SecondsLeft, WindowDriver.Text(hostAway, ReconnectBody));
+                    Assert.Matches(SecondsLeft, WindowDriver.Text(friendAway, ReconnectBody));
+                }
+                var killed = server;
+                server = killed.StartAgain();
+                killed.Dispose();
+                host.WaitFor(d => !Shown(d, OnlineReconnect), "the host's reconnect panel going").Dispose();
+                friend.WaitFor(d => !Shown(d, OnlineReconnect), "the friend's reconnect panel going").Dispose();
+                return true;
+            });
+        }
+        finally
+        {
+            server.Dispose();
+        }
+    }
+
+    private static void SkipWithoutWindows()
+    {
         Skip.IfNot(DesktopProcess.HasDisplay, DesktopProcess.NoDisplayReason);
         Skip.IfNot(WindowDriver.HasXdotool(), "xdotool is not installed; it clicks in the windows");
         Skip.IfNot(PrivateDisplay.Available, "Xvfb is not installed; each window needs a display of its own");
-        using var server = ServerProcess.Start();
+    }
+
+    private static bool Reconnecting(JsonDocument dump) =>
+        Shown(dump, OnlineReconnect) && WindowDriver.Text(dump, OnlineReconnect + "/Heading")?.Contains("Reconnecting...", StringComparison.Ordinal) == true;
+
+    /// <summary>
+    /// Anna hosts at 1280x720, Bert joins at 540x960, and they play until one wins, each turn's board the same on
+    /// both; <paramref name="interrupt"/> may take a turn (turn, host, friend, the player's window, whether it plays
+    /// by keys) and say so. Both end panels name the same winner, and each counts and keeps the match as online.
+    /// </summary>
+    private void PlayWholeMatch(Uri server, Func<int, WindowDriver, WindowDriver, WindowDriver, bool, bool>? interrupt)
+    {
         // A display each: with no window manager, other windows (other tests' too) would lie over one another.
         using var hostDisplay = PrivateDisplay.Start();
         using var friendDisplay = PrivateDisplay.Start();
-        using var hostApp = Start("host", "Anna", 1280, 720, server.Url, hostDisplay.Name);
-        using var friendApp = Start("friend", "Bert", 540, 960, server.Url, friendDisplay.Name);
+        using var hostApp = Start("host", "Anna", 1280, 720, server, hostDisplay.Name);
+        using var friendApp = Start("friend", "Bert", 540, 960, server, friendDisplay.Name);
         var host = new WindowDriver(hostApp, Dump("host"), hostDisplay.Name);
         var friend = new WindowDriver(friendApp, Dump("friend"), friendDisplay.Name);
 
@@ -54,21 +119,36 @@ public sealed class OnlineWindowTests : IDisposable
                 break;
             }
             AssertSameBoard(host, friend, turn);
-            PlayTurn(player, keys);
+            if (interrupt?.Invoke(turn, host, friend, player, keys) != true)
+            {
+                PlayTurn(player, keys);
+            }
         }
 
         Assert.True(winner is not null || EndOf(host, friend, out winner), $"no winner after {clock.Elapsed}");
         using var hostEnd = host.WaitFor(d => WindowDriver.Text(d, WinnerText) is { Length: > 0 } && Shown(d, "WinningCanvas"), "the host's end panel");
         using var friendEnd = friend.WaitFor(d => WindowDriver.Text(d, WinnerText) is { Length: > 0 } && Shown(d, "WinningCanvas"), "the friend's end panel");
-        string shown = WindowDriver.Text(hostEnd, WinnerText)!;
-        Assert.Equal(shown, WindowDriver.Text(friendEnd, WinnerText));
-        Assert.Matches("^(Anna|Bert) wins!$", shown);
+        // Each window has one user, so each words the end for its own player: a win as "You win!", a loss naming the winner.
+        string hostWinner = WinnerOf(WindowDriver.Text(hostEnd, WinnerText)!, "Anna", "Bert");
+        string friendWinner = WinnerOf(WindowDriver.Text(friendEnd, WinnerText)!, "Bert", "Anna");
+        Assert.Equal(hostWinner, friendWinner);
 
         // Each counts the match under the online keys, the winner a win too, and nothing under the local ones.
         Assert.Equal(0, hostApp.SignalAndWait(DesktopProcess.SigTerm, TimeSpan.FromSeconds(20)));
         Assert.Equal(0, friendApp.SignalAndWait(DesktopProcess.SigTerm, TimeSpan.FromSeconds(20)));
-        AssertCounted("host", won: shown.StartsWith("Anna", StringComparison.Ordinal));
-        AssertCounted("friend", won: shown.StartsWith("Bert", StringComparison.Ordinal));
+        AssertCounted("host", won: hostWinner == "Anna");
+        AssertCounted("friend", won: hostWinner == "Bert");
+    }
+
+    /// <summary>The winner an end panel names: "You win!" is the window's own player, "You lost: NAME wins" the other.</summary>
+    private static string WinnerOf(string headline, string me, string other)
+    {
+        if (headline == "You win!")
+        {
+            return me;
+        }
+        Assert.Equal("You lost: " + other + " wins", headline);
+        return other;
     }
 
     private void AssertCounted(string who, bool won)
@@ -79,6 +159,13 @@ public sealed class OnlineWindowTests : IDisposable
         Assert.DoesNotContain("GamesPlayed1=1", prefs, StringComparison.Ordinal);
         Assert.DoesNotContain("localGamesPlayed=1", prefs, StringComparison.Ordinal);
         Assert.DoesNotContain("i gameActive=1", prefs, StringComparison.Ordinal);
+        // And each keeps it in its history, as an online match seen from its own seat.
+        using var history = MatchHistory.Open(Path.Combine(dir, who));
+        var kept = Assert.Single(history.Reader.Page(null, 0, 10));
+        Assert.Equal(MatchKind.Online, kept.Kind);
+        Assert.True(kept.Finished);
+        Assert.Equal(won, kept.UserWon);
+        Assert.Equal(["Anna", "Bert"], kept.Names);
     }
 
     private DesktopProcess Start(string who, string name, int width, int height, Uri server, string display)
@@ -172,23 +259,7 @@ public sealed class OnlineWindowTests : IDisposable
     {
         for (int throws = 0; throws < ThrowsPerTurn; throws++)
         {
-            if (keys)
-            {
-                window.Key("space");
-            }
-            else
-            {
-                window.ClickWhenShown(WindowDriver.DicePanel);
-            }
-            int slot = window.WaitForThrow();
-            if (slot < 0)
-            {
-                return;
-            }
-            window.ClickWhenShown(WindowDriver.ContainerPath(slot));
-            using var chosen = window.WaitFor(d => WindowDriver.Alpha(d, WindowDriver.DicePanel) > 0.75 || Shown(d, "WinningCanvas"),
-                "the choice played");
-            if (Shown(chosen, "WinningCanvas"))
+            if (!ThrowAndChoose(window, keys))
             {
                 return;
             }
@@ -203,6 +274,28 @@ public sealed class OnlineWindowTests : IDisposable
             window.ClickWhenShown(WindowDriver.StopControl);
         }
         window.WaitFor(d => !Shown(d, Prompt) || Shown(d, "WinningCanvas"), "the turn passing").Dispose();
+    }
+
+    /// <summary>One throw and the first pairing on offer; false when the throw busted or the choice won the match.</summary>
+    private static bool ThrowAndChoose(WindowDriver window, bool keys)
+    {
+        if (keys)
+        {
+            window.Key("space");
+        }
+        else
+        {
+            window.ClickWhenShown(WindowDriver.DicePanel);
+        }
+        int slot = window.WaitForThrow();
+        if (slot < 0)
+        {
+            return false;
+        }
+        window.ClickWhenShown(WindowDriver.ContainerPath(slot));
+        using var chosen = window.WaitFor(d => WindowDriver.Alpha(d, WindowDriver.DicePanel) > 0.75 || Shown(d, "WinningCanvas"),
+            "the choice played");
+        return !Shown(chosen, "WinningCanvas");
     }
 
     /// <summary>Both windows, once their pieces stand still, hold the same pieces on the same steps and the same scores.</summary>
