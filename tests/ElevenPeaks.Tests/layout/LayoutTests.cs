@@ -121,6 +121,13 @@ public class LayoutTests
         var promptText = host.Object(MatchCallouts.PromptPath + "/Text").Require<TextLabel>();
         problems.AddRange(new[] { CalloutTexts.ThrowFirst, CalloutTexts.ChoosePairing, CalloutTexts.ThrowOrStop, CalloutTexts.ThrowAgain }.Where(t => !Fits(promptText, t)).Select(t => $"prompt \"{t}\" overflows"));
         problems.AddRange(Check(callouts, width, height, mode));
+        // The board's moment card says a capture, a bust and a stop in one line each.
+        var momentTitle = host.Object("GameCanvas/Moments/" + MatchMoments.ObjectName + "/Title").Require<TextLabel>();
+        var momentDetail = host.Object("GameCanvas/Moments/" + MatchMoments.ObjectName + "/Detail").Require<TextLabel>();
+        problems.AddRange(new[] { MomentTexts.Captured(10), MomentTexts.Bust, MomentTexts.Stopped }.Where(t => !Fits(momentTitle, t) || Lines(momentTitle) > 1)
+            .Select(t => $"moment \"{t}\" overflows"));
+        problems.AddRange(Names.Select(name => CalloutTexts.Score(name, 5, 5)).Append(MomentTexts.BustDetail).Where(t => !Fits(momentDetail, t))
+            .Select(t => $"moment detail \"{t}\" overflows"));
 
         var card = Rect.Of(headline.Require<Image>())!.Value;
         if (!card.Contains(Rect.Of(title)!.Value) || !card.Contains(Rect.Of(detail)!.Value) || Rect.Of(title)!.Value.Overlaps(Rect.Of(detail)!.Value))
@@ -268,6 +275,8 @@ public class LayoutTests
     }
 
     // Whether the text, laid out as the window draws it, stays inside the label's box.
+    private static int Lines(TextLabel label) => layouts.Value.For(label).Lines.Length;
+
     private static bool Fits(TextLabel label, string text)
     {
         label.Text = text;
