@@ -13,7 +13,7 @@ namespace ElevenPeaks.Scenes;
 /// </summary>
 public static class EndPanelLayout
 {
-    private const float PanelWidth = 10.4f;
+    private const float PanelWidth = EndPanel.PanelWidth;
     private const float PanelHeight = EndPanel.PanelHeight;
     private const float PortraitY = 0.95f;
     private const float LandscapeY = 2.0f;
@@ -56,7 +56,7 @@ public static class EndPanelLayout
         // Aside in landscape: over the panels' column, just under the scoreboard.
         var fold = winning.Add(new EndPanel
         {
-            AsideLandscape = new Point(GameScene.SideColumnX, AsideTop - PanelHeight * EndPanel.AsideScale / 2, 0),
+            AsideLandscape = new Point(GameScene.SideColumnX, AsideTop, 0),
         });
         winning.Add(new EndSummary());
         float top = PanelHeight / 2;
