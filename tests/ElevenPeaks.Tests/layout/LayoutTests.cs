@@ -136,6 +136,13 @@ public class LayoutTests
         }
         problems.AddRange(host.Object("BoardWaypoints").Children.SelectMany(column => column.Children)
             .Where(step => card.Overlaps(Rect.Of(step.Require<Image>())!.Value)).Select(step => $"the headline hides {step.PathName}"));
+        var log = host.Object("GameCanvas/TurnLog/" + TurnLogView.PanelName);
+        log.SetActive(true);
+        if (Rect.Of(log.Require<Image>())!.Value.Overlaps(card))
+        {
+            problems.Add("the turn log covers the headline");
+        }
+        log.SetActive(false);
         var promptRect = Rect.Of(prompt.Require<Image>())!.Value;
         problems.AddRange(Enumerable.Range(1, 4).Select(die => host.Object(MatchFixture.DicePanel + "/Dice" + die))
             .Where(die => promptRect.Overlaps(Rect.Of(die.Require<Image>())!.Value)).Select(die => $"the prompt hides {die.PathName}"));
