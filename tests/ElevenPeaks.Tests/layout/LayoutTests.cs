@@ -126,7 +126,8 @@ public class LayoutTests
         var momentDetail = host.Object("GameCanvas/Moments/" + MatchMoments.ObjectName + "/Detail").Require<TextLabel>();
         problems.AddRange(new[] { MomentTexts.Captured(10), MomentTexts.Bust, MomentTexts.Stopped }.Where(t => !Fits(momentTitle, t) || Lines(momentTitle) > 1)
             .Select(t => $"moment \"{t}\" overflows"));
-        problems.AddRange(Names.Select(name => CalloutTexts.Score(name, 5, 5)).Append(MomentTexts.BustDetail).Where(t => !Fits(momentDetail, t))
+        problems.AddRange(Names.Select(name => CalloutTexts.Score(name, 5, 5)).Append(MomentTexts.BustDetail)
+            .Append(MomentTexts.Gains(new TurnRecord { Climb1 = (5, 0, 13), Climb2 = (4, 0, 11), Climb3 = (8, 0, 7) })).Where(t => !Fits(momentDetail, t) || Lines(momentDetail) > 1)
             .Select(t => $"moment detail \"{t}\" overflows"));
 
         var card = Rect.Of(headline.Require<Image>())!.Value;
