@@ -83,6 +83,9 @@ public sealed class ShownPairings : Behaviour
         }
     }
 
+    /// <summary>The match is over: the last played pairing is framed no longer.</summary>
+    public static void Unframe() => Current?.ClearMarks();
+
     /// <summary>The slot a key (0 to 5, for the keys 1 to 6) chooses: the shown pairings in their order; -1 for an empty row.</summary>
     public static int SlotForKey(int key)
     {
@@ -124,11 +127,16 @@ public sealed class ShownPairings : Behaviour
                 pairingAt[rowOf[pairing]] = pairing;
             }
         }
+        ClearMarks();
+        Arrange();
+    }
+
+    private void ClearMarks()
+    {
         foreach (var mark in marks)
         {
             mark?.SetActive(false);
         }
-        Arrange();
     }
 
     // Each shown pairing stands where its row stands in the current layout.
