@@ -47,13 +47,20 @@ public sealed class ShownPairings : Behaviour
 
     public override void Update(float deltaTime) => Arrange();
 
-    /// <summary>A turn begins: three empty rows, nothing framed.</summary>
+    /// <summary>A turn begins: three empty rows, nothing framed, none open (the last turn's played row would look ready).</summary>
     public static void TurnStarted()
     {
         if (Current is { } rows)
         {
             rows.thrown = false;
             rows.Fill();
+            foreach (var container in rows.containers)
+            {
+                if (container?.GetComponent<Button>() is { } button)
+                {
+                    button.Interactable = false;
+                }
+            }
         }
     }
 
