@@ -9,10 +9,11 @@ namespace ElevenPeaks.Load;
 /// the matches: one process cannot drive thousands of connections fast enough), --redis (Redis even for one server,
 /// so one and two servers compare on the same storage), --cores C (each server on C cores of its own and the clients
 /// on the rest, as if each server had a machine of C cores: on one machine, servers that take every core scale with
-/// nothing). A worker is started with --worker, --urls (comma-separated) and --out (a file for its round trips).
+/// nothing), --logs DIR (each server's output to a file there, at the level of --log-level L, Warning by
+/// default). A worker is started with --worker, --urls (comma-separated) and --out (a file for its round trips).
 /// </summary>
 public sealed record LoadOptions(int Matches, int Seconds, int Servers, string ServerDll, int Workers, bool IsWorker,
-    string Urls, string Out, bool Redis, int Cores)
+    string Urls, string Out, bool Redis, int Cores, string? Logs, string LogLevel)
 {
     public bool UsesRedis => Redis || Servers > 1;
 
@@ -26,7 +27,8 @@ public sealed record LoadOptions(int Matches, int Seconds, int Servers, string S
         int Number(string name, int fallback) => int.Parse(Value(name, $"{fallback}"), CultureInfo.InvariantCulture);
         return new LoadOptions(Number("--matches", 1000), Number("--seconds", 60), Number("--servers", 1),
             Value("--server-dll", DefaultServerDll()), Number("--workers", 2), args.Contains("--worker"),
-            Value("--urls", ""), Value("--out", ""), args.Contains("--redis"), Number("--cores", 0));
+            Value("--urls", ""), Value("--out", ""), args.Contains("--redis"), Number("--cores", 0),
+            Value("--logs", "") is { Length: > 0 } logs ? logs : null, Value("--log-level", "Warning"));
     }
 
     private static string DefaultServerDll()

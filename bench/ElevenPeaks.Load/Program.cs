@@ -57,7 +57,7 @@ static List<ChildProcess> StartServers(LoadOptions options, List<ChildProcess> c
     if (options.UsesRedis)
     {
         int redisPort = ChildProcess.FreePort();
-        children.Add(ChildProcess.Start("redis-server", redisPort,
+        children.Add(ChildProcess.Start("redis-server", redisPort, null,
             ["--port", $"{redisPort}", "--bind", "127.0.0.1", "--save", "", "--appendonly", "no"]));
         cluster = ["--cluster", $"redis=127.0.0.1:{redisPort}", "--cluster-id", $"load-{Environment.ProcessId}"];
     }
@@ -65,15 +65,20 @@ static List<ChildProcess> StartServers(LoadOptions options, List<ChildProcess> c
     // 2 s pause after a bust, which would leave the server idle, is taken out.
     string[] settings = ["--Game:CallsPerSecond", "100000", "--Game:JoinsPerMinute", "100000",
         "--Game:JoinsPerAddressPerMinute", "100000000", "--Game:Pacing:AfterBust", "00:00:00",
-        "--Logging:LogLevel:Default", "Warning"];
+        "--Logging:LogLevel:Default", options.LogLevel];
+    if (options.Logs is { } logs)
+    {
+        Directory.CreateDirectory(logs);
+    }
     var servers = new List<ChildProcess>();
     for (int i = 0; i < options.Servers; i++)
     {
         int port = ChildProcess.FreePort();
         string[] server = [options.ServerDll, "--port", $"{port}", "--silo-port", $"{ChildProcess.FreePort()}", .. cluster, .. settings];
+        var log = options.Logs is { } dir ? Path.Combine(dir, $"server{i + 1}.log") : null;
         servers.Add(options.Cores > 0
-            ? ChildProcess.Start("taskset", port, ["-c", Cores(i * options.Cores, options.Cores), "dotnet", .. server])
-            : ChildProcess.Start("dotnet", port, server));
+            ? ChildProcess.Start("taskset", port, log, ["-c", Cores(i * options.Cores, options.Cores), "dotnet", .. server])
+            : ChildProcess.Start("dotnet", port, log, server));
     }
     children.AddRange(servers);
     return servers;
