@@ -17,7 +17,7 @@ public sealed class StatsCharts : Behaviour
     private const float BarHeight = 0.42f;
     private const float DotStrip = 0.22f;
     private const float BarY = 0.18f;
-    private const float DotFloor = -0.72f;
+    private const float DotFloor = -0.36f;
 
     private readonly Image[] bars = new Image[Matches];
     private readonly SceneObject[] dots = new SceneObject[Matches];
@@ -32,7 +32,7 @@ public sealed class StatsCharts : Behaviour
         Placement.Landscape(panel, MenuWidgets.FoldedColumnX, -1.55f, height: 1.7f);
         var charts = panel.Add(new StatsCharts());
         charts.results = MenuWidgets.Label(panel, "Results", "", 0, 0.62f, 9, 0.45f, MenuStyle.SmallSize, MenuStyle.TextColor);
-        charts.accuracy = MenuWidgets.Label(panel, "Accuracy", "", 0, -0.3f, 9, 0.45f, MenuStyle.SmallSize, MenuStyle.MutedTextColor);
+        charts.accuracy = MenuWidgets.Label(panel, "Accuracy", "", 0, -0.6f, 9, 0.4f, MenuStyle.SmallSize, MenuStyle.MutedTextColor);
         for (int i = 0; i < Matches; i++)
         {
             float x = X(i);
