@@ -5,7 +5,8 @@ using ElevenPeaks.Rules;
 namespace ElevenPeaks.History;
 
 /// <summary>
-/// Matches as files to send and receive: a file holds one match record line (see docs/match-record.md). Exports go
+/// Matches as files to send and receive: a file holds one match record line and a line of its details (times and
+/// names; see docs/match-record.md). Exports go
 /// to the "exports" folder beside the history; files dropped in "imports" are taken in by <see cref="ImportWaiting"/>,
 /// each checked whole (format, version, configuration, every action against the rules) before anything is written,
 /// and moved to "imports/done" once kept. A file that fails stays where it is and changes nothing.
@@ -36,7 +37,8 @@ public static class RecordFiles
             Directory.CreateDirectory(folder);
             string stamp = DateTimeOffset.FromUnixTimeMilliseconds(entry.Started).UtcDateTime.ToString("yyyyMMdd-HHmm", CultureInfo.InvariantCulture);
             string path = Path.Combine(folder, $"match-{stamp}-{matchId}{Extension}");
-            File.WriteAllText(path, record.Write() + "\n", new UTF8Encoding(false));
+            var details = new RecordDetails(entry.Started, entry.Ended, Array.ConvertAll(entry.Names, RecordDetails.Clean));
+            File.WriteAllText(path, record.Write() + "\n" + details.Write() + "\n", new UTF8Encoding(false));
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -46,9 +48,11 @@ public static class RecordFiles
         }
     }
 
-    /// <summary>Reads a record file whole and checks it; null with a message a player can act on.</summary>
-    public static MatchRecord? Read(string path, out string? error)
+    /// <summary>Reads a record file whole and checks it, with its details where it has them; null with a message a
+    /// player can act on.</summary>
+    public static MatchRecord? Read(string path, out RecordDetails? details, out string? error)
     {
+        details = null;
         try
         {
             if (new FileInfo(path).Length > MostBytes)
@@ -56,13 +60,17 @@ public static class RecordFiles
                 error = "it is too large to be a match record";
                 return null;
             }
-            var lines = File.ReadAllLines(path, new UTF8Encoding(false, throwOnInvalidBytes: true));
-            if (lines.Count(l => l.Trim().Length > 0) != 1)
+            var lines = Array.FindAll(File.ReadAllLines(path, new UTF8Encoding(false, throwOnInvalidBytes: true)), l => l.Trim().Length > 0);
+            if (lines.Length is < 1 or > 2)
             {
-                error = "a match record is one line of text, and this file is not";
+                error = "a match file is a record line and its details, and this file is not";
                 return null;
             }
-            if (MatchRecord.Parse(lines.First(l => l.Trim().Length > 0), out error) is not { } record)
+            if (MatchRecord.Parse(lines[0], out error) is not { } record)
+            {
+                return null;
+            }
+            if (lines.Length == 2 && (details = RecordDetails.Parse(lines[1], record.NumPlayers, out error)) is null)
             {
                 return null;
             }
@@ -105,11 +113,11 @@ public static class RecordFiles
 
     private static string ImportOne(MatchHistory history, string file, Func<int, bool, string> seatName)
     {
-        if (Read(file, out string? error) is not { } record)
+        if (Read(file, out var details, out string? error) is not { } record)
         {
             return "not imported, " + error + ".";
         }
-        if (!Keep(history, record, seatName))
+        if (!Keep(history, record, seatName, details))
         {
             return "not imported, the history could not be written.";
         }
@@ -126,15 +134,17 @@ public static class RecordFiles
         return "imported.";
     }
 
-    /// <summary>Writes a whole checked record into the history as a new match, turn by turn.</summary>
-    public static bool Keep(MatchHistory history, MatchRecord record, Func<int, bool, string> seatName)
+    /// <summary>Writes a whole checked record into the history as a new match, turn by turn, under its details' times
+    /// and names where it has them.</summary>
+    public static bool Keep(MatchHistory history, MatchRecord record, Func<int, bool, string> seatName, RecordDetails? details = null)
     {
-        var names = new string[record.NumPlayers];
-        for (int seat = 0; seat < names.Length; seat++)
+        var names = details?.Names ?? new string[record.NumPlayers];
+        for (int seat = 0; details is null && seat < names.Length; seat++)
         {
             names[seat] = seatName(seat, record.IsUser[seat]);
         }
-        var match = RecordedMatch.Of(record, names, history.Now());
+        var match = RecordedMatch.Of(record, names, details?.Started ?? history.Now());
+        long ended = details is { Ended: > 0 } ? details.Ended : history.Now();
         var replay = MatchReplay.Load(record, out _)!;
         var starts = replay.TurnStarts;
         var text = new StringBuilder();
@@ -155,7 +165,7 @@ public static class RecordFiles
             MatchRecord.AppendActions(text, record.Actions, from, to);
             var state = replay.Session.State;
             bool last = turn + 1 == starts.Count && replay.Session.IsOver;
-            var end = new TurnEnd(player, text.ToString(), busted, WonMask(state) & ~wonBefore, last ? history.Now() : 0, last ? state.Winner : 0);
+            var end = new TurnEnd(player, text.ToString(), busted, WonMask(state) & ~wonBefore, last ? ended : 0, last ? state.Winner : 0);
             if (!history.Writer.Write(match, end))
             {
                 return false;

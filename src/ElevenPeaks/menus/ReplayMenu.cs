@@ -194,7 +194,8 @@ public sealed class ReplayMenu : Behaviour
         ShowBoard?.Invoke(replayed.Session);
         if (Status is not null)
         {
-            Status.Text = ReplayTexts.Status(replayed, entry!);
+            int made = Review?.Decisions.FindIndex(d => d.Position == replayed.Position - 1) ?? -1;
+            Status.Text = ReplayTexts.Status(replayed, entry!, made < 0 ? null : Review!.Decisions[made]);
         }
         if (PlayText is not null)
         {

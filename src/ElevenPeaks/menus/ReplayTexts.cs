@@ -2,18 +2,28 @@ using System.Text;
 using ElevenPeaks.Dice;
 using ElevenPeaks.History;
 using ElevenPeaks.Rules;
+using ElevenPeaks.Rules.Review;
 
 namespace ElevenPeaks.Menus;
 
 /// <summary>The replay's status: which turn, whose, and what the last action did.</summary>
 public static class ReplayTexts
 {
-    public static string Status(MatchReplay replay, HistoryEntry entry)
+    private static readonly string[] ClassNames = ["best", "good", "inaccuracy", "mistake"];
+
+    /// <param name="made">The reviewed decision the last action made, if any: its class is named after the player.</param>
+    public static string Status(MatchReplay replay, HistoryEntry entry, ReviewedDecision? made = null)
     {
         var session = replay.Session;
         var text = new StringBuilder();
         text.Append("<b>Turn ").Append(replay.TurnAt(replay.Position) + 1).Append(" of ").Append(replay.TurnStarts.Count)
-            .Append("</b> · ").Append(entry.Names[session.State.PlayerTurn - 1]).Append('\n');
+            .Append("</b> · ").Append(entry.Names[made?.Seat ?? session.State.PlayerTurn - 1]);
+        if (made is { } d)
+        {
+            text.Append(" · <b>").Append(ClassNames[(int)d.Class]).Append("</b>")
+                .Append(d.Class == DecisionClass.Best ? "" : ", " + ReviewTexts.Percent(d.Loss) + " lost");
+        }
+        text.Append('\n');
         var last = replay.Position == 0 ? MatchAction.PassAction : replay.Record.Actions[replay.Position - 1];
         switch (last.Kind)
         {

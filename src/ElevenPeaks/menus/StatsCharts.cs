@@ -7,7 +7,7 @@ namespace ElevenPeaks.Menus;
 
 /// <summary>
 /// Beside the statistics grid, from the match history: the user's results in the last 50 matches against bots, a
-/// bar each (tall and warm for a win), and the accuracy of the reviewed ones as dots from 0 to 100 %. Read from the
+/// bar each (tall and warm for a win, short and pale for a loss), and the accuracy of the reviewed ones as dots from 0 to 100 %. Read from the
 /// history each time the screen is shown; the counters of the grid are not touched.
 /// </summary>
 public sealed class StatsCharts : Behaviour
@@ -17,7 +17,7 @@ public sealed class StatsCharts : Behaviour
     private const float BarHeight = 0.42f;
     private const float DotStrip = 0.22f;
     private const float BarY = 0.18f;
-    private const float DotFloor = -0.72f;
+    private const float DotFloor = -0.36f;
 
     private readonly Image[] bars = new Image[Matches];
     private readonly SceneObject[] dots = new SceneObject[Matches];
@@ -29,10 +29,10 @@ public sealed class StatsCharts : Behaviour
     public static StatsCharts Build(SceneObject screen)
     {
         var panel = MenuWidgets.Panel(screen, "HistoryCharts", 0, -5.35f, 9.4f, 1.8f, MenuStyle.CardColor, blocksTaps: false);
-        Placement.Landscape(panel, MenuWidgets.FoldedColumnX, -1.55f, height: 1.7f);
+        Placement.Landscape(panel, MenuWidgets.FoldedColumnX, -0.3f);
         var charts = panel.Add(new StatsCharts());
         charts.results = MenuWidgets.Label(panel, "Results", "", 0, 0.62f, 9, 0.45f, MenuStyle.SmallSize, MenuStyle.TextColor);
-        charts.accuracy = MenuWidgets.Label(panel, "Accuracy", "", 0, -0.3f, 9, 0.45f, MenuStyle.SmallSize, MenuStyle.MutedTextColor);
+        charts.accuracy = MenuWidgets.Label(panel, "Accuracy", "", 0, -0.6f, 9, 0.4f, MenuStyle.SmallSize, MenuStyle.MutedTextColor);
         for (int i = 0; i < Matches; i++)
         {
             float x = X(i);
@@ -70,7 +70,7 @@ public sealed class StatsCharts : Behaviour
             if (i < won.Count)
             {
                 bars[i].Height = won[i] ? BarHeight : BarHeight / 3;
-                bars[i].Color = won[i] ? MenuStyle.AccentColor : MenuStyle.ButtonColor;
+                bars[i].Color = won[i] ? MenuStyle.AccentColor : MenuStyle.MutedTextColor.ToColorF().WithAlpha(0.6f);
                 bars[i].Owner.LocalPosition = new Point(X(i), BarY - (BarHeight - bars[i].Height) / 2, 0);
             }
             dots[i].SetActive(i < rates.Count);

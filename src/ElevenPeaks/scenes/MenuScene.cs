@@ -183,7 +183,7 @@ public static class MenuScene
         var stats = new StatsMenu();
         var screen = MenuWidgets.Screen(canvas, "StatsMenu", "Statistics", stats);
         BuildSingleHolder(screen, stats);
-        var local = MenuWidgets.Panel(screen, "LocalHolder", 0, -3.2f, 9.4f, 2.4f, MenuStyle.CardColor);
+        var local = MenuWidgets.Panel(screen, "LocalHolder", 0, -2.85f, 9.4f, 2.4f, MenuStyle.CardColor);
         MenuWidgets.Label(local, "Heading", "<b>Local multiplayer</b>", 0, 0.5f, 9, 0.6f, MenuStyle.BodySize,
             MenuStyle.AccentTextColor);
         MenuWidgets.Label(local, "GamesPlayed", "Games played: 0", 0, -0.3f, 9, 0.6f, MenuStyle.ButtonTextSize,
@@ -191,13 +191,16 @@ public static class MenuScene
         stats.OnlineLine = MenuWidgets.Label(local, "Online", "", 0, -0.85f, 9, 0.45f, MenuStyle.SmallSize,
             MenuStyle.MutedTextColor);
         StatsCharts.Build(screen);
-        MenuWidgets.Label(screen, "Note", "A match you leave, or a saved match you discard, counts as played and not won.",
+        var note = MenuWidgets.Label(screen, "Note", "A match you leave, or a saved match you discard, counts as played and not won.",
             0, -6.85f, 9, 0.8f, MenuStyle.SmallSize, MenuStyle.MutedTextColor);
         stats.ReturnButton = MenuWidgets.FooterButton(screen, "ReturnButton", "Back", left: true, ButtonKind.Plain,
             () => mainMenu.changeMenu(8));
         MenuWidgets.FooterButton(screen, "ResetButton", "Reset", left: false, ButtonKind.Danger,
             () => stats.ResetHolder?.SetActive(true));
         MenuWidgets.Fold(screen, splitY: -1.5f, leftShift: -2.9f, rightShift: 4.0f);
+        // Landscape: the right column starts level with the grid's card, so the charts and the note have room.
+        Placement.Landscape(local, MenuWidgets.FoldedColumnX, 2.8f);
+        Placement.Landscape(note.Owner, MenuWidgets.FoldedColumnX, -2.05f);
         stats.ResetHolder = MenuWidgets.ConfirmDialog(screen, "ResetHolder", "Reset statistics?",
             "Every count of games played and won goes back to 0. This cannot be undone.", "Reset", ButtonKind.Danger,
             stats.resetPrefs, "Keep");

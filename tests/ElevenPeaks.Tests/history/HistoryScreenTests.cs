@@ -92,8 +92,14 @@ public sealed class HistoryScreenTests : IDisposable
         Assert.StartsWith("Turn ", Text(host, Replay + "Costly1/Label"));
         host.Tap(Replay + "Costly1");
         host.Step();
-        Assert.Equal(replay.Review!.Costliest(3)[0].Position, replay.Replay.Position);
+        var costliest = replay.Review!.Costliest(3)[0];
+        Assert.Equal(costliest.Position, replay.Replay.Position);
         Assert.False(replay.Playing);
+        // One step on, the decision is made and the status names what it cost.
+        host.Tap(Replay + "Controls/PlayButton");
+        host.RunFor(ReplayMenu.StepSeconds * 1.2f);
+        Assert.Equal(costliest.Position + 1, replay.Replay.Position);
+        Assert.Contains(ReviewTexts.Percent(costliest.Loss) + " lost\n", Text(host, Replay + "Status"));
         Assert.Single(history.Reader.Accuracies(10));
     }
 

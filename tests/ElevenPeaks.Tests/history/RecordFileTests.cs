@@ -7,7 +7,7 @@ namespace ElevenPeaks.Tests.History;
 public class RecordFileTests
 {
     [Fact]
-    public void An_exported_match_imports_as_the_same_match()
+    public void An_exported_match_imports_as_the_same_match_with_its_times_and_names()
     {
         using var sender = new RecordedPlay.Folder();
         using var receiver = new RecordedPlay.Folder();
@@ -20,10 +20,13 @@ public class RecordFileTests
         string folder = RecordFiles.Folder(theirs, RecordFiles.ImportFolder);
         Directory.CreateDirectory(folder);
         File.Copy(path, Path.Combine(folder, "friend" + RecordFiles.Extension));
-        string report = RecordFiles.ImportWaiting(theirs, RecordedPlay.SeatName);
+        string report = RecordFiles.ImportWaiting(theirs, (seat, user) => "Friend's seat " + seat);
 
         Assert.Equal("friend.epr: imported.", report);
+        var sent = Assert.Single(mine.Reader.Page(null, 0, 10));
         var entry = Assert.Single(theirs.Reader.Page(null, 0, 10));
+        Assert.Equal((sent.Started, sent.Ended), (entry.Started, entry.Ended));
+        Assert.Equal(sent.Names, entry.Names);
         Assert.Equal(played.TurnNumber, entry.Turns);
         Assert.Equal(played.State.Winner, entry.Winner);
         Assert.Equal(played.Record.Write(), theirs.Reader.Record(entry.Id, out _)!.Write());
@@ -38,7 +41,10 @@ public class RecordFileTests
         { "EPR1;players=2;columns=3;variant=0;order=1,2;users=1,0;levels=0,3;actions=T0000C0C1", "refused by the rules" },
         { "EPR1;players=2;columns=3;variant=0;order=1,2;users=1,0;levels=0,3;actions=T00X0", "unreadable action" },
         { "EPR1;players=2;columns=3;variant=0;order=1,2;users=0,0;levels=3,3;actions=", "no player's seat" },
-        { "EPR1;players=2;columns=3;variant=0;order=1,2;users=1,0;levels=0,3;actions=\nEPR1;players=2", "one line" },
+        { "EPR1;players=2;columns=3;variant=0;order=1,2;users=1,0;levels=0,3;actions=\nEPR1;players=2", "second line" },
+        { "EPR1;players=2;columns=3;variant=0;order=1,2;users=1,0;levels=0,3;actions=\ndetails;started=5;ended=9;names=Ann", "one per seat" },
+        { "EPR1;players=2;columns=3;variant=0;order=1,2;users=1,0;levels=0,3;actions=\ndetails;started=9;ended=5;names=Ann|Bob", "second line" },
+        { "EPR1;players=2;columns=3;variant=0;order=1,2;users=1,0;levels=0,3;actions=\na\nb", "record line and its details" },
     };
 
     [Theory]
@@ -66,7 +72,7 @@ public class RecordFileTests
         using var folder = new RecordedPlay.Folder();
         string file = Path.Combine(folder.Path, "x.epr");
         File.WriteAllBytes(file, [0x45, 0x50, 0xff, 0xfe, 0x00]);
-        Assert.Null(RecordFiles.Read(file, out string? error));
+        Assert.Null(RecordFiles.Read(file, out _, out string? error));
         Assert.Equal("it is not text", error);
     }
 }

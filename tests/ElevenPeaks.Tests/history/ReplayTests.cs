@@ -93,6 +93,24 @@ public class ReplayTests
         Assert.Contains(reason, error);
     }
 
+    /// <summary>The replay names a throw's pairings as the panel offers them: each once, "or" where only one sum can climb.</summary>
+    [Theory]
+    [InlineData("", "1 2 3 4", -1, "3 and 7 · 4 and 6 · 5 and 5")]
+    [InlineData("", "1 1 2 2", -1, "2 and 4 · 3 and 3")]
+    [InlineData("1 1 1 1/0 6 6 6 6/0", "1 2 3 4", -1, "3 or 7 · 4 or 6 · 5 and 5")]
+    [InlineData("1 1 1 1/0 6 6 6 6/0", "1 2 3 4", 1, "<b>7</b> of 3 or 7 · 4 or 6 · 5 and 5")]
+    public void The_status_names_the_pairings_offered_and_the_one_chosen(string before, string pips, int chosen, string expected)
+    {
+        var session = Rules.Session.SessionBoard.Open(2, RuleVariant.Normal);
+        Rules.Session.SessionBoard.PlayAll(session, before);
+        Rules.Session.SessionBoard.Throw(session, pips);
+        if (chosen >= 0)
+        {
+            Assert.Equal(ActionResult.Done, session.Choose(chosen));
+        }
+        Assert.Equal(expected, ElevenPeaks.Menus.ReplayTexts.Choices(session, chosen));
+    }
+
     private static string Board(MatchState state) =>
         $"{state.PlayerTurn}|{string.Join(",", state.ColumnsWon)}|{string.Join("/", state.Positions.Take(state.NumPlayers).Select(p => string.Join(",", p)))}";
 }
