@@ -37,7 +37,7 @@ public static class RulesText
             "Expert (it works out the exact odds of every choice)."),
         new("Keys",
             "<b>Space</b> or <b>Enter</b>: roll the dice\n" +
-            "<b>1</b> to <b>6</b>: the six sums, pairing by pairing, left then right\n" +
+            "<b>1</b> to <b>6</b>: the sums, pairing by pairing, left then right\n" +
             "<b>S</b>: stop; <b>K</b>: fast-forward the bots until your next turn\n" +
             "<b>P</b> or <b>Escape</b>: pause the match; <b>L</b>: the turn log\n" +
             "<b>H</b>: ask the coach for a hint (when the coach is on)\n" +
