@@ -25,6 +25,8 @@ public sealed class LogFile : IDisposable
             Directory.CreateDirectory(folder);
             Rotate(path);
             writer = new StreamWriter(path, append: false) { AutoFlush = true };
+            // The lines carry the time of day only; the kept runs are told apart by their dates.
+            writer.WriteLine(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " Eleven Peaks started");
             DebugLog.AddSink(Write);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -151,7 +151,7 @@ public static class MenuScene
         OptionsControls.Build(screen, options, 6.0f, -4.8f, 0.4f);
         var note = MenuWidgets.Label(screen, "Note", "Your choices are kept when you leave this screen.", 0, -1.45f, 9, 0.6f,
             MenuStyle.SmallSize, MenuStyle.MutedTextColor);
-        Placement.Landscape(note.Owner, -4.8f, -4.1f);
+        Placement.Landscape(note.Owner, -4.8f, -3.9f);
         BuildServerField(screen, options);
         options.ReturnButton = MenuWidgets.FooterButton(screen, "ReturnButton", "Back", left: true, ButtonKind.Plain,
             () => options.Close(mainMenu));

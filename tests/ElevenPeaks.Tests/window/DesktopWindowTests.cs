@@ -41,7 +41,10 @@ public sealed class DesktopWindowTests : IDisposable
         AssertButtonsInside(dump, 1280, 800);
 
         Assert.Equal(0, app.SignalAndWait(signal, ExitLimit));
-        Assert.Contains($"Closing: {signalName}", File.ReadAllText(Path.Combine(DataDir, "eleven-peaks.log")));
+        string[] log = File.ReadAllLines(Path.Combine(DataDir, "eleven-peaks.log"));
+        // The first line dates the run, so the kept logs of earlier runs are told apart.
+        Assert.Matches(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2} Eleven Peaks started$", log[0]);
+        Assert.Contains(log, line => line.EndsWith($" Closing: {signalName}", StringComparison.Ordinal));
         string prefs = File.ReadAllText(Path.Combine(DataDir, "prefs.txt"));
         Assert.Contains("i windowWidth=1280", prefs);
         Assert.Contains("i windowHeight=800", prefs);
