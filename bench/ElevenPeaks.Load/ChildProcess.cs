@@ -13,7 +13,8 @@ public sealed class ChildProcess : IDisposable
 
     public int Port { get; }
 
-    public static ChildProcess Start(string program, int port, params string[] args)
+    /// <summary>Starts a child; its output goes to <paramref name="log"/> when one is given, else nowhere.</summary>
+    public static ChildProcess Start(string program, int port, string? log, params string[] args)
     {
         var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in args)
@@ -21,8 +22,9 @@ public sealed class ChildProcess : IDisposable
             start.ArgumentList.Add(arg);
         }
         var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start");
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
+        var writer = log is null ? null : TextWriter.Synchronized(new StreamWriter(log) { AutoFlush = true });
+        process.OutputDataReceived += (_, line) => writer?.WriteLine(line.Data);
+        process.ErrorDataReceived += (_, line) => writer?.WriteLine(line.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         var child = new ChildProcess(process, port);

@@ -26,6 +26,7 @@ public sealed class LabelLayoutCache(ITextMeasure measure)
 
     private readonly ConditionalWeakTable<TextLabel, Entry> entries = [];
     private readonly Dictionary<Key, TextLayout> shared = [];
+    private readonly MarkupLayout builder = new();
 
     public TextLayout For(TextLabel label)
     {
@@ -60,7 +61,7 @@ public sealed class LabelLayoutCache(ITextMeasure measure)
             {
                 shared.Clear();
             }
-            layout = MarkupLayout.Build(label.Text, label.Bold, false, wrap, measure);
+            layout = builder.Lay(label.Text, label.Bold, false, wrap, measure);
             shared.Add(key, layout);
         }
         entry.Layout = layout;

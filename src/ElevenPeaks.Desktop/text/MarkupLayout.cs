@@ -7,8 +7,9 @@ namespace ElevenPeaks.Desktop.Text;
 /// and underline, a line feed breaks the line, and lines wrap at spaces to fit the width; a no-break space (U+00A0)
 /// keeps the words either side on one line and shows as a space. Other tags show as written.
 /// A label that is bold or underlined as a whole stays so: a closing tag cannot undo it.
+/// An instance keeps its working lists from one text to the next, so a new text allocates only its layout.
 /// </summary>
-public static class MarkupLayout
+public sealed class MarkupLayout
 {
     private const byte BoldFlag = 1;
     private const byte UnderlineFlag = 2;
@@ -17,19 +18,32 @@ public static class MarkupLayout
     private static readonly (string Tag, int Bold, int Underline)[] Tags =
         [("<b>", 1, 0), ("</b>", -1, 0), ("<u>", 0, 1), ("</u>", 0, -1)];
 
+    private readonly List<int> codepoints = [];
+    private readonly List<byte> styles = [];
+    private readonly List<float> advances = [];
+    private readonly List<(int Start, int End)> breaks = [];
+    private readonly List<TextLine> lines = [];
+    private readonly List<TextRun> runs = [];
+
     /// <param name="maxWidth">Wrapping width at font size 1; 0 or less never wraps.</param>
-    public static TextLayout Build(string text, bool bold, bool underline, float maxWidth, ITextMeasure measure)
+    public static TextLayout Build(string text, bool bold, bool underline, float maxWidth, ITextMeasure measure) =>
+        new MarkupLayout().Lay(text, bold, underline, maxWidth, measure);
+
+    /// <inheritdoc cref="Build"/>
+    public TextLayout Lay(string text, bool bold, bool underline, float maxWidth, ITextMeasure measure)
     {
-        var codepoints = new List<int>(text.Length);
-        var styles = new List<byte>(text.Length);
-        Parse(text, bold, underline, codepoints, styles);
-        var advances = new float[codepoints.Count];
-        for (int i = 0; i < advances.Length; i++)
+        codepoints.Clear();
+        styles.Clear();
+        advances.Clear();
+        breaks.Clear();
+        lines.Clear();
+        Parse(text, bold, underline);
+        for (int i = 0; i < codepoints.Count; i++)
         {
             int c = codepoints[i] == NoBreakSpace ? ' ' : codepoints[i];
-            advances[i] = c == '\n' ? 0 : measure.Advance(c, (styles[i] & BoldFlag) != 0);
+            advances.Add(c == '\n' ? 0 : measure.Advance(c, (styles[i] & BoldFlag) != 0));
         }
-        var breaks = BreakLines(codepoints, advances, maxWidth);
+        BreakLines(maxWidth);
         // Once the lines are broken a no-break space is a space: the font draws that one as a gap.
         for (int i = 0; i < codepoints.Count; i++)
         {
@@ -38,15 +52,14 @@ public static class MarkupLayout
                 codepoints[i] = ' ';
             }
         }
-        var lines = new List<TextLine>();
         foreach (var (start, end) in breaks)
         {
-            lines.Add(MakeLine(codepoints, styles, advances, start, end));
+            lines.Add(MakeLine(start, end));
         }
         return new TextLayout([.. lines]);
     }
 
-    private static void Parse(string text, bool bold, bool underline, List<int> codepoints, List<byte> styles)
+    private void Parse(string text, bool bold, bool underline)
     {
         int boldFloor = bold ? 1 : 0;
         int underlineFloor = underline ? 1 : 0;
@@ -86,9 +99,8 @@ public static class MarkupLayout
     }
 
     // Greedy: a line takes words while they fit; a word wider than the line gets a line of its own.
-    private static List<(int Start, int End)> BreakLines(List<int> codepoints, float[] advances, float maxWidth)
+    private void BreakLines(float maxWidth)
     {
-        var breaks = new List<(int, int)>();
         int lineStart = 0;
         int lastSpace = -1;
         float width = 0;
@@ -117,16 +129,15 @@ public static class MarkupLayout
             }
         }
         breaks.Add((lineStart, codepoints.Count));
-        return breaks;
     }
 
-    private static TextLine MakeLine(List<int> codepoints, List<byte> styles, float[] advances, int start, int end)
+    private TextLine MakeLine(int start, int end)
     {
         while (end > start && codepoints[end - 1] == ' ')
         {
             end--;
         }
-        var runs = new List<TextRun>();
+        runs.Clear();
         float x = 0;
         int runStart = start;
         for (int i = start + 1; i <= end; i++)
@@ -137,7 +148,9 @@ public static class MarkupLayout
             }
             float width = Sum(advances, runStart, i);
             byte style = styles[runStart];
-            runs.Add(new TextRun(codepoints.GetRange(runStart, i - runStart).ToArray(),
+            var run = new int[i - runStart];
+            codepoints.CopyTo(runStart, run, 0, run.Length);
+            runs.Add(new TextRun(run,
                 (style & BoldFlag) != 0, (style & UnderlineFlag) != 0, x, width));
             x += width;
             runStart = i;
@@ -145,7 +158,7 @@ public static class MarkupLayout
         return new TextLine([.. runs], x);
     }
 
-    private static float Sum(float[] values, int start, int end)
+    private static float Sum(List<float> values, int start, int end)
     {
         float sum = 0;
         for (int i = start; i < end; i++)

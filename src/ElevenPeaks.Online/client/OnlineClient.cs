@@ -16,7 +16,9 @@ public sealed class OnlineClient : IAsyncDisposable
     private static readonly TimeSpan ReconnectPause = TimeSpan.FromMilliseconds(250);
 
     private readonly Uri[] servers;
+    private const int MostAhead = 64;
     private readonly Lock gate = new();
+    private readonly SortedList<int, MatchEvent> ahead = [];
     private HubConnection? connection;
     private int serverIndex;
     private int epoch = -1;
@@ -132,8 +134,16 @@ public sealed class OnlineClient : IAsyncDisposable
     }
 
     /// <summary>An action decided on the copy at <paramref name="version"/>: refused as stale if the match moved on.</summary>
-    public Task<Reply> ActAsync(string action, int slot, int version, CancellationToken cancel = default) =>
-        Call(OnlineProtocol.Act, new ActRequest(action, slot, version), cancel);
+    public async Task<Reply> ActAsync(string action, int slot, int version, CancellationToken cancel = default)
+    {
+        var reply = await Call(OnlineProtocol.Act, new ActRequest(action, slot, version), cancel);
+        if (reply.Error == ErrorCodes.StaleVersion)
+        {
+            // The match is past this copy: if the message that moved it was lost, no gap will ever show it.
+            AskSnapshot();
+        }
+        return reply;
+    }
 
     /// <summary>Takes back the seat of <see cref="Seat"/> on the current connection, with a snapshot.</summary>
     public Task<Reply> ResumeAsync(CancellationToken cancel = default) => Seat is { } seat
@@ -287,10 +297,12 @@ public sealed class OnlineClient : IAsyncDisposable
 
     private void OnState(MatchEvent e)
     {
+        List<MatchEvent> applied;
         lock (gate)
         {
             if (!HasMatch || e.Epoch != epoch || e.Version > Session.Version + 1)
             {
+                Hold(e);
                 AskSnapshot();
                 return;
             }
@@ -298,14 +310,64 @@ public sealed class OnlineClient : IAsyncDisposable
             {
                 return;
             }
-            if (OnlineActions.Of(e) is not { } action || Session.Apply(action) != ActionResult.Done)
+            if (!Play(e))
             {
-                Mismatches++;
                 AskSnapshot();
                 return;
             }
+            applied = [e, .. PlayAhead()];
         }
-        StateApplied?.Invoke(e);
+        foreach (var change in applied)
+        {
+            StateApplied?.Invoke(change);
+        }
+    }
+
+    // A message past a gap is kept: the snapshot asked for may have been taken before it, and then it plays after.
+    private void Hold(MatchEvent e)
+    {
+        if (ahead.Count < MostAhead)
+        {
+            ahead[e.Version] = e;
+        }
+    }
+
+    private bool Play(MatchEvent e)
+    {
+        if (OnlineActions.Of(e) is not { } action || Session.Apply(action) != ActionResult.Done)
+        {
+            Mismatches++;
+            return false;
+        }
+        return true;
+    }
+
+    // The kept messages that follow the copy now; those of another run or already seen go.
+    private List<MatchEvent> PlayAhead()
+    {
+        var applied = new List<MatchEvent>();
+        if (!HasMatch)
+        {
+            return applied;
+        }
+        foreach (var e in ahead.Values.ToArray())
+        {
+            if (e.Epoch != epoch || e.Version <= Session.Version)
+            {
+                ahead.Remove(e.Version);
+            }
+            else if (e.Version == Session.Version + 1)
+            {
+                ahead.Remove(e.Version);
+                if (!Play(e))
+                {
+                    ahead.Clear();
+                    break;
+                }
+                applied.Add(e);
+            }
+        }
+        return applied;
     }
 
     private void AskSnapshot()
@@ -320,9 +382,10 @@ public sealed class OnlineClient : IAsyncDisposable
 
     private async Task AskSnapshotAsync()
     {
+        bool answered = false;
         try
         {
-            await RequestSnapshotAsync();
+            answered = (await RequestSnapshotAsync()).Snapshot is not null;
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or HubException or TaskCanceledException)
         {
@@ -332,10 +395,27 @@ public sealed class OnlineClient : IAsyncDisposable
         {
             Volatile.Write(ref snapshotAsked, 0);
         }
+        List<MatchEvent> applied;
+        bool stillBehind;
+        lock (gate)
+        {
+            applied = PlayAhead();
+            stillBehind = ahead.Count > 0;
+        }
+        foreach (var change in applied)
+        {
+            StateApplied?.Invoke(change);
+        }
+        // A gap seen while the last snapshot was on its way, past what it held.
+        if (answered && stillBehind)
+        {
+            AskSnapshot();
+        }
     }
 
     private void ApplySnapshot(MatchSnapshot snapshot)
     {
+        List<MatchEvent> applied;
         lock (gate)
         {
             if (HasMatch && snapshot.Epoch == epoch && snapshot.Version <= Session.Version)
@@ -352,8 +432,13 @@ public sealed class OnlineClient : IAsyncDisposable
             Rebuild(record);
             epoch = snapshot.Epoch;
             Seats = snapshot.Seats;
+            applied = PlayAhead();
         }
         SnapshotApplied?.Invoke(snapshot);
+        foreach (var change in applied)
+        {
+            StateApplied?.Invoke(change);
+        }
     }
 
     // What was seen must be what the server holds, up to where both go in one epoch, and up to the stored point

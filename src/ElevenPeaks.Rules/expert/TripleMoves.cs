@@ -26,12 +26,12 @@ internal static class TripleMoves
     /// <summary>Ordered throws offering none of the set's sums: a bust whatever the steps.</summary>
     public static readonly int[] MissWeight = new int[SetCount];
 
-    public static int[] GroupWeight = [];
+    public static readonly int[] GroupWeight;
 
     /// <summary>Moves of group g: MoveStart[g] to MoveStart[g + 1].</summary>
-    public static int[] MoveStart = [];
+    public static readonly int[] MoveStart;
 
-    public static int[] Moves = [];
+    public static readonly int[] Moves;
 
     /// <summary>Steps move m adds to the set's first, second and third column.</summary>
     public static readonly int[] First = new int[MoveCount], Second = new int[MoveCount], Third = new int[MoveCount];

@@ -3,8 +3,8 @@ using ElevenPeaks.Online;
 namespace ElevenPeaks.Server;
 
 /// <summary>
-/// One room's connections on this server, and the order its messages go out in: state messages by version within
-/// an epoch, each sent after the one before it. Callers hold the relay's lock.
+/// One room's connections on this server, and the order its messages go out in: a run of the match starts with its
+/// snapshot, then state messages by version, each sent after the one before it. Callers hold the relay's lock.
 /// </summary>
 public sealed class RelayTable
 {
@@ -13,6 +13,9 @@ public sealed class RelayTable
     private Task tail = Task.CompletedTask;
     private int epoch = -1;
     private int passed;
+
+    // The snapshot of this epoch has gone out: what follows it can too.
+    private bool seated;
     private bool heldAtLastSweep;
 
     public Dictionary<string, int> Players { get; } = [];
@@ -22,19 +25,25 @@ public sealed class RelayTable
     /// <summary>Done once everything passed so far has been sent.</summary>
     public Task Sent => tail;
 
+    // Orleans may hand a grain's first messages to a remote observer in any order (the route to this server is looked
+    // up while they wait), the snapshot among them: a run's state messages are held until its snapshot says where
+    // they start, since a client that saw them first could only drop them and ask again.
     public void Pass(MatchEvent change, Func<MatchEvent, Task> send)
     {
         if (change.Epoch != epoch)
         {
-            (epoch, passed) = (change.Epoch, change.Version - 1);
+            (epoch, seated) = (change.Epoch, false);
             held.Clear();
         }
-        if (change.Version <= passed)
+        if (seated && change.Version <= passed)
         {
             return;
         }
         held[change.Version] = change;
-        PassReady(send);
+        if (seated)
+        {
+            PassReady(send);
+        }
         if (held.Count > MostHeld)
         {
             Release(send);
@@ -43,9 +52,14 @@ public sealed class RelayTable
 
     public void Pass(MatchSnapshot snapshot, Func<MatchSnapshot, Task> send, Func<MatchEvent, Task> sendChange)
     {
-        if (snapshot.Epoch != epoch || snapshot.Version > passed)
+        if (snapshot.Epoch == epoch && snapshot.Version < passed && seated)
         {
-            (epoch, passed) = (snapshot.Epoch, snapshot.Version);
+            // Older than what the clients have: a client would go back to it and then see a gap.
+            return;
+        }
+        if (snapshot.Epoch != epoch || !seated || snapshot.Version > passed)
+        {
+            (epoch, passed, seated) = (snapshot.Epoch, snapshot.Version, true);
             foreach (var version in held.Keys.Where(v => v <= passed).ToArray())
             {
                 held.Remove(version);
@@ -58,7 +72,7 @@ public sealed class RelayTable
     /// <summary>At each refresh: what has been held since the last one waits for a message that is not coming.</summary>
     public void Sweep(Func<MatchEvent, Task> send)
     {
-        if (heldAtLastSweep)
+        if (heldAtLastSweep && held.Count > 0)
         {
             Release(send);
         }
@@ -74,6 +88,7 @@ public sealed class RelayTable
             passed = change.Version;
         }
         held.Clear();
+        seated = true;
     }
 
     private void PassReady(Func<MatchEvent, Task> send)

@@ -47,13 +47,20 @@ public sealed class ShownPairings : Behaviour
 
     public override void Update(float deltaTime) => Arrange();
 
-    /// <summary>A turn begins: three empty rows, nothing framed.</summary>
+    /// <summary>A turn begins: three empty rows, nothing framed, none open (the last turn's played row would look ready).</summary>
     public static void TurnStarted()
     {
         if (Current is { } rows)
         {
             rows.thrown = false;
             rows.Fill();
+            foreach (var container in rows.containers)
+            {
+                if (container?.GetComponent<Button>() is { } button)
+                {
+                    button.Interactable = false;
+                }
+            }
         }
     }
 
@@ -82,6 +89,9 @@ public sealed class ShownPairings : Behaviour
             rows.marks[side]?.SetActive(side == slot || both);
         }
     }
+
+    /// <summary>The match is over: the last played pairing is framed no longer.</summary>
+    public static void Unframe() => Current?.ClearMarks();
 
     /// <summary>The slot a key (0 to 5, for the keys 1 to 6) chooses: the shown pairings in their order; -1 for an empty row.</summary>
     public static int SlotForKey(int key)
@@ -124,11 +134,16 @@ public sealed class ShownPairings : Behaviour
                 pairingAt[rowOf[pairing]] = pairing;
             }
         }
+        ClearMarks();
+        Arrange();
+    }
+
+    private void ClearMarks()
+    {
         foreach (var mark in marks)
         {
             mark?.SetActive(false);
         }
-        Arrange();
     }
 
     // Each shown pairing stands where its row stands in the current layout.

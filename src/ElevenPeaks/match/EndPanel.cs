@@ -6,13 +6,15 @@ namespace ElevenPeaks.Match;
 /// <summary>
 /// Lets the player look at the final board: the whole end panel moves aside and the dimmer goes. Portrait: under the
 /// board, until only its top row shows (its headline and the control that brings it back). Landscape, where nothing
-/// is under the board: smaller, over the panels' column, under the scoreboard.
+/// is under the board: smaller, over the panels' column, under the scoreboard, never so small that its text drops below
+/// the readable size.
 /// </summary>
 public sealed class EndPanel : Behaviour
 {
     public const string FoldButtonName = "FoldButton";
     public const string FoldText = "<b>See board</b>";
     public const string UnfoldText = "<b>Show panel</b>";
+    public const float PanelWidth = 10.4f;
     public const float PanelHeight = 9.4f;
 
     /// <summary>Where the panel's top edge goes when it is aside in portrait: under the board, over the pairings.</summary>
@@ -24,10 +26,11 @@ public sealed class EndPanel : Behaviour
     private SceneObject? holder;
     private Placement? placement;
     private TextLabel? foldLabel;
+    private float applied = 1;
 
     public bool Folded { get; private set; }
 
-    /// <summary>The panel's centre when it is aside in landscape.</summary>
+    /// <summary>The middle of the panel's top edge when it is aside in landscape.</summary>
     public Point AsideLandscape { get; init; }
 
     public override void Start()
@@ -61,18 +64,41 @@ public sealed class EndPanel : Behaviour
         {
             return;
         }
-        var layout = Services.Camera.Layout;
-        var open = placement.PositionIn(layout);
-        bool landscape = layout == LayoutMode.Landscape;
-        var at = !Folded ? open : landscape ? AsideLandscape : open with { Y = AsideTopPortrait - PanelHeight / 2 };
-        float scale = Folded && landscape ? AsideScale : 1;
+        var camera = Services.Camera;
+        var open = placement.PositionIn(camera.Layout);
+        bool landscape = camera.Layout == LayoutMode.Landscape;
+        float scale = Folded && landscape ? Math.Max(AsideScale, ScreenLayout.MinPixelsPerUnit / camera.PixelsPerUnit) : 1;
+        // Aside in landscape the right edge stays in the window, however large the readable size makes the panel.
+        float right = camera.CenterX + camera.ViewWidth / 2 - PanelWidth * scale / 2;
+        var at = !Folded ? open
+            : landscape ? new Point(Math.Min(AsideLandscape.X, right), AsideLandscape.Y - PanelHeight * scale / 2, 0)
+            : open with { Y = AsideTopPortrait - PanelHeight / 2 };
         if (holder.LocalPosition != at)
         {
             holder.LocalPosition = at;
         }
-        if (holder.Scale != scale)
+        ScaleTo(holder, scale);
+    }
+
+    // The scene scales sizes but not offsets: the offsets inside the panel shrink with it, so it shrinks as one piece.
+    private void ScaleTo(SceneObject panel, float scale)
+    {
+        if (scale == applied)
         {
-            holder.Scale = scale;
+            return;
+        }
+        panel.Scale = scale;
+        ScaleOffsets(panel, scale / applied);
+        applied = scale;
+    }
+
+    private static void ScaleOffsets(SceneObject parent, float factor)
+    {
+        foreach (var child in parent.Children)
+        {
+            var at = child.LocalPosition;
+            child.LocalPosition = new Point(at.X * factor, at.Y * factor, at.Z);
+            ScaleOffsets(child, factor);
         }
     }
 }

@@ -41,6 +41,9 @@ public sealed class EndSummary : Behaviour
             GameControl.skipButton?.SetActive(false);
             stopButton.setLowOpacity();
             DiceHolder.setLowOpacity();
+            DiceHolder.setDiceCombLowOpacity();
+            DiceHolder.setCombNumberLowOpacity();
+            ShownPairings.Unframe();
         }
     }
 

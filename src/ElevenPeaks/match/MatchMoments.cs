@@ -147,7 +147,7 @@ public sealed class MatchMoments : Behaviour
     {
         int seat = turn.Seat;
         var color = GameControl.flareColors[seat];
-        Show(MomentTexts.Stopped, "", color);
+        Show(MomentTexts.Stopped, MomentTexts.Gains(turn), color);
         for (int marker = 0; marker < BoardShape.MarkerCount; marker++)
         {
             var climb = turn.Climb(marker);

@@ -1,9 +1,13 @@
 using System.Globalization;
+using System.Text;
 using ElevenPeaks.Rules;
 
 namespace ElevenPeaks.Match;
 
-/// <summary>The words of the board's big moments, each made once and kept, so a moment makes no new text.</summary>
+/// <summary>
+/// The words of the board's big moments, each made once and kept, so a moment makes no new text; only a stop's gains
+/// are new words each time, written once as the stop is shown.
+/// </summary>
 public static class MomentTexts
 {
     public const string Bust = "Bust!";
@@ -20,4 +24,20 @@ public static class MomentTexts
     /// <summary>"+3": the steps a column gained, shown on the column.</summary>
     public static string Gain(int steps) =>
         MomentTexts.steps[steps] ??= "+" + steps.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"+3 on 7, +2 on 9": how far a stopped turn took each of its columns, in the order its markers went out.</summary>
+    public static string Gains(in TurnRecord turn)
+    {
+        var text = new StringBuilder();
+        for (int marker = 0; marker < BoardShape.MarkerCount; marker++)
+        {
+            var climb = turn.Climb(marker);
+            if (climb.Column >= 0 && climb.To > climb.From)
+            {
+                text.Append(text.Length > 0 ? ", " : "").Append(Gain(climb.To - climb.From)).Append(" on ")
+                    .Append((climb.Column + BoardShape.LowestSum).ToString(CultureInfo.InvariantCulture));
+            }
+        }
+        return text.ToString();
+    }
 }

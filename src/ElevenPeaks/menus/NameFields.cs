@@ -59,10 +59,12 @@ public static class NameFields
     {
         var obj = new SceneObject(name, parent) { LocalPosition = new Point(x, y, 0) };
         var button = obj.Add(new Button { Width = FieldWidth, Height = FieldHeight });
-        obj.Add(new Image { Color = MenuStyle.CardColor, Width = FieldWidth, Height = FieldHeight, CornerRadius = 0.2f });
-        MenuWidgets.Label(obj, NameField.TextName, placeholder, 0, 0, FieldWidth - 0.3f, FieldHeight, MenuStyle.BodySize,
+        var frame = obj.Add(new Image { Color = MenuStyle.CardColor, Width = FieldWidth, Height = FieldHeight, CornerRadius = 0.2f });
+        var label = MenuWidgets.Label(obj, NameField.TextName, placeholder, 0, 0, FieldWidth - 0.3f, FieldHeight, MenuStyle.BodySize,
             MenuStyle.MutedTextColor, TextAlign.Left);
-        var field = obj.Add(new NameField { Key = key, Placeholder = placeholder });
+        var field = obj.Add(new TextField { Label = label, Frame = frame });
+        field.Placeholder = placeholder;
+        obj.Add(new NameField { Key = key, Field = field });
         button.AddClick(field.Edit);
     }
 }

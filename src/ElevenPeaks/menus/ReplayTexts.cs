@@ -1,4 +1,5 @@
 using System.Text;
+using ElevenPeaks.Dice;
 using ElevenPeaks.History;
 using ElevenPeaks.Rules;
 
@@ -17,15 +18,10 @@ public static class ReplayTexts
         switch (last.Kind)
         {
             case MatchActionKind.Throw:
-                text.Append("threw ");
-                for (int die = 0; die < BoardShape.DiceCount; die++)
-                {
-                    text.Append(last.Face(die) + 1).Append(die < BoardShape.DiceCount - 1 ? " " : "");
-                }
-                text.Append(session.Phase == TurnPhase.Busted ? ": bust, the turn's climb is lost" : "");
+                text.Append(session.Phase == TurnPhase.Busted ? "threw a bust: the turn's climb is lost" : "threw: " + Choices(session, -1));
                 break;
             case MatchActionKind.Choose:
-                text.Append("played ").Append(ReviewTexts.Sums(session, last.Value));
+                text.Append("chose ").Append(Choices(session, last.Value));
                 break;
             case MatchActionKind.Stop:
                 text.Append(session.IsOver ? "stopped and won the match" : "stopped and kept the climb");
@@ -38,5 +34,33 @@ public static class ReplayTexts
                 break;
         }
         return text.ToString();
+    }
+
+    /// <summary>
+    /// The last throw's pairings as the panel showed them, each once: "10 and 6 · 11 or 5 · 7" (a pairing whose sums
+    /// cannot both climb offers either); with a slot chosen, what it played in bold before them.
+    /// </summary>
+    public static string Choices(MatchSession session, int chosen)
+    {
+        var judgement = session.Judgement;
+        var text = new StringBuilder();
+        for (int pairing = 0; pairing < BoardShape.PairingCount; pairing++)
+        {
+            int left = Pairings.LeftSlot(pairing), right = Pairings.RightSlot(pairing);
+            if (DistinctPairings.SameAs(judgement.Columns, pairing) >= 0 || !(judgement.Selectable[left] || judgement.Selectable[right]))
+            {
+                continue;
+            }
+            text.Append(text.Length == 0 ? "" : " · ");
+            if (judgement.ProgressBoth[pairing] || !judgement.Selectable[right])
+            {
+                text.Append(ReviewTexts.Sums(session, left));
+            }
+            else
+            {
+                text.Append(judgement.Selectable[left] ? ReviewTexts.Sums(session, left) + " or " : "").Append(ReviewTexts.Sums(session, right));
+            }
+        }
+        return chosen < 0 ? text.ToString() : "<b>" + ReviewTexts.Sums(session, chosen) + "</b> of " + text;
     }
 }

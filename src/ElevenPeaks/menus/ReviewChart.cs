@@ -12,22 +12,25 @@ public sealed class ReviewChart
 {
     private const int MostPoints = 60;
     private const float DotSize = 0.13f;
+    private const float CaptionHeight = 0.4f;
 
-    private readonly float width, height;
+    private readonly float width, height, plotY;
     private readonly SceneObject[,] dots = new SceneObject[Rules.BoardShape.SeatCount, MostPoints];
     private readonly SceneObject now;
     private int turns;
 
     public ReviewChart(SceneObject parent, string name, float x, float y, float width, float height)
     {
+        // The caption has a strip of its own above the plot, so no dot runs into it.
         this.width = width;
-        this.height = height;
+        this.height = height - CaptionHeight;
+        plotY = -CaptionHeight / 2;
         Root = MenuWidgets.Panel(parent, name, x, y, width + 0.4f, height + 0.4f, MenuStyle.CardColor, blocksTaps: false);
-        new SceneObject("Even", Root).Add(new Image { Color = MenuStyle.MutedTextColor.ToColorF().WithAlpha(0.35f), Width = width, Height = 0.03f });
-        MenuWidgets.Label(Root, "Caption", "Winning chance by turn", -width / 2 + 2.1f, height / 2 - 0.05f, 4.4f, 0.4f,
+        new SceneObject("Even", Root) { LocalPosition = new Point(0, plotY, 0) }.Add(new Image { Color = MenuStyle.MutedTextColor.ToColorF().WithAlpha(0.35f), Width = width, Height = 0.03f });
+        MenuWidgets.Label(Root, "Caption", "Winning chance by turn", -width / 2 + 2.2f, height / 2 - 0.05f, 4.4f, CaptionHeight,
             MenuStyle.SmallSize, MenuStyle.MutedTextColor, TextAlign.Left);
         now = new SceneObject("Now", Root);
-        now.Add(new Image { Color = MenuStyle.AccentColor.WithAlpha(0.5f), Width = 0.04f, Height = height });
+        now.Add(new Image { Color = MenuStyle.AccentColor.WithAlpha(0.5f), Width = 0.04f, Height = this.height });
         for (int seat = 0; seat < dots.GetLength(0); seat++)
         {
             for (int i = 0; i < MostPoints; i++)
@@ -76,10 +79,10 @@ public sealed class ReviewChart
     public void MarkTurn(int turn)
     {
         now.SetActive(turns > 0);
-        now.LocalPosition = new Point(X(Math.Min(turn, turns)), 0, 0);
+        now.LocalPosition = new Point(X(Math.Min(turn, turns)), plotY, 0);
     }
 
-    private Point At(int turn, double chance) => new(X(turn), (float)(chance - 0.5) * height, 0);
+    private Point At(int turn, double chance) => new(X(turn), plotY + (float)(chance - 0.5) * height, 0);
 
     private float X(int turn) => turns == 0 ? 0 : (turn / (float)turns - 0.5f) * width;
 }

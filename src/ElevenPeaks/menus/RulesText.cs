@@ -38,14 +38,13 @@ public static class RulesText
         new("Keys",
             "<b>Space</b> or <b>Enter</b>: roll the dice\n" +
             "<b>1</b> to <b>6</b>: the six sums, pairing by pairing, left then right\n" +
-            "<b>S</b>: stop\n" +
-            "<b>K</b>: fast-forward the bots until your next turn\n" +
-            "<b>P</b> or <b>Escape</b>: pause the match\n" +
+            "<b>S</b>: stop; <b>K</b>: fast-forward the bots until your next turn\n" +
+            "<b>P</b> or <b>Escape</b>: pause the match; <b>L</b>: the log of the last turns\n" +
             "<b>H</b>: ask the coach for a hint (when the coach is on)\n" +
             "<b>F11</b> or <b>Alt+Enter</b>: fullscreen, or back to the window\n\n" +
             "On the other screens <b>Tab</b>, <b>Shift+Tab</b> and the arrows move the frame from control to control, " +
             "<b>Enter</b> or <b>Space</b> choose, <b>Left</b> and <b>Right</b> move a slider, and <b>Escape</b> goes " +
-            "back and closes whatever is open. Everything works with the mouse as well."),
+            "back and closes whatever is open; in a text field <b>Ctrl+V</b> pastes. Everything works with the mouse as well."),
     ];
 
     public const string BotsHelp =

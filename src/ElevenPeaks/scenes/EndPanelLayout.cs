@@ -13,15 +13,16 @@ namespace ElevenPeaks.Scenes;
 /// </summary>
 public static class EndPanelLayout
 {
-    private const float PanelWidth = 10.4f;
+    private const float PanelWidth = EndPanel.PanelWidth;
     private const float PanelHeight = EndPanel.PanelHeight;
     private const float PortraitY = 0.95f;
     private const float LandscapeY = 2.0f;
     private const float AsideTop = 3.75f;
-    private const float RowLabelX = -3.3f;
-    private const float RowLabelWidth = 3.6f;
-    private const float FirstSeatX = -0.45f;
-    private const float SeatSpacing = 1.75f;
+    // The row labels and four seats' columns share the portrait width (10.8) with a margin inside the panel.
+    private const float RowLabelX = -3.35f;
+    private const float RowLabelWidth = 3.3f;
+    private const float FirstSeatX = -0.775f;
+    private const float SeatSpacing = 1.65f;
     private const float TableTop = 2.2f;
     private const float RowSpacing = 0.5f;
     private const float ChartY = -1.6f;
@@ -55,13 +56,13 @@ public static class EndPanelLayout
         // Aside in landscape: over the panels' column, just under the scoreboard.
         var fold = winning.Add(new EndPanel
         {
-            AsideLandscape = new Point(GameScene.SideColumnX, AsideTop - PanelHeight * EndPanel.AsideScale / 2, 0),
+            AsideLandscape = new Point(GameScene.SideColumnX, AsideTop, 0),
         });
         winning.Add(new EndSummary());
         float top = PanelHeight / 2;
         var promt = new SceneObject("Promt", holder) { LocalPosition = new Point(-1.4f, top - 0.75f, 0) };
         new SceneObject("Text", promt).Add(new TextLabel { Text = "", FontSize = 0.62f, Bold = true, Width = 7.2f, Height = 0.9f });
-        MenuWidgets.Button(holder, EndPanel.FoldButtonName, EndPanel.FoldText, 3.55f, top - 0.75f, 2.7f, 0.8f, ButtonKind.Light, fold.Fold);
+        MenuWidgets.Button(holder, EndPanel.FoldButtonName, EndPanel.FoldText, 3.55f, top - 0.75f, 2.7f, 0.9f, ButtonKind.Light, fold.Fold);
         MenuWidgets.Label(holder, EndSummary.LengthName, "", 0, top - 1.5f, PanelWidth - 0.6f, 0.5f, TextSize, Muted);
         Table(holder);
         Chart(holder);

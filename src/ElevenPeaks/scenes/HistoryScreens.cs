@@ -64,9 +64,9 @@ public static class HistoryScreens
             var button = obj.Add(new Button { Width = RowWidth, Height = RowHeight });
             obj.Add(new Image { Color = MenuStyle.CardColor, Width = RowWidth, Height = RowHeight, CornerRadius = MenuStyle.ButtonRadius });
             button.AddClick(() => history.Open(row));
-            var result = MenuWidgets.Label(obj, "Result", "", -1.6f, 0.27f, 6.2f, 0.55f, MenuStyle.BodySize, MenuStyle.TextColor, TextAlign.Left);
-            var date = MenuWidgets.Label(obj, "Date", "", 2.35f, 0.27f, 4.7f, 0.55f, MenuStyle.SmallSize, MenuStyle.MutedTextColor, TextAlign.Right);
-            var details = MenuWidgets.Label(obj, "Details", "", 0, -0.3f, 9.2f, 0.55f, MenuStyle.SmallSize, MenuStyle.MutedTextColor, TextAlign.Left);
+            var result = MenuWidgets.Label(obj, "Result", "", -1.5f, 0.27f, 6.0f, 0.55f, MenuStyle.BodySize, MenuStyle.TextColor, TextAlign.Left);
+            var date = MenuWidgets.Label(obj, "Date", "", 2.3f, 0.27f, 4.4f, 0.55f, MenuStyle.SmallSize, MenuStyle.MutedTextColor, TextAlign.Right);
+            var details = MenuWidgets.Label(obj, "Details", "", 0, -0.3f, 9.0f, 0.55f, MenuStyle.SmallSize, MenuStyle.MutedTextColor, TextAlign.Left);
             history.Rows[i] = new HistoryRow(button, result, date, details);
             int half = HistoryMenu.RowsPerPage / 2;
             Placement.Landscape(obj, (i < half ? -1 : 1) * 4.95f, 2.6f - i % half * RowSpacing);

@@ -10,9 +10,9 @@ namespace ElevenPeaks.Scenes;
 public static class MomentsLayout
 {
     public const float CardY = 2.2f;
-    public const float CardWidth = 7.6f;
+    public const float CardWidth = 10.0f;
     public const float CardHeight = 2.5f;
-    private const float TitleSize = 1.0f;
+    private const float TitleSize = 0.9f;
     private const float DetailSize = 0.55f;
     private const float GainSize = 0.5f;
 

@@ -92,7 +92,7 @@ public sealed class ReplayBoard
         var column = new SceneObject("Column" + (c + 2), Root) { LocalPosition = new Point(X(c), (bottom + top) / 2, 0) };
         columns[c] = column.Add(new Image { Color = ColumnFill, Width = BoardGeometry.ColumnWidth * unit, Height = top - bottom, CornerRadius = 0.25f * unit });
         new SceneObject("Sum", column) { LocalPosition = new Point(0, BoardGeometry.SumY * unit - column.LocalPosition.Y, 0) }
-            .Add(new TextLabel { Text = "<b>" + (c + 2) + "</b>", FontSize = 0.38f * unit, FaceColor = Gold, Width = BoardGeometry.ColumnWidth * unit, Height = 0.5f * unit });
+            .Add(new TextLabel { Text = "<b>" + (c + 2) + "</b>", FontSize = 0.5f * unit, FaceColor = Gold, Width = BoardGeometry.ColumnWidth * unit, Height = 0.5f * unit });
         for (int step = 1; step <= length; step++)
         {
             new SceneObject("Step" + step, column) { LocalPosition = new Point(0, Y(step) - column.LocalPosition.Y, 0) }

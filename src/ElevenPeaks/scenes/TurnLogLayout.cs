@@ -11,7 +11,8 @@ namespace ElevenPeaks.Scenes;
 /// </summary>
 public static class TurnLogLayout
 {
-    private const float PanelY = 2.4f;
+    // Under the corner cards that stand on the pyramid's shoulders, above the columns' numbers.
+    private const float PanelY = 1.1f;
     private const float PanelWidth = 10.2f;
     private const float PanelHeight = 5.4f;
     private const float LineSize = 0.36f;

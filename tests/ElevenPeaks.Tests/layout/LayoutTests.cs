@@ -130,6 +130,14 @@ public class LayoutTests
         var promptText = host.Object(MatchCallouts.PromptPath + "/Text").Require<TextLabel>();
         problems.AddRange(new[] { CalloutTexts.ThrowFirst, CalloutTexts.ChoosePairing, CalloutTexts.ThrowOrStop, CalloutTexts.ThrowAgain }.Where(t => !Fits(promptText, t)).Select(t => $"prompt \"{t}\" overflows"));
         problems.AddRange(Check(callouts, width, height, mode));
+        // The board's moment card says a capture, a bust and a stop in one line each.
+        var momentTitle = host.Object("GameCanvas/Moments/" + MatchMoments.ObjectName + "/Title").Require<TextLabel>();
+        var momentDetail = host.Object("GameCanvas/Moments/" + MatchMoments.ObjectName + "/Detail").Require<TextLabel>();
+        problems.AddRange(new[] { MomentTexts.Captured(10), MomentTexts.Bust, MomentTexts.Stopped }.Where(t => !Fits(momentTitle, t) || Lines(momentTitle) > 1)
+            .Select(t => $"moment \"{t}\" overflows"));
+        problems.AddRange(Names.Select(name => CalloutTexts.Score(name, 5, 5)).Append(MomentTexts.BustDetail)
+            .Append(MomentTexts.Gains(new TurnRecord { Climb1 = (5, 0, 13), Climb2 = (4, 0, 11), Climb3 = (8, 0, 7) })).Where(t => !Fits(momentDetail, t) || Lines(momentDetail) > 1)
+            .Select(t => $"moment detail \"{t}\" overflows"));
 
         var card = Rect.Of(headline.Require<Image>())!.Value;
         if (!card.Contains(Rect.Of(title)!.Value) || !card.Contains(Rect.Of(detail)!.Value) || Rect.Of(title)!.Value.Overlaps(Rect.Of(detail)!.Value))
@@ -138,6 +146,13 @@ public class LayoutTests
         }
         problems.AddRange(host.Object("BoardWaypoints").Children.SelectMany(column => column.Children)
             .Where(step => card.Overlaps(Rect.Of(step.Require<Image>())!.Value)).Select(step => $"the headline hides {step.PathName}"));
+        var log = host.Object("GameCanvas/TurnLog/" + TurnLogView.PanelName);
+        log.SetActive(true);
+        if (Rect.Of(log.Require<Image>())!.Value.Overlaps(card))
+        {
+            problems.Add("the turn log covers the headline");
+        }
+        log.SetActive(false);
         var promptRect = Rect.Of(prompt.Require<Image>())!.Value;
         problems.AddRange(Enumerable.Range(1, 4).Select(die => host.Object(MatchFixture.DicePanel + "/Dice" + die))
             .Where(die => promptRect.Overlaps(Rect.Of(die.Require<Image>())!.Value)).Select(die => $"the prompt hides {die.PathName}"));
@@ -277,6 +292,8 @@ public class LayoutTests
     }
 
     // Whether the text, laid out as the window draws it, stays inside the label's box.
+    private static int Lines(TextLabel label) => layouts.Value.For(label).Lines.Length;
+
     private static bool Fits(TextLabel label, string text)
     {
         label.Text = text;

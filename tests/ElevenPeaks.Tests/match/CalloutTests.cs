@@ -97,6 +97,8 @@ public class CalloutTests
         Assert.All(sums, label => Assert.Equal("", label!.Text));
         Assert.False(DiceHolder.andOr1!.Owner.ActiveSelf);
         Assert.False(DiceHolder.combRend11!.Owner.ActiveSelf);
+        // The played row would stay open, and unshaded, beside the shaded empty rows.
+        Assert.All(Enumerable.Range(0, 6), slot => Assert.False(m.Host.Object(MatchFixture.Container(slot)).Require<Button>().Interactable));
         Assert.True(m.Roll(2, 2, 3, 4));
         Assert.Equal("4", DiceHolder.combNumber11!.Text);
         Assert.True(DiceHolder.combRend11!.Owner.ActiveSelf);

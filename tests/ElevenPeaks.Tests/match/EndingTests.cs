@@ -1,4 +1,6 @@
+using ElevenPeaks.Board;
 using ElevenPeaks.Dice;
+using ElevenPeaks.Layout;
 using ElevenPeaks.Match;
 using ElevenPeaks.Platform;
 using ElevenPeaks.Turn;
@@ -63,6 +65,9 @@ public class EndingTests
         Assert.False(GameControl.skipButton!.ActiveSelf);
         Assert.Equal(ColorF.HalfOpacity, DiceHolder.rend1!.Color);
         Assert.True(stopButton.stopButtonLocked);
+        // The winning pairing is framed no longer and the pairings are put out with the dice.
+        Assert.DoesNotContain(Enumerable.Range(0, 6), slot => ShownPairings.Container(slot)!.Child(ShownPairings.ChosenName)!.ActiveSelf);
+        Assert.Equal(ColorF.HalfOpacity, DiceHolder.combRend11!.Color);
         m.Host.RunFor(GameControl.WinningFlareSeconds + 0.1f);
         m.Host.Step();
         Assert.Equal(SeatNames.Of(me - 1) + " wins!", GameControl.winningText!.Text);
@@ -78,5 +83,47 @@ public class EndingTests
         var dot = m.Host.Object(Holder + "Chart/" + EndSummary.DotName + me + "_1");
         Assert.True(dot.ActiveSelf);
         Assert.False(m.Host.Object(Holder + "Chart/" + EndSummary.DotName + me + "_2").ActiveSelf);
+    }
+
+    // Landscape has nothing under the board: the panel shrinks over the panels' column, as one piece, its text still readable.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void InLandscapeSeeBoardShrinksTheWholePanelOverThePanelsColumnUnderTheScoreboard(int width, int height)
+    {
+        var m = MatchFixture.Open("users=2,columns=3");
+        WinOnTheSecondThrow(m);
+        m.Host.RunFor(GameControl.WinningFlareSeconds + 0.5f);
+        var camera = Services.Camera;
+        (camera.ScreenWidth, camera.ScreenHeight) = (width, height);
+        CameraScript.Fit();
+        m.Host.Step();
+        var panel = m.Host.Object("WinningCanvas/WinningHolder");
+        var pieces = new[] { "PlayAgainButton", "Chart/" + EndSummary.DotName + "1_1", EndSummary.CellName + "1_5" }.Select(p => m.Host.Object(Holder + p)).ToArray();
+        var open = pieces.Select(p => p.WorldPosition - panel.WorldPosition).ToArray();
+
+        Assert.True(m.Host.Tap(Holder + EndPanel.FoldButtonName));
+        m.Host.Step();
+        float scale = panel.WorldScale;
+        Assert.InRange(scale, EndPanel.AsideScale, 0.999f);
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var offset = pieces[i].WorldPosition - panel.WorldPosition;
+            Assert.Equal(open[i].X * scale, offset.X, 3);
+            Assert.Equal(open[i].Y * scale, offset.Y, 3);
+        }
+        Assert.True(ScreenLayout.SmallestFontSize * scale * camera.PixelsPerUnit >= ScreenLayout.MinTextPixels - 0.01f);
+        var scoreboard = m.Host.Object("GameCanvas/TopPanel");
+        float scoreboardBottom = scoreboard.WorldPosition.Y - scoreboard.GetComponent<Image>()!.Height / 2;
+        Assert.True(panel.WorldPosition.Y + EndPanel.PanelHeight * scale / 2 <= scoreboardBottom + 0.01f, "the panel reaches the scoreboard");
+        Assert.True(panel.WorldPosition.X + EndPanel.PanelWidth * scale / 2 <= camera.CenterX + camera.ViewWidth / 2 + 0.01f, "the panel leaves the window");
+
+        Assert.True(m.Host.Tap(Holder + EndPanel.FoldButtonName));
+        m.Host.Step();
+        Assert.Equal(1, panel.WorldScale);
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            MatchFixture.AssertNear(open[i], pieces[i].WorldPosition - panel.WorldPosition);
+        }
     }
 }

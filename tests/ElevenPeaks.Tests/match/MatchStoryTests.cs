@@ -56,6 +56,18 @@ public class MatchStoryTests
         var story = new MatchStory(session, () => 0);
         var bots = Enumerable.Range(0, seats).Select(_ => BotStrategies.For(BotLevel.Hard)).ToArray();
         var watch = new NoMatchObserver();
+        // What each stopped turn kept, read off the board itself: the seat's steps after the stop against its steps at the turn's start.
+        var atStart = new int[BoardShape.ColumnCount];
+        var kept = new List<string>();
+        void TurnStarts(MatchSession s) => s.State.CurrentPositions.CopyTo(atStart, 0);
+        session.Seated += TurnStarts;
+        session.Passed += TurnStarts;
+        session.Stopped += s =>
+        {
+            var now = s.State.CurrentPositions;
+            kept.Add(string.Join(" ", Enumerable.Range(0, BoardShape.ColumnCount).Where(c => now[c] != atStart[c])
+                .Select(c => (c + BoardShape.LowestSum) + "+" + (now[c] - atStart[c]))));
+        };
         BotMatch.Play(session, bots, 3, RuleVariant.Normal, new SeededRandomSource(seed), ref watch);
 
         var state = session.State;
@@ -92,6 +104,8 @@ public class MatchStoryTests
         }
 
         Assert.Equal(lines.Count, story.Turns.Count);
+        var longest = new int[seats];
+        int stops = 0;
         for (int t = 0; t < lines.Count; t++)
         {
             string line = TurnLogText.Line(story, t), name = GameControl.botNames[lines[t].Seat] + ": ";
@@ -102,16 +116,28 @@ public class MatchStoryTests
             }
             // A stopped turn played every one of its throws: one choice each before the stop.
             Assert.StartsWith(name, line);
-            var choices = line[name.Length..line.IndexOf(", stopped: ", StringComparison.Ordinal)].Split(", ");
+            int stopped = line.IndexOf(", stopped: ", StringComparison.Ordinal);
+            var choices = line[name.Length..stopped].Split(", ");
             Assert.Equal(lines[t].Throws, choices.Length);
+            // "7 +3, 9 +1": the columns the turn kept and by how much, in any order.
+            var gains = line[(stopped + ", stopped: ".Length)..].Split(", ").Select(g => g.Replace(" +", "+", StringComparison.Ordinal)).Order();
+            string board = kept[stops++];
+            Assert.Equal(string.Join(" ", board.Split(' ').Order()), string.Join(" ", gains));
+            int climb = board.Split(' ').Sum(g => int.Parse(g[(g.IndexOf('+') + 1)..], System.Globalization.CultureInfo.InvariantCulture));
+            longest[lines[t].Seat] = Math.Max(longest[lines[t].Seat], climb);
         }
+        Assert.Equal(kept.Count, stops);
         for (int s = 0; s < seats; s++)
         {
             var summary = story.Summarize(s);
-            Assert.Equal((turns[s], throws[s], busts[s], state.ColumnsWonBySeat[s]), (summary.Turns, summary.Throws, summary.Busts, summary.Captured));
-            Assert.InRange(summary.LongestClimb, s == state.Winner - 1 ? 1 : 0, 3 * 13);
+            Assert.Equal((turns[s], throws[s], busts[s], state.ColumnsWonBySeat[s], longest[s]),
+                (summary.Turns, summary.Throws, summary.Busts, summary.Captured, summary.LongestClimb));
         }
         int last = story.Turns.Count - 1;
+        for (int s = 0; s < seats; s++)
+        {
+            Assert.Equal((state.ColumnsWonBySeat[s], state.Positions[s].Sum()), story.Standing(last, s));
+        }
         Assert.Equal(state.ColumnsToWin, story.Standing(last, state.Winner - 1).Captured);
     }
 }

@@ -57,7 +57,7 @@ public class MomentTests
         Assert.True(m.Choose(0));
         Assert.True(m.StopTurn());
         m.Host.Step();
-        Assert.Equal(MomentTexts.Stopped, Title(m));
+        Assert.Equal((MomentTexts.Stopped, "+2 on 7, +1 on 9, +1 on 2"), (Title(m), Detail(m)));
         Assert.Equal(GameControl.flareColors[me - 1], m.Host.Object(Card + "/Title").GetComponent<TextLabel>()!.Color);
         // Each column's gain stands just above the step its climb reached.
         (string Text, int Column, int Step)[] gains = [("+2", 5, 2), ("+1", 7, 4), ("+1", 0, 1)];

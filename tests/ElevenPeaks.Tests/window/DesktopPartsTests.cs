@@ -66,9 +66,16 @@ public class DesktopPartsTests
     public void The_rules_keys_page_names_every_key_the_window_maps()
     {
         string keys = ElevenPeaks.Menus.RulesText.Pages[^1].Body;
-        string[] named = ["Space", "Enter", "1", "6", "S", "K", "P", "Escape", "H", "F11", "Alt+Enter", "Tab", "Shift+Tab", "Left", "Right"];
+        // Every key the window maps, by the name the page gives it (the keypad's twins and the arrows go unnamed).
+        var mapped = Enum.GetValues<Raylib_cs.KeyboardKey>()
+            .Where(key => DesktopInput.GameKeyFor(key) is not null && !key.ToString().StartsWith("Kp", StringComparison.Ordinal)
+                && key is not (Raylib_cs.KeyboardKey.Up or Raylib_cs.KeyboardKey.Down or Raylib_cs.KeyboardKey.Left or Raylib_cs.KeyboardKey.Right))
+            .Select(key => key >= Raylib_cs.KeyboardKey.Zero && key <= Raylib_cs.KeyboardKey.Nine
+                ? ((int)key - (int)Raylib_cs.KeyboardKey.Zero).ToString(System.Globalization.CultureInfo.InvariantCulture) : key.ToString());
+        string[] named = [.. mapped.Where(name => name is not ("2" or "3" or "4" or "5")), "F11", "Alt+Enter", "Shift+Tab", "Left", "Right", "Ctrl+V"];
         Assert.All(named, key => Assert.Contains("<b>" + key + "</b>", keys));
         Assert.Contains("arrows", keys);
+        Assert.Contains("<b>1</b> to <b>6</b>", keys);
         Assert.Equal(GameKey.Previous, DesktopInput.GameKeyFor(Raylib_cs.KeyboardKey.Tab, shift: true));
         Assert.True(DesktopInput.IsFullscreenKey(Raylib_cs.KeyboardKey.Enter, alt: true));
     }

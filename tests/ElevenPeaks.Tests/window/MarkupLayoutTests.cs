@@ -58,4 +58,18 @@ public class MarkupLayoutTests
         Assert.Equal([(0f, 2f), (2f, 4f), (6f, 1f)], line.Runs.Select(r => (r.X, r.Width)));
         Assert.Equal(7f, line.Width);
     }
+
+    // The cache lays every label out with one builder: a text must not keep anything of the one before it.
+    [Fact]
+    public void One_builder_lays_out_text_after_text_as_if_each_were_the_first()
+    {
+        var builder = new MarkupLayout();
+        var measure = new UnitMeasure();
+        var first = builder.Lay("<b>Bust!</b> lost 7, 9 and 10", false, false, 8, measure);
+        string firstSeen = Describe(first);
+        var second = builder.Lay("ok", true, false, 0, measure);
+        Assert.Equal("B[ok]", Describe(second));
+        Assert.Equal(firstSeen, Describe(first));
+        Assert.Equal(Describe(MarkupLayout.Build("<b>Bust!</b> lost 7, 9 and 10", false, false, 8, measure)), firstSeen);
+    }
 }
