@@ -89,10 +89,15 @@ public sealed class LobbyMenu : Behaviour
         OnlineMenu.ShowServer(ServerLine);
         if (ServerAddress.Parse(GameSettings.Current.OnlineServer, out string? problem) is not { } server)
         {
+            // Said once, in the status, rather than again on the server's line.
+            if (ServerLine is not null)
+            {
+                ServerLine.Text = "";
+            }
             Say(problem + ". Change it on the options screen.", fine: false);
             return null;
         }
-        Say("Connecting to " + server + " ...", fine: true);
+        Say("Connecting to " + ServerAddress.Shown(server) + " ...", fine: true);
         link = OnlineLink.Open(server);
         link.RoomChanged += ShowRoom;
         link.MatchStarted += MatchStarted;

@@ -119,9 +119,12 @@ public sealed class OnlineLink
         else if (State == LinkState.Reconnecting)
         {
             SecondsAway += unscaledDeltaTime;
-            if (client.IsConnected)
+            // Back once the seat is taken again with its token, not merely once a connection stands.
+            if (client.IsSeated)
             {
                 State = LinkState.Connected;
+                DebugLog.Log("Online: seat " + Seat?.Player + " taken back after " +
+                    SecondsAway.ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + " s away");
             }
         }
     }
@@ -257,10 +260,11 @@ public sealed class OnlineLink
 
     private string Unreachable(Exception e)
     {
-        DebugLog.Log("Match server " + Server + " not reached: " + e.GetType().Name + ": " + e.Message);
+        string server = ServerAddress.Shown(Server);
+        DebugLog.Log("Match server " + server + " not reached: " + e.GetType().Name + ": " + e.Message);
         return e is OperationCanceledException or TimeoutException
-            ? "The match server at " + Server + " did not answer"
-            : "The match server at " + Server + " cannot be reached: is it running?";
+            ? "The match server at " + server + " did not answer"
+            : "The match server at " + server + " cannot be reached: is it running?";
     }
 
     private static string Refusal(Reply reply) => reply.Error switch

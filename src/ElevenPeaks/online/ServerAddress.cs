@@ -28,4 +28,7 @@ public static class ServerAddress
         }
         return uri;
     }
+
+    /// <summary>The address as the player wrote it, without the path's slash a parsed address carries.</summary>
+    public static string Shown(Uri server) => server.GetLeftPart(UriPartial.Authority);
 }

@@ -22,6 +22,8 @@ public sealed class KeyboardFocus
     private readonly List<FocusScope> scopes = [];
     private readonly List<Widget> controls = [];
     private Scene? sceneSeen;
+    // The focus stands in on the scope's first control because none of its defaults could take it yet.
+    private bool standIn;
 
     public FocusScope? Scope { get; private set; }
     public Widget? Focused { get; private set; }
@@ -36,6 +38,7 @@ public sealed class KeyboardFocus
         if (target is not null && Scope is not null && IsFocusable(target, Scope))
         {
             Focused = target;
+            standIn = false;
         }
     }
 
@@ -125,6 +128,7 @@ public sealed class KeyboardFocus
             return;
         }
         Focused = widget;
+        standIn = false;
         if (Scope is not null)
         {
             Scope.LastFocused = widget;
@@ -145,17 +149,36 @@ public sealed class KeyboardFocus
             Focused = null;
             if (top is not null)
             {
-                Focus(top.RemembersFocus && top.LastFocused is { } last && IsFocusable(last, top) ? last : DefaultOf(top));
+                FocusDefault(top, top.RemembersFocus && top.LastFocused is { } last && IsFocusable(last, top) ? last : null);
             }
         }
         else if (top is not null && Focused is { } focused && !IsFocusable(focused, top))
         {
             // A control that went (a disabled page button, a folded panel): the scope's default takes over.
-            Focus(DefaultOf(top));
+            FocusDefault(top, null);
+        }
+        else if (top is not null && standIn && NamedDefault(top) is { } ready)
+        {
+            // A default that was not ready (a lobby's Copy before its room came) takes over from the stand-in, unless
+            // the player has moved the focus since.
+            Focus(ready);
         }
     }
 
-    private Widget? DefaultOf(FocusScope scope)
+    private void FocusDefault(FocusScope scope, Widget? remembered)
+    {
+        var named = remembered ?? NamedDefault(scope);
+        if (named is not null)
+        {
+            Focus(named);
+            return;
+        }
+        CollectControls(scope);
+        Focus(controls.Count > 0 ? controls[0] : null);
+        standIn = scope.Defaults.Length > 0 && Focused is not null;
+    }
+
+    private static Widget? NamedDefault(FocusScope scope)
     {
         foreach (var widget in scope.Defaults)
         {
@@ -164,8 +187,7 @@ public sealed class KeyboardFocus
                 return widget;
             }
         }
-        CollectControls(scope);
-        return controls.Count > 0 ? controls[0] : null;
+        return null;
     }
 
     private void CollectScopes(SceneRunner scenes)

@@ -160,6 +160,32 @@ public class OnlineScreensTests
         Assert.True(MenuHost.Shown(host, Chooser));
     }
 
+    /// <summary>
+    /// While the room is on its way the focus can only stand on Leave; once the room comes (Copy usable) it goes to
+    /// Copy, so an impatient Enter does not leave the room, unless the player has moved it meanwhile.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "CopyButton")]
+    [InlineData(true, "LeaveButton")]
+    public void The_lobby_focus_goes_to_Copy_once_the_room_comes_unless_the_player_moved_it(bool moved, string focused)
+    {
+        var host = OpenChooser();
+        GameSettings.Current = GameSettings.Current with { OnlineServer = "not a server" };
+        MenuHost.Open(host, Chooser + "/HostButton");
+        MenuHost.Open(host, "Canvas/HostMenu/PlayButton");
+        Assert.Equal(Lobby + "/LeaveButton", Services.Focus.Focused?.Owner.PathName);
+        if (moved)
+        {
+            host.Press(GameKey.Next);
+            host.Press(GameKey.Next);
+        }
+
+        MenuWidgets.SetEnabled(host.Object(Lobby + "/CopyButton").Require<Button>(), true);
+        host.Step();
+
+        Assert.Equal(Lobby + "/" + focused, Services.Focus.Focused?.Owner.PathName);
+    }
+
     [Theory]
     [InlineData("http://games.example.org:7000", "http://games.example.org:7000", true)]
     [InlineData("games.example.org", GameSettings.DefaultOnlineServer, false)]

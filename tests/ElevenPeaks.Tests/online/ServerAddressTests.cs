@@ -24,6 +24,8 @@ public class ServerAddressTests
         if (problem is null)
         {
             Assert.Null(reason);
+            // Shown to the player as written, without the slash of the parsed address.
+            Assert.Equal(uri!.TrimEnd('/'), ServerAddress.Shown(parsed!));
         }
         else
         {

@@ -69,6 +69,9 @@ public sealed class OnlineWindowTests : IDisposable
                 killed.Dispose();
                 host.WaitFor(d => !Shown(d, OnlineReconnect), "the host's reconnect panel going").Dispose();
                 friend.WaitFor(d => !Shown(d, OnlineReconnect), "the friend's reconnect panel going").Dispose();
+                // Each took its own seat back with its token, from the server started again.
+                host.WaitFor(_ => Log("host").Contains("Online: seat 1 taken back", StringComparison.Ordinal), "the host's seat taken back").Dispose();
+                friend.WaitFor(_ => Log("friend").Contains("Online: seat 2 taken back", StringComparison.Ordinal), "the friend's seat taken back").Dispose();
                 return true;
             });
         }
@@ -179,6 +182,12 @@ public sealed class OnlineWindowTests : IDisposable
     }
 
     private string Dump(string who) => Path.Combine(dir, who + ".json");
+
+    private string Log(string who)
+    {
+        using var log = new FileStream(Path.Combine(dir, who, "eleven-peaks.log"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(log).ReadToEnd();
+    }
 
     /// <summary>The host's way: Online, Host a match, 3 columns, open the room; the code as the lobby shows it.</summary>
     private static string OpenRoom(WindowDriver host)
