@@ -60,16 +60,18 @@ public sealed class TableRelay(IGrainFactory grains, IHubContext<MatchHub> hub, 
         bool startedNow = false;
         lock (gate)
         {
-            if (room.Started && tables.TryGetValue(room.Code, out var table) && !table.Started)
+            if (tables.TryGetValue(room.Code, out var table))
             {
-                table.Started = startedNow = true;
+                startedNow = room.Started && !table.Started;
+                table.Started |= room.Started;
+                table.Then(() => Send(room));
             }
         }
         if (startedNow)
         {
             _ = Quietly(Renew(room.Code));
         }
-        return hub.Clients.Group(room.Code).SendAsync(OnlineProtocol.RoomEvent, room);
+        return Task.CompletedTask;
     }
 
     // Orleans may hand over one-way calls out of order: each table passes them on in version order, holding any
@@ -100,7 +102,19 @@ public sealed class TableRelay(IGrainFactory grains, IHubContext<MatchHub> hub, 
         return Send(snapshot);
     }
 
-    public Task Seat(SeatChange change) => hub.Clients.Group(change.Code).SendAsync(OnlineProtocol.SeatEvent, change);
+    // Sent in turn with the room's other messages, never waited for here: this observer takes every room's messages
+    // one at a time, and one slow connection would hold them all up.
+    public Task Seat(SeatChange change)
+    {
+        lock (gate)
+        {
+            if (tables.TryGetValue(change.Code, out var table))
+            {
+                table.Then(() => Send(change));
+            }
+        }
+        return Task.CompletedTask;
+    }
 
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {
@@ -164,6 +178,10 @@ public sealed class TableRelay(IGrainFactory grains, IHubContext<MatchHub> hub, 
             log.LogDebug("relay: renewal failed: {Error}", e.Message);
         }
     }
+
+    private Task Send(RoomView room) => hub.Clients.Group(room.Code).SendAsync(OnlineProtocol.RoomEvent, room);
+
+    private Task Send(SeatChange change) => hub.Clients.Group(change.Code).SendAsync(OnlineProtocol.SeatEvent, change);
 
     private Task Send(MatchEvent change) => hub.Clients.Group(change.Code).SendAsync(OnlineProtocol.StateEvent, change);
 
