@@ -157,6 +157,12 @@ public sealed class MatchGrain(
         {
             UpdatePresence();
         }
+        // Over, and no server follows it any more: its memory goes now rather than when the silo collects idle grains;
+        // a late call takes it up again from storage.
+        if (session.IsOver && !relays.All.Any())
+        {
+            this.DeactivateOnIdle();
+        }
         return Task.CompletedTask;
     }
 

@@ -85,6 +85,8 @@ public sealed class RoomGrain(
         Room.Started = true;
         closing?.Dispose();
         await Changed();
+        // A started room only passes resumes and leaves on to its match: it need not stay in memory for them.
+        this.DeactivateOnIdle();
         return Reply.Ok;
     }
 
