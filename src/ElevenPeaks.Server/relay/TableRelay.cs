@@ -5,18 +5,18 @@ using Microsoft.Extensions.Options;
 namespace ElevenPeaks.Server;
 
 /// <summary>
-/// This server's one observer of rooms and matches: it tells each grain which of its players this server holds
-/// connections for, renews that while they stay, and passes what the grains say to the connections of that room.
+/// This server's relay of rooms and matches: it tells each grain which of its players this server holds connections
+/// for, renews that while they stay, and passes what the grains say (through the room's <see cref="RelayShard"/>) to
+/// the connections of that room.
 /// </summary>
 public sealed class TableRelay(IGrainFactory grains, IHubContext<MatchHub> hub, IOptions<GameServerOptions> options,
-    ILogger<TableRelay> log) : BackgroundService, ITableObserver
+    ILogger<TableRelay> log) : BackgroundService
 {
     private readonly Lock gate = new();
     private readonly Dictionary<string, RelayTable> tables = [];
     private readonly Dictionary<string, string> codeOf = [];
-    private ITableObserver? self;
-
-    private ITableObserver Self => self ??= grains.CreateObjectReference<ITableObserver>(this);
+    // Held here: Orleans keeps only a weak reference to an observer.
+    private (RelayShard Shard, ITableObserver Reference)[]? shards;
 
     public Task Attach(string code, string connectionId, int player, bool started)
     {
@@ -158,13 +158,20 @@ public sealed class TableRelay(IGrainFactory grains, IHubContext<MatchHub> hub, 
             started = table.Started;
         }
         return started
-            ? grains.GetGrain<IMatchGrain>(code).Subscribe(Self, players)
-            : grains.GetGrain<IRoomGrain>(code).Subscribe(Self);
+            ? grains.GetGrain<IMatchGrain>(code).Subscribe(Self(code), players)
+            : grains.GetGrain<IRoomGrain>(code).Subscribe(Self(code));
     }
 
     private Task Forget(string code, bool started) => started
-        ? grains.GetGrain<IMatchGrain>(code).Unsubscribe(Self)
-        : grains.GetGrain<IRoomGrain>(code).Unsubscribe(Self);
+        ? grains.GetGrain<IMatchGrain>(code).Unsubscribe(Self(code))
+        : grains.GetGrain<IRoomGrain>(code).Unsubscribe(Self(code));
+
+    private ITableObserver Self(string code)
+    {
+        var all = LazyInitializer.EnsureInitialized(ref shards, () => [.. Enumerable.Range(0, Environment.ProcessorCount)
+            .Select(_ => new RelayShard(this)).Select(s => (s, grains.CreateObjectReference<ITableObserver>(s)))]);
+        return all[(int)((uint)code.GetHashCode() % (uint)all.Length)].Reference;
+    }
 
     // A renewal that fails now is made again at the next refresh.
     private async Task Quietly(Task renewal)
