@@ -1,9 +1,12 @@
 using ElevenPeaks.Online;
 using ElevenPeaks.Rules;
 using Microsoft.Extensions.Options;
+using Orleans.Placement;
 
 namespace ElevenPeaks.Server;
 
+// On the server of the host who opened it, where its match is then made.
+[PreferLocalPlacement]
 public sealed class RoomGrain(
     [PersistentState("room", StorageNames.Store)] IPersistentState<RoomState> stored,
     IOptions<GameServerOptions> options) : Grain, IRoomGrain
