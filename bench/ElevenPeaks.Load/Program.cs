@@ -14,7 +14,8 @@ static async Task<int> Worker(LoadOptions options)
         TimeSpan.FromSeconds(options.Seconds));
     await run.Run();
     await File.WriteAllLinesAsync(options.Out, run.RoundTripsMs().Select(t => t.ToString("R", CultureInfo.InvariantCulture)));
-    Console.WriteLine(new WorkerResult(run.Finished, run.Actions, run.Errors, run.Retries, run.Snapshots).Line());
+    Console.WriteLine(new WorkerResult(run.Finished, run.Actions, run.Errors, run.Retries, run.Snapshots,
+        Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds).Line());
     return 0;
 }
 
@@ -104,7 +105,7 @@ static async Task<(WorkerResult Result, double[] Trips)> RunWorker(LoadOptions o
     using var worker = Process.Start(start)!;
     var lines = (await worker.StandardOutput.ReadToEndAsync()).Split('\n');
     await worker.WaitForExitAsync();
-    var result = lines.Select(WorkerResult.Parse).LastOrDefault(r => r is not null) ?? new WorkerResult(0, 0, 1, 0, 0);
+    var result = lines.Select(WorkerResult.Parse).LastOrDefault(r => r is not null) ?? new WorkerResult(0, 0, 1, 0, 0, 0);
     var trips = File.ReadLines(output).Select(l => double.Parse(l, CultureInfo.InvariantCulture)).ToArray();
     File.Delete(output);
     return (result, trips);
@@ -121,6 +122,7 @@ static void Report(WorkerResult total, double[] trips, double elapsed, List<Chil
     Console.WriteLine($"round trip     p50 {Percentile(0.50):F2} ms, p99 {Percentile(0.99):F2} ms, max {(trips.Length > 0 ? trips[^1] : 0):F1} ms");
     Console.WriteLine($"errors         {total.Errors} (calls sent again after a race: {total.Retries}, "
         + $"snapshots asked for gaps: {total.Snapshots})");
+    Console.WriteLine($"clients        CPU {total.CpuSeconds / elapsed:F2} cores on average");
     for (int i = 0; i < servers.Count; i++)
     {
         Console.WriteLine($"server {i + 1}       peak memory {servers[i].PeakBytes / (1024.0 * 1024):F0} MiB, "

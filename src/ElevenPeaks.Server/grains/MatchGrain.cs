@@ -2,14 +2,17 @@ using System.Security.Cryptography;
 using ElevenPeaks.Online;
 using ElevenPeaks.Rules;
 using Microsoft.Extensions.Options;
+using Orleans.Placement;
 
 namespace ElevenPeaks.Server;
 
 /// <summary>
 /// One match: the only owner of its session. It throws the dice, takes an action only from the seat whose turn it
 /// is, plays the bot seats with their waits, hands a lost seat to a bot after the grace time, and stores the match at
-/// every turn's end, from where another server takes it up.
+/// every turn's end, from where another server takes it up. Its room makes it, so it runs on the server its host came
+/// to: a match whose players share a server never leaves it.
 /// </summary>
+[PreferLocalPlacement]
 public sealed class MatchGrain(
     [PersistentState("match", StorageNames.Store)] IPersistentState<MatchGrainState> stored,
     IOptions<GameServerOptions> options,
@@ -156,6 +159,12 @@ public sealed class MatchGrain(
         if (created)
         {
             UpdatePresence();
+        }
+        // Over, and no server follows it any more: its memory goes now rather than when the silo collects idle grains;
+        // a late call takes it up again from storage.
+        if (session.IsOver && !relays.All.Any())
+        {
+            this.DeactivateOnIdle();
         }
         return Task.CompletedTask;
     }

@@ -1,9 +1,12 @@
 using ElevenPeaks.Online;
 using ElevenPeaks.Rules;
 using Microsoft.Extensions.Options;
+using Orleans.Placement;
 
 namespace ElevenPeaks.Server;
 
+// On the server of the host who opened it, where its match is then made.
+[PreferLocalPlacement]
 public sealed class RoomGrain(
     [PersistentState("room", StorageNames.Store)] IPersistentState<RoomState> stored,
     IOptions<GameServerOptions> options) : Grain, IRoomGrain
@@ -85,6 +88,8 @@ public sealed class RoomGrain(
         Room.Started = true;
         closing?.Dispose();
         await Changed();
+        // A started room only passes resumes and leaves on to its match: it need not stay in memory for them.
+        this.DeactivateOnIdle();
         return Reply.Ok;
     }
 

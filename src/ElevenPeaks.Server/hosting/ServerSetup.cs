@@ -2,6 +2,7 @@ using System.Net;
 using ElevenPeaks.Online;
 using Orleans.Configuration;
 using Orleans.Serialization;
+using Orleans.Serialization.Cloning;
 using StackExchange.Redis;
 
 namespace ElevenPeaks.Server;
@@ -73,11 +74,12 @@ public static class ServerSetup
         AddProtocolSerializer(silo.Services);
     }
 
-    /// <summary>Lets the protocol's messages cross between grains, and to any Orleans client, as JSON.</summary>
-    public static void AddProtocolSerializer(IServiceCollection services) =>
-        services.AddSerializer(serializer => serializer.AddJsonSerializer(IsProtocolType, IsProtocolType));
-
-    private static bool IsProtocolType(Type type) => type.Namespace == typeof(Reply).Namespace;
+    /// <summary>Lets the protocol's messages cross between grains, and to any Orleans client (see <see cref="WireTypes"/>).</summary>
+    public static void AddProtocolSerializer(IServiceCollection services) => services.AddSerializer(serializer =>
+    {
+        serializer.Services.AddSingleton<IGeneralizedCopier, ProtocolCopier>();
+        serializer.AddJsonSerializer(WireTypes.TakesJson, _ => false);
+    });
 
     private static string RedisEndpoint(string cluster) => cluster.StartsWith(RedisPrefix, StringComparison.Ordinal)
         ? cluster[RedisPrefix.Length..]

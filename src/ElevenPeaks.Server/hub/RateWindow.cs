@@ -1,39 +1,44 @@
 namespace ElevenPeaks.Server;
 
-/// <summary>At most a number of events in any window of time: the times of the last ones, in a ring.</summary>
+/// <summary>
+/// About a number of events per window of time: a bucket of that many that refills over the window. It keeps two
+/// numbers whatever the limit (a ring of the last times took eight bytes per allowed event, per connection).
+/// </summary>
 public sealed class RateWindow(int most, TimeSpan window)
 {
-    private readonly long[] times = new long[Math.Max(most, 1)];
     private readonly Lock gate = new();
-    private int next;
-    private int count;
+    private readonly double perTick = (double)Math.Max(most, 0) / window.Ticks;
+    private double left = most;
+    private long last;
 
     /// <summary>Counts one more event at <paramref name="now"/> (ticks); false, counting nothing, when it is one too many.</summary>
     public bool TryTake(long now)
     {
         lock (gate)
         {
-            if (most <= 0)
+            Refill(now);
+            if (left < 1)
             {
                 return false;
             }
-            if (count == times.Length && now - times[next] < window.Ticks)
-            {
-                return false;
-            }
-            times[next] = now;
-            next = (next + 1) % times.Length;
-            count = Math.Min(count + 1, times.Length);
+            left--;
             return true;
         }
     }
 
-    /// <summary>No event in the last window.</summary>
+    /// <summary>As if no event had come: the bucket is full again.</summary>
     public bool IsIdle(long now)
     {
         lock (gate)
         {
-            return count == 0 || now - times[(next + times.Length - 1) % times.Length] >= window.Ticks;
+            Refill(now);
+            return left >= most;
         }
+    }
+
+    private void Refill(long now)
+    {
+        left = Math.Min(most, left + (now - last) * perTick);
+        last = now;
     }
 }

@@ -100,7 +100,7 @@ public sealed class RelayTable
         }
     }
 
-    // A send that fails (a connection gone) must not stop the ones after it.
-    private void Then(Func<Task> send) =>
+    /// <summary>Sends once what was passed before has been sent; a send that fails (a connection gone) stops none after it.</summary>
+    public void Then(Func<Task> send) =>
         tail = tail.ContinueWith(_ => send(), TaskScheduler.Default).Unwrap();
 }

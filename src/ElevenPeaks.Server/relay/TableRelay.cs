@@ -5,18 +5,18 @@ using Microsoft.Extensions.Options;
 namespace ElevenPeaks.Server;
 
 /// <summary>
-/// This server's one observer of rooms and matches: it tells each grain which of its players this server holds
-/// connections for, renews that while they stay, and passes what the grains say to the connections of that room.
+/// This server's relay of rooms and matches: it tells each grain which of its players this server holds connections
+/// for, renews that while they stay, and passes what the grains say (through the room's <see cref="RelayShard"/>) to
+/// the connections of that room.
 /// </summary>
 public sealed class TableRelay(IGrainFactory grains, IHubContext<MatchHub> hub, IOptions<GameServerOptions> options,
-    ILogger<TableRelay> log) : BackgroundService, ITableObserver
+    ILogger<TableRelay> log) : BackgroundService
 {
     private readonly Lock gate = new();
     private readonly Dictionary<string, RelayTable> tables = [];
     private readonly Dictionary<string, string> codeOf = [];
-    private ITableObserver? self;
-
-    private ITableObserver Self => self ??= grains.CreateObjectReference<ITableObserver>(this);
+    // Held here: Orleans keeps only a weak reference to an observer.
+    private (RelayShard Shard, ITableObserver Reference)[]? shards;
 
     public Task Attach(string code, string connectionId, int player, bool started)
     {
@@ -60,16 +60,18 @@ public sealed class TableRelay(IGrainFactory grains, IHubContext<MatchHub> hub, 
         bool startedNow = false;
         lock (gate)
         {
-            if (room.Started && tables.TryGetValue(room.Code, out var table) && !table.Started)
+            if (tables.TryGetValue(room.Code, out var table))
             {
-                table.Started = startedNow = true;
+                startedNow = room.Started && !table.Started;
+                table.Started |= room.Started;
+                table.Then(() => Send(room));
             }
         }
         if (startedNow)
         {
             _ = Quietly(Renew(room.Code));
         }
-        return hub.Clients.Group(room.Code).SendAsync(OnlineProtocol.RoomEvent, room);
+        return Task.CompletedTask;
     }
 
     // Orleans may hand over one-way calls out of order: each table passes them on in version order, holding any
@@ -100,7 +102,19 @@ public sealed class TableRelay(IGrainFactory grains, IHubContext<MatchHub> hub, 
         return Send(snapshot);
     }
 
-    public Task Seat(SeatChange change) => hub.Clients.Group(change.Code).SendAsync(OnlineProtocol.SeatEvent, change);
+    // Sent in turn with the room's other messages, never waited for here: this observer takes every room's messages
+    // one at a time, and one slow connection would hold them all up.
+    public Task Seat(SeatChange change)
+    {
+        lock (gate)
+        {
+            if (tables.TryGetValue(change.Code, out var table))
+            {
+                table.Then(() => Send(change));
+            }
+        }
+        return Task.CompletedTask;
+    }
 
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {
@@ -144,13 +158,20 @@ public sealed class TableRelay(IGrainFactory grains, IHubContext<MatchHub> hub, 
             started = table.Started;
         }
         return started
-            ? grains.GetGrain<IMatchGrain>(code).Subscribe(Self, players)
-            : grains.GetGrain<IRoomGrain>(code).Subscribe(Self);
+            ? grains.GetGrain<IMatchGrain>(code).Subscribe(Self(code), players)
+            : grains.GetGrain<IRoomGrain>(code).Subscribe(Self(code));
     }
 
     private Task Forget(string code, bool started) => started
-        ? grains.GetGrain<IMatchGrain>(code).Unsubscribe(Self)
-        : grains.GetGrain<IRoomGrain>(code).Unsubscribe(Self);
+        ? grains.GetGrain<IMatchGrain>(code).Unsubscribe(Self(code))
+        : grains.GetGrain<IRoomGrain>(code).Unsubscribe(Self(code));
+
+    private ITableObserver Self(string code)
+    {
+        var all = LazyInitializer.EnsureInitialized(ref shards, () => [.. Enumerable.Range(0, Environment.ProcessorCount)
+            .Select(_ => new RelayShard(this)).Select(s => (s, grains.CreateObjectReference<ITableObserver>(s)))]);
+        return all[(int)((uint)code.GetHashCode() % (uint)all.Length)].Reference;
+    }
 
     // A renewal that fails now is made again at the next refresh.
     private async Task Quietly(Task renewal)
@@ -164,6 +185,10 @@ public sealed class TableRelay(IGrainFactory grains, IHubContext<MatchHub> hub, 
             log.LogDebug("relay: renewal failed: {Error}", e.Message);
         }
     }
+
+    private Task Send(RoomView room) => hub.Clients.Group(room.Code).SendAsync(OnlineProtocol.RoomEvent, room);
+
+    private Task Send(SeatChange change) => hub.Clients.Group(change.Code).SendAsync(OnlineProtocol.SeatEvent, change);
 
     private Task Send(MatchEvent change) => hub.Clients.Group(change.Code).SendAsync(OnlineProtocol.StateEvent, change);
 

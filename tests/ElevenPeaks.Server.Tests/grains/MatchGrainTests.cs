@@ -63,6 +63,22 @@ public sealed class MatchGrainTests(TwoSilos silos) : IClassFixture<TwoSilos>
     }
 
     [Fact]
+    public async Task A_finished_match_leaves_memory_once_no_server_follows_it_and_answers_from_storage_after()
+    {
+        var table = await Start([Tables.Host, Tables.Open]);
+        var relay = silos.Grains.CreateObjectReference<ITableObserver>(new RecordingObserver());
+        await table.Match.Subscribe(relay, [1, 2]);
+        await PlayOut(table);
+        var final = (await table.Match.Snapshot()).Snapshot!;
+
+        await table.Match.Unsubscribe(relay);
+        await silos.Cluster.WaitForDeactivationAsync(table.Match).WaitAsync(TimeSpan.FromSeconds(10));
+        var later = (await table.Match.Snapshot()).Snapshot!;
+        Assert.Equal(final.Record, later.Record);
+        Assert.Equal(final.Winner, later.Winner);
+    }
+
+    [Fact]
     public async Task A_room_not_started_in_time_closes_and_its_observers_are_told()
     {
         var room = silos.Grains.GetGrain<IRoomGrain>(RoomCode.New());
