@@ -89,7 +89,7 @@ public sealed class MatchGrain(
             await Store();
             ScheduleNext();
         }
-        return new Reply(Seat: new SeatGrant(Code, seat + 1, token), Snapshot: SnapshotNow());
+        return new Reply(Seat: new SeatGrant(Code, seat + 1, token, (int)settings.SeatGrace.TotalSeconds), Snapshot: SnapshotNow());
     }
 
     public async Task<Reply> Act(string token, ActRequest request)

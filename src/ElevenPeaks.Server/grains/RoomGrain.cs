@@ -46,7 +46,7 @@ public sealed class RoomGrain(
         Room.Hosted = true;
         await stored.WriteStateAsync();
         ArmClosing();
-        return new Reply(Seat: new SeatGrant(Code, 1, token), Room: View());
+        return new Reply(Seat: Grant(1, token), Room: View());
     }
 
     public async Task<Reply> Join(string name)
@@ -64,7 +64,7 @@ public sealed class RoomGrain(
         var seat = Room.Seats[open];
         (seat.Open, seat.Name, seat.TokenHash) = (false, name, SeatTokens.Hash(token));
         await Changed();
-        return new Reply(Seat: new SeatGrant(Code, open + 1, token), Room: View());
+        return new Reply(Seat: Grant(open + 1, token), Room: View());
     }
 
     public async Task<Reply> Start(string token)
@@ -130,7 +130,7 @@ public sealed class RoomGrain(
         }
         return Room.Started
             ? await GrainFactory.GetGrain<IMatchGrain>(Code).Resume(token)
-            : new Reply(Seat: new SeatGrant(Code, seat + 1, token), Room: View());
+            : new Reply(Seat: Grant(seat + 1, token), Room: View());
     }
 
     public Task Subscribe(ITableObserver relay)
@@ -159,6 +159,8 @@ public sealed class RoomGrain(
         },
         _ => new SeatRecord { Open = true },
     };
+
+    private SeatGrant Grant(int player, string token) => new(Code, player, token, (int)settings.SeatGrace.TotalSeconds);
 
     private bool IsClosed => Room.Closed || (!Room.Started && DateTime.UtcNow - Room.Created > settings.RoomLifetime);
 

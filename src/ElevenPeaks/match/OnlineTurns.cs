@@ -298,7 +298,7 @@ public sealed class OnlineTurns : Behaviour, IThrowSource
     }
 
     private int SecondsLeft() =>
-        Math.Max(0, (int)MathF.Ceiling((float)OnlineLimits.SeatGrace.TotalSeconds - (link?.SecondsAway ?? 0)));
+        Math.Max(0, (int)MathF.Ceiling((float)(link?.Seat?.Grace ?? OnlineLimits.SeatGrace).TotalSeconds - (link?.SecondsAway ?? 0)));
 
     /// <summary>The corner's word and, while the connection is away or lost, the panel over the board.</summary>
     private void ShowLink()

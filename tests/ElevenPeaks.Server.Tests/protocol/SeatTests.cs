@@ -54,6 +54,8 @@ public sealed class SeatTests(ServerFixture fixture)
         var clients = await Tables.Started(Servers, [Tables.Host, Tables.Open, Tables.Open]);
         try
         {
+            // The grant says how long this server keeps a seat (the fixture's 2 s), so a client's countdown is the server's.
+            Assert.All(clients, c => Assert.Equal(2, c.Seat!.GraceSeconds));
             var told = new List<SeatChange>();
             clients[0].SeatChanged += change => told.Add(change);
             await clients[2].DropAsync();
