@@ -357,6 +357,8 @@ public class LayoutTests
         CameraScript.Fit();
     }
 
+    private const float MinControlGapPixels = 3;
+
     private static IEnumerable<string> Check(SceneObject root, int width, int height, LayoutMode mode)
     {
         Resize(width, height);
@@ -396,13 +398,15 @@ public class LayoutTests
                 }
             }
         }
+        // Two controls that all but touch read as one: each keeps a few pixels of its own around it.
+        float gap = MinControlGapPixels / ppu;
         for (int i = 0; i < controls.Count; i++)
         {
             for (int j = i + 1; j < controls.Count; j++)
             {
-                if (controls[i].Rect.Overlaps(controls[j].Rect))
+                if (controls[i].Rect.Grown(gap).Overlaps(controls[j].Rect))
                 {
-                    yield return $"{controls[i].Path} overlaps {controls[j].Path} at {width}x{height}";
+                    yield return $"{controls[i].Path} overlaps or touches {controls[j].Path} at {width}x{height}";
                 }
             }
         }
@@ -430,6 +434,8 @@ public class LayoutTests
         private const float Backdrop = 30;
 
         public float Height => Top - Bottom;
+
+        public Rect Grown(float by) => new(Left - by, Bottom - by, Right + by, Top + by);
 
         public static Rect? Of(Widget widget)
         {
