@@ -70,9 +70,38 @@ public class LayoutTests
             root.Parent?.SetActive(true);
             root.SetActive(true);
             problems.AddRange(Check(root, width, height, mode));
+            if (cards.TryGetValue(view, out var inView))
+            {
+                host.Step();
+                Resize(width, height);
+                problems.AddRange(inView.SelectMany(card => CrampedLines(root.Child(card)!)));
+            }
             root.SetActive(root == main);
         }
-        Assert.Empty(problems);
+        Assert.True(problems.Count == 0, $"at {width}x{height}:\n" + string.Join("\n", problems));
+    }
+
+    // The cards whose lines of text stack from edge to edge, by the view that shows them.
+    private static readonly Dictionary<string, string[]> cards = new()
+    {
+        ["Canvas/StatsMenu"] = ["SingleHolder", "LocalHolder"],
+    };
+
+    // A card's own lines keep a margin from its edges of most of their text's height.
+    private static IEnumerable<string> CrampedLines(SceneObject card)
+    {
+        var edges = Rect.Of(card.Require<Image>())!.Value;
+        foreach (var label in card.Children.Select(c => c.GetComponent<TextLabel>()).OfType<TextLabel>().Where(l => l.Text.Length > 0))
+        {
+            var lines = layouts.Value.For(label).Lines;
+            float scale = label.Owner.WorldScale, size = label.FontSize * scale;
+            float w = lines.Max(line => line.Width) * size, h = size * (TextPainter.LineHeight * (lines.Length - 1) + 1);
+            var text = new Rect(label.Centre.X - w / 2, label.Centre.Y - h / 2, label.Centre.X + w / 2, label.Centre.Y + h / 2);
+            if (!edges.Grown(-0.75f * size).Contains(text))
+            {
+                yield return $"{label.Owner.PathName} \"{label.Text}\" runs near its card's edge";
+            }
+        }
     }
 
     [Theory]
