@@ -46,8 +46,11 @@ public class LayoutTests
     private static readonly string[] gameViews =
     [
         "GameCanvas", "GameCanvas/PauseMenu", "GameCanvas/PauseMenu/RulesHolder",
-        "GameCanvas/PauseMenu/ConfirmationHolder", "WinningCanvas", OnlineTurns.ReconnectPath,
+        "GameCanvas/PauseMenu/ConfirmationHolder", "WinningCanvas",
     ];
+
+    // The most a dialog's panel keeps empty under what it shows.
+    private const float EmptyBandBelow = 1.0f;
 
     [Theory]
     [MemberData(nameof(Sizes))]
@@ -111,7 +114,6 @@ public class LayoutTests
         var host = MatchFixture.Open("users=2,bots=2,columns=3").Host;
         host.Object("GameCanvas/DiceHolderContainer/SkipButton").SetActive(true);
         host.Object("WinningCanvas/WinningHolder/Promt/Text").Require<TextLabel>().Text = "<b>Yellow bot wins!</b>";
-        host.Object(OnlineTurns.ReconnectPath + "/MenuButton").SetActive(true);
         var problems = new List<string>();
         foreach (string view in gameViews)
         {
@@ -121,6 +123,23 @@ public class LayoutTests
             problems.AddRange(Check(root, width, height, mode));
             root.SetActive(view == "GameCanvas");
         }
+        // The reconnect panel while it waits (text only) and once the connection is lost (with its button).
+        var reconnect = host.Object(OnlineTurns.ReconnectPath);
+        var panel = host.Object(OnlineTurns.ReconnectPath + "/Panel");
+        reconnect.SetActive(true);
+        foreach (bool lost in new[] { false, true })
+        {
+            Services.Scenes.FindComponent<OnlineTurns>()!.ShowMenuButton!(lost);
+            problems.AddRange(Check(reconnect, width, height, mode));
+            var edges = Rect.Of(panel.Require<Image>())!.Value;
+            float lowest = Shown(reconnect).Where(o => o != panel).SelectMany(o => o.Components.OfType<Widget>())
+                .Select(Rect.Of).OfType<Rect>().Min(r => r.Bottom);
+            if (lowest - edges.Bottom > EmptyBandBelow)
+            {
+                problems.Add($"the reconnect panel{(lost ? " with its button" : "")} keeps {lowest - edges.Bottom:F1} empty under what it shows at {width}x{height}");
+            }
+        }
+        reconnect.SetActive(false);
         Assert.Empty(problems);
     }
 
