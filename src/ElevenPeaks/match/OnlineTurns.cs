@@ -36,8 +36,10 @@ public sealed class OnlineTurns : Behaviour, IThrowSource
     private SceneObject? reconnect;
     private TextLabel? reconnectTitle;
     private TextLabel? reconnectBody;
-    private SceneObject? menuButton;
     private DiceHolder? dice;
+
+    /// <summary>Shows or hides the reconnect panel's menu button, the panel fitting what it then holds.</summary>
+    public Action<bool>? ShowMenuButton;
 
     /// <summary>The online match of the scene in play; null in a local match.</summary>
     public static OnlineTurns? Current { get; private set; }
@@ -138,7 +140,6 @@ public sealed class OnlineTurns : Behaviour, IThrowSource
         reconnect = Services.Scenes.Find(ReconnectPath);
         reconnectTitle = Services.Scenes.Find(ReconnectPath + "/Heading")?.GetComponent<TextLabel>();
         reconnectBody = Services.Scenes.Find(ReconnectPath + "/Body")?.GetComponent<TextLabel>();
-        menuButton = Services.Scenes.Find(ReconnectPath + "/MenuButton");
         dice = Services.Scenes.FindComponent<DiceHolder>();
         Services.Scenes.Find(IndicatorPath)?.SetActive(Current == this);
         // The next match of an online table is hosted again, not played here.
@@ -316,7 +317,7 @@ public sealed class OnlineTurns : Behaviour, IThrowSource
         }
         bool away = Current == this && state is LinkState.Reconnecting or LinkState.Lost;
         reconnect?.SetActive(away);
-        menuButton?.SetActive(state == LinkState.Lost);
+        ShowMenuButton?.Invoke(state == LinkState.Lost);
         if (!away || reconnectTitle is null || reconnectBody is null)
         {
             return;

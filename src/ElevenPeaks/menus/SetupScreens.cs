@@ -10,9 +10,12 @@ namespace ElevenPeaks.Menus;
 public static class SetupScreens
 {
     private const float ChoiceWidth = 2.9f;
-    private const float ChoiceHeight = 1.1f;
+    private const float ChoiceHeight = 1.0f;
     private const float ChoiceSpacing = 3.15f;
-    private const float GroupTitleRise = 0.95f;
+    private const float GroupTitleRise = 0.9f;
+
+    /// <summary>The fast-bots row's centre under the level's choices: a switch's height and a small gap below them.</summary>
+    private const float FastBotsDrop = ChoiceHeight / 2 + 0.2f + 0.5f;
 
     /// <summary>A group of more than three choices shares the width of three.</summary>
     private const float GroupWidth = 2 * ChoiceSpacing + ChoiceWidth;
@@ -22,12 +25,12 @@ public static class SetupScreens
     {
         var menu = new SinglePlayerMenu();
         var screen = Screen(canvas, "SinglePlayerMenu", "Single player", menu);
-        float[] rows = [6.0f, 3.1f, 0.2f, -2.7f];
+        float[] rows = [6.0f, 3.4f, -0.4f, -3.0f];
         Group(screen, SetupMenu.BotsGroup, "Bots", SinglePlayerMenu.BotCounts, SinglePlayerMenu.BotCounts, 1,
             menu.numBots, menu.changeNumBots, rows[0]);
         CommonGroups(screen, menu, rows[1..]);
         Footer(screen, menu, () => mainMenu.changeMenu(4));
-        MenuWidgets.Fold(screen, splitY: 1.5f, leftShift: -3.05f, rightShift: 2.75f);
+        MenuWidgets.Fold(screen, splitY: 1.5f, leftShift: -3.65f, rightShift: 2.75f);
         AddHelp(screen, menu, [RulesText.BotsHelp, RulesText.LevelHelp, RulesText.ColumnsHelp, RulesText.ModeHelp]);
         return menu;
     }
@@ -46,7 +49,7 @@ public static class SetupScreens
         Action<SceneObject>? footerExtras = null)
     {
         var screen = Screen(canvas, name, title, menu);
-        float[] rows = [6.3f, 3.9f, 1.5f, -0.9f, -3.3f];
+        float[] rows = [6.4f, 4.2f, 2.15f, -1.25f, -3.45f];
         Group(screen, SetupMenu.PlayersGroup, peopleTitle, LocalMultiplayerMenu.UserCounts, peopleTexts, 2,
             menu.numPlayers, menu.changeNumPlayers, rows[0]);
         Group(screen, SetupMenu.BotsGroup, "Bots", LocalMultiplayerMenu.BotCounts, ["None", "1", "2"], 0,
@@ -54,7 +57,7 @@ public static class SetupScreens
         CommonGroups(screen, menu, rows[2..]);
         Footer(screen, menu, returnToMain, play);
         footerExtras?.Invoke(screen);
-        MenuWidgets.Fold(screen, splitY: 0.5f, leftShift: -4.2f, rightShift: 3.3f);
+        MenuWidgets.Fold(screen, splitY: 0.5f, leftShift: -4.0f, rightShift: 3.65f);
         AddHelp(screen, menu,
             [peopleHelp, RulesText.LocalBotsHelp, RulesText.LevelHelp, RulesText.ColumnsHelp, RulesText.ModeHelp]);
         return screen;
@@ -71,12 +74,13 @@ public static class SetupScreens
             (int)MatchOptions.FirstVariant, menu.gameMode, menu.changeGameMode, rows[2]);
     }
 
-    // On the level's title row, to its right, just clear of the choices beneath.
+    // A row of its own under the level's choices, the label and the switch centred together, so it reads as the
+    // last line of the bot group.
     private static void FastBots(SceneObject levelGroup)
     {
-        MenuWidgets.Label(levelGroup, FastBotsSwitch.SwitchName + "Label", FastBotsSwitch.Label, 2.05f, GroupTitleRise + 0.15f, 2.0f,
+        MenuWidgets.Label(levelGroup, FastBotsSwitch.SwitchName + "Label", FastBotsSwitch.Label, -1.3f, -FastBotsDrop, 2.2f,
             0.6f, MenuStyle.BodySize, MenuStyle.TextColor, TextAlign.Right);
-        OptionsControls.Switch(levelGroup, FastBotsSwitch.SwitchName, 4.05f, GroupTitleRise + 0.15f).Owner.Add(new FastBotsSwitch());
+        OptionsControls.Switch(levelGroup, FastBotsSwitch.SwitchName, 1.0f, -FastBotsDrop).Owner.Add(new FastBotsSwitch());
     }
 
     private static SceneObject Screen(SceneObject canvas, string name, string title, SetupMenu menu)

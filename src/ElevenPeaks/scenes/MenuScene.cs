@@ -184,11 +184,12 @@ public static class MenuScene
         var screen = MenuWidgets.Screen(canvas, "StatsMenu", "Statistics", stats);
         BuildSingleHolder(screen, stats);
         var local = MenuWidgets.Panel(screen, "LocalHolder", 0, -2.85f, 9.4f, 2.4f, MenuStyle.CardColor);
-        MenuWidgets.Label(local, "Heading", "<b>Local multiplayer</b>", 0, 0.5f, 9, 0.6f, MenuStyle.BodySize,
+        // Three lines spread so the online one keeps the heading's margin from the card's foot.
+        MenuWidgets.Label(local, "Heading", "<b>Local multiplayer</b>", 0, 0.6f, 9, 0.6f, MenuStyle.BodySize,
             MenuStyle.AccentTextColor);
-        MenuWidgets.Label(local, "GamesPlayed", "Games played: 0", 0, -0.3f, 9, 0.6f, MenuStyle.ButtonTextSize,
+        MenuWidgets.Label(local, "GamesPlayed", "Games played: 0", 0, -0.05f, 9, 0.6f, MenuStyle.ButtonTextSize,
             MenuStyle.TextColor);
-        stats.OnlineLine = MenuWidgets.Label(local, "Online", "", 0, -0.85f, 9, 0.45f, MenuStyle.SmallSize,
+        stats.OnlineLine = MenuWidgets.Label(local, "Online", "", 0, -0.65f, 9, 0.45f, MenuStyle.SmallSize,
             MenuStyle.MutedTextColor);
         StatsCharts.Build(screen);
         var note = MenuWidgets.Label(screen, "Note", "A match you leave, or a saved match you discard, counts as played and not won.",

@@ -32,13 +32,30 @@ public static class OnlineView
         Placement.Landscape(indicator, landscapeX, landscapeY);
         indicator.SetActive(false);
 
-        var holder = MenuWidgets.Dialog(canvas, "ReconnectHolder", 9.4f, 5.8f);
+        var holder = MenuWidgets.Dialog(canvas, "ReconnectHolder", 9.4f, PanelHeight);
         Placement.Landscape(holder, ScreenLayout.GameLandscape.CenterX, ScreenLayout.GameLandscape.CenterY);
-        MenuWidgets.Label(holder, "Heading", "", 0, 2.05f, 8.6f, 0.8f, MenuStyle.HeadingSize, MenuStyle.TextColor);
-        MenuWidgets.Label(holder, "Body", "", 0, 0.3f, 8.4f, 2.4f, MenuStyle.BodySize, MenuStyle.MutedTextColor);
+        var heading = MenuWidgets.Label(holder, "Heading", "", 0, HeadingY, 8.6f, 0.8f, MenuStyle.HeadingSize, MenuStyle.TextColor);
+        var body = MenuWidgets.Label(holder, "Body", "", 0, BodyY, 8.4f, 2.4f, MenuStyle.BodySize, MenuStyle.MutedTextColor);
         var menu = MenuWidgets.Button(holder, "MenuButton", "Back to the menu", 0, -1.85f, 5.2f, 1.15f, ButtonKind.Primary,
             turns.BackToMenu);
         holder.Require<FocusScope>().Defaults = [menu];
+        var panel = holder.Child("Panel")!.Require<Image>();
+        turns.ShowMenuButton = shown =>
+        {
+            menu.Owner.SetActive(shown);
+            // Without the button the panel ends under the text, and what is left stays centred on the board.
+            float lift = shown ? 0 : ButtonRoom;
+            panel.Height = PanelHeight - lift;
+            heading.Owner.LocalPosition = new Point(0, HeadingY - lift / 2, 0);
+            body.Owner.LocalPosition = new Point(0, BodyY - lift / 2, 0);
+        };
         return turns;
     }
+
+    private const float PanelHeight = 5.8f;
+    private const float HeadingY = 2.05f;
+    private const float BodyY = 0.3f;
+
+    /// <summary>What the button takes under the text: the panel without it keeps the text's own margins.</summary>
+    private const float ButtonRoom = 1.8f;
 }

@@ -46,8 +46,11 @@ public class LayoutTests
     private static readonly string[] gameViews =
     [
         "GameCanvas", "GameCanvas/PauseMenu", "GameCanvas/PauseMenu/RulesHolder",
-        "GameCanvas/PauseMenu/ConfirmationHolder", "WinningCanvas", OnlineTurns.ReconnectPath,
+        "GameCanvas/PauseMenu/ConfirmationHolder", "WinningCanvas",
     ];
+
+    // The most a dialog's panel keeps empty under what it shows.
+    private const float EmptyBandBelow = 1.0f;
 
     [Theory]
     [MemberData(nameof(Sizes))]
@@ -70,9 +73,38 @@ public class LayoutTests
             root.Parent?.SetActive(true);
             root.SetActive(true);
             problems.AddRange(Check(root, width, height, mode));
+            if (cards.TryGetValue(view, out var inView))
+            {
+                host.Step();
+                Resize(width, height);
+                problems.AddRange(inView.SelectMany(card => CrampedLines(root.Child(card)!)));
+            }
             root.SetActive(root == main);
         }
-        Assert.Empty(problems);
+        Assert.True(problems.Count == 0, $"at {width}x{height}:\n" + string.Join("\n", problems));
+    }
+
+    // The cards whose lines of text stack from edge to edge, by the view that shows them.
+    private static readonly Dictionary<string, string[]> cards = new()
+    {
+        ["Canvas/StatsMenu"] = ["SingleHolder", "LocalHolder"],
+    };
+
+    // A card's own lines keep a margin from its edges of most of their text's height.
+    private static IEnumerable<string> CrampedLines(SceneObject card)
+    {
+        var edges = Rect.Of(card.Require<Image>())!.Value;
+        foreach (var label in card.Children.Select(c => c.GetComponent<TextLabel>()).OfType<TextLabel>().Where(l => l.Text.Length > 0))
+        {
+            var lines = layouts.Value.For(label).Lines;
+            float scale = label.Owner.WorldScale, size = label.FontSize * scale;
+            float w = lines.Max(line => line.Width) * size, h = size * (TextPainter.LineHeight * (lines.Length - 1) + 1);
+            var text = new Rect(label.Centre.X - w / 2, label.Centre.Y - h / 2, label.Centre.X + w / 2, label.Centre.Y + h / 2);
+            if (!edges.Grown(-0.75f * size).Contains(text))
+            {
+                yield return $"{label.Owner.PathName} \"{label.Text}\" runs near its card's edge";
+            }
+        }
     }
 
     [Theory]
@@ -82,7 +114,6 @@ public class LayoutTests
         var host = MatchFixture.Open("users=2,bots=2,columns=3").Host;
         host.Object("GameCanvas/DiceHolderContainer/SkipButton").SetActive(true);
         host.Object("WinningCanvas/WinningHolder/Promt/Text").Require<TextLabel>().Text = "<b>Yellow bot wins!</b>";
-        host.Object(OnlineTurns.ReconnectPath + "/MenuButton").SetActive(true);
         var problems = new List<string>();
         foreach (string view in gameViews)
         {
@@ -92,6 +123,23 @@ public class LayoutTests
             problems.AddRange(Check(root, width, height, mode));
             root.SetActive(view == "GameCanvas");
         }
+        // The reconnect panel while it waits (text only) and once the connection is lost (with its button).
+        var reconnect = host.Object(OnlineTurns.ReconnectPath);
+        var panel = host.Object(OnlineTurns.ReconnectPath + "/Panel");
+        reconnect.SetActive(true);
+        foreach (bool lost in new[] { false, true })
+        {
+            Services.Scenes.FindComponent<OnlineTurns>()!.ShowMenuButton!(lost);
+            problems.AddRange(Check(reconnect, width, height, mode));
+            var edges = Rect.Of(panel.Require<Image>())!.Value;
+            float lowest = Shown(reconnect).Where(o => o != panel).SelectMany(o => o.Components.OfType<Widget>())
+                .Select(Rect.Of).OfType<Rect>().Min(r => r.Bottom);
+            if (lowest - edges.Bottom > EmptyBandBelow)
+            {
+                problems.Add($"the reconnect panel{(lost ? " with its button" : "")} keeps {lowest - edges.Bottom:F1} empty under what it shows at {width}x{height}");
+            }
+        }
+        reconnect.SetActive(false);
         Assert.Empty(problems);
     }
 
@@ -357,6 +405,8 @@ public class LayoutTests
         CameraScript.Fit();
     }
 
+    private const float MinControlGapPixels = 3;
+
     private static IEnumerable<string> Check(SceneObject root, int width, int height, LayoutMode mode)
     {
         Resize(width, height);
@@ -396,13 +446,15 @@ public class LayoutTests
                 }
             }
         }
+        // Two controls that all but touch read as one: each keeps a few pixels of its own around it.
+        float gap = MinControlGapPixels / ppu;
         for (int i = 0; i < controls.Count; i++)
         {
             for (int j = i + 1; j < controls.Count; j++)
             {
-                if (controls[i].Rect.Overlaps(controls[j].Rect))
+                if (controls[i].Rect.Grown(gap).Overlaps(controls[j].Rect))
                 {
-                    yield return $"{controls[i].Path} overlaps {controls[j].Path} at {width}x{height}";
+                    yield return $"{controls[i].Path} overlaps or touches {controls[j].Path} at {width}x{height}";
                 }
             }
         }
@@ -430,6 +482,8 @@ public class LayoutTests
         private const float Backdrop = 30;
 
         public float Height => Top - Bottom;
+
+        public Rect Grown(float by) => new(Left - by, Bottom - by, Right + by, Top + by);
 
         public static Rect? Of(Widget widget)
         {
