@@ -90,4 +90,34 @@ public class MomentTests
         m.Host.RunFor(MatchMoments.ShowSeconds);
         Assert.False(glow.On);
     }
+
+    // A fast bot busts at once after the user's stop: the stop's card is read first, then the bust's.
+    [Fact]
+    public void AMomentThatComesSoonWaitsUntilTheOneBeforeHasBeenUpLongEnoughToRead()
+    {
+        var m = MatchFixture.Open("users=1,bots=1", configure: s => s.fastForward = true);
+        // Should the bot begin, its turn and its card go first.
+        Assert.True(m.Host.RunUntil(() => !GameControl.isCurrentPlayerBot() && DiceHolder.rollAllowed, 20f));
+        m.Host.RunFor(MatchMoments.ShowSeconds + 0.1f);
+        int me = GameControl.playerTurn;
+        GameControl.columnsWon[0] = me;
+        GameControl.playersNumColumnsWon[me - 1] = 1;
+        GameControl.columnsNotWon = 10;
+        Assert.True(m.Roll(3, 4, 4, 5)); // 7 and 9
+        Assert.True(m.Choose(0));
+        m.Random.NextThrow(0, 0, 0, 0); // the bot's: 2 and 2, and the 2 is taken
+        Assert.True(m.StopTurn());
+        double stopped = Services.Clock.Time;
+        int turns = MatchStory.OfScene.Turns.Count;
+        m.Host.Step();
+        Assert.Equal(MomentTexts.Stopped, Title(m));
+        Assert.True(m.Host.RunUntil(() => MatchStory.OfScene.Turns.Count == turns + 1, MatchMoments.ReadSeconds));
+        Assert.True(MatchStory.OfScene.Turns[^1].Busted);
+        Assert.Equal(MomentTexts.Stopped, Title(m));
+        Assert.True(m.Host.RunUntil(() => Title(m) == MomentTexts.Bust, MatchMoments.ReadSeconds));
+        Assert.InRange(Services.Clock.Time - stopped, MatchMoments.ReadSeconds, MatchMoments.ReadSeconds + 0.1);
+        Assert.False(m.Host.Object("GameCanvas/Moments/" + MatchMoments.GainName + "1").ActiveSelf);
+        m.Host.RunFor(MatchMoments.ShowSeconds + 0.1f);
+        Assert.False(Shown(m));
+    }
 }
