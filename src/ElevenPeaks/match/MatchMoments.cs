@@ -47,7 +47,8 @@ public sealed class MatchMoments : Behaviour
     private float shownFor = float.MaxValue;
     private float bustFor = float.MaxValue;
     private float litFor = float.MaxValue;
-    private int litColumn = -1;
+    // The columns lit by the last stop, one bit each: a stop may capture two.
+    private int litColumns;
     private ColorF litColor;
     private int lastTurns;
 
@@ -161,7 +162,7 @@ public sealed class MatchMoments : Behaviour
             TagGain(marker, climb.Column, climb.From, climb.To, color);
             if (climb.Column >= 0 && climb.To == BoardWaypoints.getWaypointsLength(climb.Column))
             {
-                captured = climb.Column;
+                captured = captured < 0 ? climb.Column : captured;
                 if (!GameControl.gameOver)
                 {
                     Light(climb.Column, color);
@@ -299,7 +300,13 @@ public sealed class MatchMoments : Behaviour
 
     private void Light(int column, ColorF color)
     {
-        litColumn = column;
+        // A light still on from an earlier stop goes out first, so none stays lit.
+        if (litFor > 0)
+        {
+            SetGlows(LitBrightness, false);
+            litColumns = 0;
+        }
+        litColumns |= 1 << column;
         litColor = color;
         litFor = 0;
         SetGlow(column, color, BurstBrightness, true);
@@ -308,19 +315,30 @@ public sealed class MatchMoments : Behaviour
     // A burst that settles to a steady light, then goes out.
     private void AdvanceLight(float deltaTime)
     {
-        if (litColumn < 0)
+        if (litColumns == 0)
         {
             return;
         }
         litFor += deltaTime;
         if (litFor >= ShowSeconds)
         {
-            SetGlow(litColumn, litColor, LitBrightness, false);
-            litColumn = -1;
+            SetGlows(LitBrightness, false);
+            litColumns = 0;
             return;
         }
         float burst = Math.Clamp(1 - litFor / BurstSeconds, 0, 1);
-        SetGlow(litColumn, litColor, LitBrightness + (BurstBrightness - LitBrightness) * burst, true);
+        SetGlows(LitBrightness + (BurstBrightness - LitBrightness) * burst, true);
+    }
+
+    private void SetGlows(float brightness, bool on)
+    {
+        for (int column = 0; column < BoardShape.ColumnCount; column++)
+        {
+            if ((litColumns & (1 << column)) != 0)
+            {
+                SetGlow(column, litColor, brightness, on);
+            }
+        }
     }
 
     private static void SetGlow(int column, ColorF color, float brightness, bool on)

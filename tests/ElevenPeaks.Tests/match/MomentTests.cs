@@ -91,6 +91,25 @@ public class MomentTests
         Assert.False(glow.On);
     }
 
+    // One stop, two columns: the card names the first, as the corner card does; both light up, and both go out.
+    [Fact]
+    public void AStopThatCapturesTwoColumnsLightsBothAndPutsBothOut()
+    {
+        var m = MatchFixture.Open("users=2,columns=3");
+        int me = GameControl.playerTurn;
+        MatchFixture.PlacePiece(me, 0, 2);
+        MatchFixture.PlacePiece(me, 10, 2);
+        Assert.True(m.Roll(1, 1, 6, 6)); // 2 and 12
+        Assert.True(m.Choose(0));
+        Assert.True(m.StopTurn());
+        m.Host.Step();
+        Assert.Equal("Column 2 captured!", Title(m));
+        var glows = new[] { "Waypoints2", "Waypoints12" }.Select(c => m.Host.Object("BoardWaypoints/" + c + "/Step1").GetComponent<Glow>()!).ToArray();
+        Assert.All(glows, glow => Assert.True(glow.On));
+        m.Host.RunFor(MatchMoments.ShowSeconds + 0.1f);
+        Assert.All(glows, glow => Assert.False(glow.On));
+    }
+
     // A fast bot busts at once after the user's stop: the stop's card is read first, then the bust's.
     [Fact]
     public void AMomentThatComesSoonWaitsUntilTheOneBeforeHasBeenUpLongEnoughToRead()
