@@ -72,6 +72,7 @@ public class EndingTests
         m.Host.Step();
         Assert.Equal(SeatNames.Of(me - 1) + " wins!", GameControl.winningText!.Text);
         Assert.Equal("Match over: 1 turn in under a minute", Text(m, EndSummary.LengthName));
+        Assert.False(m.Host.Object(ScenePaths.CalloutsHeadline).ActiveSelf);
         // Columns captured, turns, throws, busts, longest climb: 3 columns, one turn of two throws that climbed 1 on 9 and 2 on 2.
         string[] expected = ["3", "1", "2", "0", "3"];
         for (int row = 0; row < expected.Length; row++)
