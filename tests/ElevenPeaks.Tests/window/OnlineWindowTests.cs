@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using ElevenPeaks.Match;
 using ElevenPeaks.Server.Tests;
 
 namespace ElevenPeaks.Tests.Window;
@@ -60,15 +61,17 @@ public sealed class OnlineWindowTests : IDisposable
         Assert.True(winner is not null || EndOf(host, friend, out winner), $"no winner after {clock.Elapsed}");
         using var hostEnd = host.WaitFor(d => WindowDriver.Text(d, WinnerText) is { Length: > 0 } && Shown(d, "WinningCanvas"), "the host's end panel");
         using var friendEnd = friend.WaitFor(d => WindowDriver.Text(d, WinnerText) is { Length: > 0 } && Shown(d, "WinningCanvas"), "the friend's end panel");
+        // Each window speaks to its own player: the winner's says so, the other names the winner.
         string shown = WindowDriver.Text(hostEnd, WinnerText)!;
-        Assert.Equal(shown, WindowDriver.Text(friendEnd, WinnerText));
-        Assert.Matches("^(Anna|Bert) wins!$", shown);
+        bool annaWon = shown == EndTexts.YouWin;
+        Assert.Equal(annaWon ? EndTexts.YouWin : "You lost: Bert wins", shown);
+        Assert.Equal(annaWon ? "You lost: Anna wins" : EndTexts.YouWin, WindowDriver.Text(friendEnd, WinnerText));
 
         // Each counts the match under the online keys, the winner a win too, and nothing under the local ones.
         Assert.Equal(0, hostApp.SignalAndWait(DesktopProcess.SigTerm, TimeSpan.FromSeconds(20)));
         Assert.Equal(0, friendApp.SignalAndWait(DesktopProcess.SigTerm, TimeSpan.FromSeconds(20)));
-        AssertCounted("host", won: shown.StartsWith("Anna", StringComparison.Ordinal));
-        AssertCounted("friend", won: shown.StartsWith("Bert", StringComparison.Ordinal));
+        AssertCounted("host", won: annaWon);
+        AssertCounted("friend", won: !annaWon);
     }
 
     private void AssertCounted(string who, bool won)
