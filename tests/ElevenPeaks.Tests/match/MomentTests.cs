@@ -71,41 +71,28 @@ public class MomentTests
         }
     }
 
-    [Fact]
-    public void ACaptureLightsItsColumnInTheOwnersColourForAMoment()
-    {
-        var m = MatchFixture.Open("users=2");
-        int me = GameControl.playerTurn;
-        MatchFixture.PlacePiece(me, 0, 2);
-        Assert.True(m.Roll(1, 1, 3, 5)); // 2 and 8
-        Assert.True(m.Choose(0));
-        Assert.True(m.StopTurn());
-        m.Host.Step();
-        Assert.Equal("Column 2 captured!", Title(m));
-        Assert.Equal(CalloutTexts.Score(SeatNames.Of(me - 1), 1, GameControl.numColumnsForWin), Detail(m));
-        var glow = m.Host.Object("BoardWaypoints/Waypoints2/Step1").GetComponent<Glow>()!;
-        Assert.True(glow.On);
-        Assert.Equal(GameControl.flareColors[me - 1], glow.Color);
-        Assert.False(m.Host.Object("BoardWaypoints/Waypoints8/Step1").GetComponent<Glow>()!.On);
-        m.Host.RunFor(MatchMoments.ShowSeconds);
-        Assert.False(glow.On);
-    }
-
-    // One stop, two columns: the card names the first, as the corner card does; both light up, and both go out.
-    [Fact]
-    public void AStopThatCapturesTwoColumnsLightsBothAndPutsBothOut()
+    // One capture, or two in one stop: the card names the first, as the corner card does; each lights up in the owner's
+    // colour for a moment, and each goes out.
+    [Theory]
+    [InlineData(new[] { 0 }, new[] { 1, 1, 3, 5 }, 1)] // 2 and 8
+    [InlineData(new[] { 0, 10 }, new[] { 1, 1, 6, 6 }, 2)] // 2 and 12
+    public void ACaptureLightsItsColumnInTheOwnersColourForAMoment(int[] nearlyTop, int[] faces, int captured)
     {
         var m = MatchFixture.Open("users=2,columns=3");
         int me = GameControl.playerTurn;
-        MatchFixture.PlacePiece(me, 0, 2);
-        MatchFixture.PlacePiece(me, 10, 2);
-        Assert.True(m.Roll(1, 1, 6, 6)); // 2 and 12
+        foreach (int column in nearlyTop)
+        {
+            MatchFixture.PlacePiece(me, column, 2);
+        }
+        Assert.True(m.Roll(faces));
         Assert.True(m.Choose(0));
         Assert.True(m.StopTurn());
         m.Host.Step();
         Assert.Equal("Column 2 captured!", Title(m));
-        var glows = new[] { "Waypoints2", "Waypoints12" }.Select(c => m.Host.Object("BoardWaypoints/" + c + "/Step1").GetComponent<Glow>()!).ToArray();
-        Assert.All(glows, glow => Assert.True(glow.On));
+        Assert.Equal(CalloutTexts.Score(SeatNames.Of(me - 1), captured, GameControl.numColumnsForWin), Detail(m));
+        var glows = nearlyTop.Select(c => m.Host.Object(ScenePaths.Waypoints + (c + 2) + "/Step1").GetComponent<Glow>()!).ToArray();
+        Assert.All(glows, glow => Assert.True(glow.On && glow.Color == GameControl.flareColors[me - 1]));
+        Assert.False(m.Host.Object("BoardWaypoints/Waypoints8/Step1").GetComponent<Glow>()!.On);
         m.Host.RunFor(MatchMoments.ShowSeconds + 0.1f);
         Assert.All(glows, glow => Assert.False(glow.On));
     }
