@@ -43,7 +43,7 @@ public sealed class EndSummary : Behaviour
             DiceHolder.setLowOpacity();
             DiceHolder.setDiceCombLowOpacity();
             DiceHolder.setCombNumberLowOpacity();
-            ShownPairings.Unframe();
+            ShownPairings.Close();
         }
     }
 

@@ -65,8 +65,9 @@ public class EndingTests
         Assert.False(GameControl.skipButton!.ActiveSelf);
         Assert.Equal(ColorF.HalfOpacity, DiceHolder.rend1!.Color);
         Assert.True(stopButton.stopButtonLocked);
-        // The winning pairing is framed no longer and the pairings are put out with the dice.
-        Assert.DoesNotContain(Enumerable.Range(0, 6), slot => ShownPairings.Container(slot)!.Child(ShownPairings.ChosenName)!.ActiveSelf);
+        // The winning pairing is framed no longer, no container looks ready, and the pairings are put out with the dice.
+        Assert.DoesNotContain(Enumerable.Range(0, 6), slot => ShownPairings.Container(slot)!.Child(ShownPairings.ChosenName)!.ActiveSelf
+            || ShownPairings.Container(slot)!.GetComponent<Button>()!.Interactable);
         Assert.Equal(ColorF.HalfOpacity, DiceHolder.combRend11!.Color);
         m.Host.RunFor(GameControl.WinningFlareSeconds + 0.1f);
         m.Host.Step();
