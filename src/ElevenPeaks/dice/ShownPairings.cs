@@ -90,8 +90,22 @@ public sealed class ShownPairings : Behaviour
         }
     }
 
-    /// <summary>The match is over: the last played pairing is framed no longer.</summary>
-    public static void Unframe() => Current?.ClearMarks();
+    /// <summary>The match is over: the last played pairing is framed no longer and no container looks ready.</summary>
+    public static void Close()
+    {
+        if (Current is not { } rows)
+        {
+            return;
+        }
+        rows.ClearMarks();
+        foreach (var container in rows.containers)
+        {
+            if (container?.GetComponent<Button>() is { } button)
+            {
+                button.Interactable = false;
+            }
+        }
+    }
 
     /// <summary>The slot a key (0 to 5, for the keys 1 to 6) chooses: the shown pairings in their order; -1 for an empty row.</summary>
     public static int SlotForKey(int key)

@@ -43,7 +43,7 @@ public sealed class EndSummary : Behaviour
             DiceHolder.setLowOpacity();
             DiceHolder.setDiceCombLowOpacity();
             DiceHolder.setCombNumberLowOpacity();
-            ShownPairings.Unframe();
+            ShownPairings.Close();
         }
     }
 
@@ -58,6 +58,8 @@ public sealed class EndSummary : Behaviour
 
     private void Write()
     {
+        // The corner card said who won; the panel says it now, and the card would peek out above it.
+        Services.Scenes.Find(ScenePaths.CalloutsHeadline)?.SetActive(false);
         var state = story.State;
         double ended = story.EndedAt > 0 ? story.EndedAt : Services.Clock.Time;
         SetText("WinningHolder/" + LengthName, EndTexts.Length(story.Turns.Count, ended - story.StartedAt));

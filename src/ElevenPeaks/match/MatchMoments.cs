@@ -9,7 +9,8 @@ namespace ElevenPeaks.Match;
 /// The match's big moments, seen on the board itself and told in large type across its middle, where no control
 /// lies: a bust (the turn's black markers drop back down their columns to where the turn began, the dice flash red),
 /// a capture (the column lights up in its new owner's colour with a burst) and a stop (how far the turn took each
-/// column). Each stays up long enough to read and takes no press.
+/// column). Each stays up long enough to read and takes no press: one that comes sooner (fast bots, a skipped turn)
+/// waits until the card before it has been up that long.
 /// </summary>
 public sealed class MatchMoments : Behaviour
 {
@@ -17,6 +18,8 @@ public sealed class MatchMoments : Behaviour
     public const string GainName = "Gain";
     private const float GainAbove = 0.55f;
     public const float ShowSeconds = 1.8f;
+    public const float ReadSeconds = 1.5f;
+    private const int MostWaiting = 4;
     public const float DropSeconds = 1.2f;
     public const float FlashSeconds = 0.2f;
     public const float BurstSeconds = 0.6f;
@@ -44,9 +47,14 @@ public sealed class MatchMoments : Behaviour
     private float shownFor = float.MaxValue;
     private float bustFor = float.MaxValue;
     private float litFor = float.MaxValue;
-    private int litColumn = -1;
+    // The columns lit by the last stop, one bit each: a stop may capture two.
+    private int litColumns;
     private ColorF litColor;
     private int lastTurns;
+
+    // The cards still to show, the oldest first; a stop's card keeps the gain tags its stop put on the columns.
+    private readonly (string Title, string Detail, ColorF Color, bool Gains)[] waiting = new (string, string, ColorF, bool)[MostWaiting];
+    private int waitingCount;
 
     // The moments listen while their scene lasts.
     public override void Awake()
@@ -126,7 +134,7 @@ public sealed class MatchMoments : Behaviour
                 DropBack(black, climb.Column, climb.From);
             }
         }
-        Show(MomentTexts.Bust, MomentTexts.BustDetail, BustColor);
+        Show(MomentTexts.Bust, MomentTexts.BustDetail, BustColor, false);
     }
 
     // Down the column to the step the turn began on, or to its foot when the turn began below the first step.
@@ -147,19 +155,27 @@ public sealed class MatchMoments : Behaviour
     {
         int seat = turn.Seat;
         var color = GameControl.flareColors[seat];
-        Show(MomentTexts.Stopped, MomentTexts.Gains(turn), color);
+        int captured = -1;
         for (int marker = 0; marker < BoardShape.MarkerCount; marker++)
         {
             var climb = turn.Climb(marker);
             TagGain(marker, climb.Column, climb.From, climb.To, color);
             if (climb.Column >= 0 && climb.To == BoardWaypoints.getWaypointsLength(climb.Column))
             {
-                Show(MomentTexts.Captured(climb.Column), CalloutTexts.Score(SeatNames.Of(seat), GameControl.playersNumColumnsWon[seat], GameControl.numColumnsForWin), color);
+                captured = captured < 0 ? climb.Column : captured;
                 if (!GameControl.gameOver)
                 {
                     Light(climb.Column, color);
                 }
             }
+        }
+        if (captured >= 0)
+        {
+            Show(MomentTexts.Captured(captured), CalloutTexts.Score(SeatNames.Of(seat), GameControl.playersNumColumnsWon[seat], GameControl.numColumnsForWin), color, true);
+        }
+        else
+        {
+            Show(MomentTexts.Stopped, MomentTexts.Gains(turn), color, true);
         }
     }
 
@@ -182,8 +198,28 @@ public sealed class MatchMoments : Behaviour
         tag.Owner.WorldPosition = new Point(step.X, step.Y + GainAbove, 0);
     }
 
-    private void Show(string titleText, string detailText, ColorF color)
+    private void Show(string titleText, string detailText, ColorF color, bool gains)
     {
+        if (card is { ActiveSelf: true } && shownFor < ReadSeconds)
+        {
+            // A full line drops its oldest card: the turn log keeps every turn.
+            if (waitingCount == MostWaiting)
+            {
+                Array.Copy(waiting, 1, waiting, 0, MostWaiting - 1);
+                waitingCount--;
+            }
+            waiting[waitingCount++] = (titleText, detailText, color, gains);
+            return;
+        }
+        Put(titleText, detailText, color, gains);
+    }
+
+    private void Put(string titleText, string detailText, ColorF color, bool gains)
+    {
+        if (!gains)
+        {
+            HideGains();
+        }
         if (title is not null)
         {
             title.Text = titleText;
@@ -209,7 +245,14 @@ public sealed class MatchMoments : Behaviour
         }
         // Still while it is up, so the window redraws nothing of it until it goes.
         shownFor += deltaTime;
-        if (shownFor >= ShowSeconds)
+        if (waitingCount > 0 && shownFor >= ReadSeconds)
+        {
+            var next = waiting[0];
+            Array.Copy(waiting, 1, waiting, 0, --waitingCount);
+            waiting[waitingCount] = default;
+            Put(next.Title, next.Detail, next.Color, next.Gains);
+        }
+        else if (shownFor >= ShowSeconds)
         {
             card.SetActive(false);
             HideGains();
@@ -257,7 +300,13 @@ public sealed class MatchMoments : Behaviour
 
     private void Light(int column, ColorF color)
     {
-        litColumn = column;
+        // A light still on from an earlier stop goes out first, so none stays lit.
+        if (litFor > 0)
+        {
+            SetGlows(LitBrightness, false);
+            litColumns = 0;
+        }
+        litColumns |= 1 << column;
         litColor = color;
         litFor = 0;
         SetGlow(column, color, BurstBrightness, true);
@@ -266,19 +315,30 @@ public sealed class MatchMoments : Behaviour
     // A burst that settles to a steady light, then goes out.
     private void AdvanceLight(float deltaTime)
     {
-        if (litColumn < 0)
+        if (litColumns == 0)
         {
             return;
         }
         litFor += deltaTime;
         if (litFor >= ShowSeconds)
         {
-            SetGlow(litColumn, litColor, LitBrightness, false);
-            litColumn = -1;
+            SetGlows(LitBrightness, false);
+            litColumns = 0;
             return;
         }
         float burst = Math.Clamp(1 - litFor / BurstSeconds, 0, 1);
-        SetGlow(litColumn, litColor, LitBrightness + (BurstBrightness - LitBrightness) * burst, true);
+        SetGlows(LitBrightness + (BurstBrightness - LitBrightness) * burst, true);
+    }
+
+    private void SetGlows(float brightness, bool on)
+    {
+        for (int column = 0; column < BoardShape.ColumnCount; column++)
+        {
+            if ((litColumns & (1 << column)) != 0)
+            {
+                SetGlow(column, litColor, brightness, on);
+            }
+        }
     }
 
     private static void SetGlow(int column, ColorF color, float brightness, bool on)

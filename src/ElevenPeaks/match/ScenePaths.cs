@@ -16,6 +16,7 @@ public static class ScenePaths
     public const string TextHolder = "GameCanvas/TextHolder";
     public const string TurnMarker = "/" + TextHolder + "/PlayerTurnMarker";
     public const string ColumnsToWinText = TextHolder + "/ColumnsToWinText";
+    public const string CalloutsHeadline = "GameCanvas/Callouts/" + MatchCallouts.HeadlineName;
     public const string WinningCanvas = "WinningCanvas";
     public const string WinningText = WinningCanvas + "/WinningHolder/Promt/Text";
     public const string BotPlayer = "BotPlayer";

@@ -37,10 +37,12 @@ public static class NameFields
         (string Key, string Label, string Placeholder, Color32 Color)[] rows)
     {
         float height = 3.4f + rows.Length * RowSpacing;
-        var holder = MenuWidgets.Dialog(screen, DialogName, 9.4f, height);
+        // The button before the dialog, so the open dialog's dimmer lies over it too.
+        SceneObject holder = null!;
+        MenuWidgets.FooterMiddleButton(screen, "NamesButton", buttonText, () => holder.SetActive(true));
+        holder = MenuWidgets.Dialog(screen, DialogName, 9.4f, height);
         // Centred in both layouts: the screen's fold leaves placed objects where they are.
         Placement.Landscape(holder, 0, 0);
-        MenuWidgets.FooterMiddleButton(screen, "NamesButton", buttonText, () => holder.SetActive(true));
         float top = height / 2 - 0.75f;
         MenuWidgets.Label(holder, "Heading", "<b>" + heading + "</b>", 0, top, 8.6f, 0.8f, MenuStyle.HeadingSize, MenuStyle.TextColor);
         for (int i = 0; i < rows.Length; i++)

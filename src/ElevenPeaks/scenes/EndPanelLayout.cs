@@ -28,7 +28,7 @@ public static class EndPanelLayout
     private const float ChartY = -1.6f;
     private const float TextSize = 0.36f;
 
-    private static readonly ColorF PanelFill = new(0.03f, 0.03f, 0.10f, 0.95f);
+    private static readonly ColorF PanelFill = new(0.03f, 0.03f, 0.10f, 1f);
     private static readonly ColorF ChartFill = new(0.09f, 0.11f, 0.24f, 0.88f);
     private static readonly Color32 Muted = new(200, 204, 235, 255);
     private static readonly Color32 Soft = new(225, 228, 250, 255);

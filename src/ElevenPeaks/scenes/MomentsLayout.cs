@@ -20,6 +20,13 @@ public static class MomentsLayout
     {
         var moments = new SceneObject("Moments", canvas);
         moments.Add(new MatchMoments());
+        // The gain tags go under the card: one on a middle column never writes over the card's words.
+        for (int marker = 1; marker <= GameControl.MarkerCount; marker++)
+        {
+            var gain = new SceneObject(MatchMoments.GainName + marker, moments);
+            gain.Add(new TextLabel { FontSize = GainSize, Bold = true, Width = 1.4f, Height = 0.6f });
+            gain.SetActive(false);
+        }
         var card = new SceneObject(MatchMoments.ObjectName, moments) { LocalPosition = new Point(0, CardY, 0) };
         card.Add(new Image { Color = ColorF.Clear, Width = CardWidth, Height = CardHeight, CornerRadius = 0.4f });
         var title = new SceneObject("Title", card) { LocalPosition = new Point(0, 0.3f, 0) };
@@ -27,11 +34,5 @@ public static class MomentsLayout
         var detail = new SceneObject("Detail", card) { LocalPosition = new Point(0, -0.75f, 0) };
         detail.Add(new TextLabel { FontSize = DetailSize, Width = CardWidth - 0.3f, Height = 0.7f });
         card.SetActive(false);
-        for (int marker = 1; marker <= GameControl.MarkerCount; marker++)
-        {
-            var gain = new SceneObject(MatchMoments.GainName + marker, moments);
-            gain.Add(new TextLabel { FontSize = GainSize, Bold = true, Width = 1.4f, Height = 0.6f });
-            gain.SetActive(false);
-        }
     }
 }

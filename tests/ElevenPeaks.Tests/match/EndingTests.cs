@@ -65,13 +65,15 @@ public class EndingTests
         Assert.False(GameControl.skipButton!.ActiveSelf);
         Assert.Equal(ColorF.HalfOpacity, DiceHolder.rend1!.Color);
         Assert.True(stopButton.stopButtonLocked);
-        // The winning pairing is framed no longer and the pairings are put out with the dice.
-        Assert.DoesNotContain(Enumerable.Range(0, 6), slot => ShownPairings.Container(slot)!.Child(ShownPairings.ChosenName)!.ActiveSelf);
+        // The winning pairing is framed no longer, no container looks ready, and the pairings are put out with the dice.
+        Assert.DoesNotContain(Enumerable.Range(0, 6), slot => ShownPairings.Container(slot)!.Child(ShownPairings.ChosenName)!.ActiveSelf
+            || ShownPairings.Container(slot)!.GetComponent<Button>()!.Interactable);
         Assert.Equal(ColorF.HalfOpacity, DiceHolder.combRend11!.Color);
         m.Host.RunFor(GameControl.WinningFlareSeconds + 0.1f);
         m.Host.Step();
         Assert.Equal(SeatNames.Of(me - 1) + " wins!", GameControl.winningText!.Text);
         Assert.Equal("Match over: 1 turn in under a minute", Text(m, EndSummary.LengthName));
+        Assert.False(m.Host.Object(ScenePaths.CalloutsHeadline).ActiveSelf);
         // Columns captured, turns, throws, busts, longest climb: 3 columns, one turn of two throws that climbed 1 on 9 and 2 on 2.
         string[] expected = ["3", "1", "2", "0", "3"];
         for (int row = 0; row < expected.Length; row++)

@@ -71,23 +71,59 @@ public class MomentTests
         }
     }
 
-    [Fact]
-    public void ACaptureLightsItsColumnInTheOwnersColourForAMoment()
+    // One capture, or two in one stop: the card names the first, as the corner card does; each lights up in the owner's
+    // colour for a moment, and each goes out.
+    [Theory]
+    [InlineData(new[] { 0 }, new[] { 1, 1, 3, 5 }, 1)] // 2 and 8
+    [InlineData(new[] { 0, 10 }, new[] { 1, 1, 6, 6 }, 2)] // 2 and 12
+    public void ACaptureLightsItsColumnInTheOwnersColourForAMoment(int[] nearlyTop, int[] faces, int captured)
     {
-        var m = MatchFixture.Open("users=2");
+        var m = MatchFixture.Open("users=2,columns=3");
         int me = GameControl.playerTurn;
-        MatchFixture.PlacePiece(me, 0, 2);
-        Assert.True(m.Roll(1, 1, 3, 5)); // 2 and 8
+        foreach (int column in nearlyTop)
+        {
+            MatchFixture.PlacePiece(me, column, 2);
+        }
+        Assert.True(m.Roll(faces));
         Assert.True(m.Choose(0));
         Assert.True(m.StopTurn());
         m.Host.Step();
         Assert.Equal("Column 2 captured!", Title(m));
-        Assert.Equal(CalloutTexts.Score(SeatNames.Of(me - 1), 1, GameControl.numColumnsForWin), Detail(m));
-        var glow = m.Host.Object("BoardWaypoints/Waypoints2/Step1").GetComponent<Glow>()!;
-        Assert.True(glow.On);
-        Assert.Equal(GameControl.flareColors[me - 1], glow.Color);
+        Assert.Equal(CalloutTexts.Score(SeatNames.Of(me - 1), captured, GameControl.numColumnsForWin), Detail(m));
+        var glows = nearlyTop.Select(c => m.Host.Object(ScenePaths.Waypoints + (c + 2) + "/Step1").GetComponent<Glow>()!).ToArray();
+        Assert.All(glows, glow => Assert.True(glow.On && glow.Color == GameControl.flareColors[me - 1]));
         Assert.False(m.Host.Object("BoardWaypoints/Waypoints8/Step1").GetComponent<Glow>()!.On);
-        m.Host.RunFor(MatchMoments.ShowSeconds);
-        Assert.False(glow.On);
+        m.Host.RunFor(MatchMoments.ShowSeconds + 0.1f);
+        Assert.All(glows, glow => Assert.False(glow.On));
+    }
+
+    // A fast bot busts at once after the user's stop: the stop's card is read first, then the bust's.
+    [Fact]
+    public void AMomentThatComesSoonWaitsUntilTheOneBeforeHasBeenUpLongEnoughToRead()
+    {
+        var m = MatchFixture.Open("users=1,bots=1", configure: s => s.fastForward = true);
+        // Should the bot begin, its turn and its card go first.
+        Assert.True(m.Host.RunUntil(() => !GameControl.isCurrentPlayerBot() && DiceHolder.rollAllowed, 20f));
+        m.Host.RunFor(MatchMoments.ShowSeconds + 0.1f);
+        int me = GameControl.playerTurn;
+        GameControl.columnsWon[0] = me;
+        GameControl.playersNumColumnsWon[me - 1] = 1;
+        GameControl.columnsNotWon = 10;
+        Assert.True(m.Roll(3, 4, 4, 5)); // 7 and 9
+        Assert.True(m.Choose(0));
+        m.Random.NextThrow(0, 0, 0, 0); // the bot's: 2 and 2, and the 2 is taken
+        Assert.True(m.StopTurn());
+        double stopped = Services.Clock.Time;
+        int turns = MatchStory.OfScene.Turns.Count;
+        m.Host.Step();
+        Assert.Equal(MomentTexts.Stopped, Title(m));
+        Assert.True(m.Host.RunUntil(() => MatchStory.OfScene.Turns.Count == turns + 1, MatchMoments.ReadSeconds));
+        Assert.True(MatchStory.OfScene.Turns[^1].Busted);
+        Assert.Equal(MomentTexts.Stopped, Title(m));
+        Assert.True(m.Host.RunUntil(() => Title(m) == MomentTexts.Bust, MatchMoments.ReadSeconds));
+        Assert.InRange(Services.Clock.Time - stopped, MatchMoments.ReadSeconds, MatchMoments.ReadSeconds + 0.1);
+        Assert.False(m.Host.Object("GameCanvas/Moments/" + MatchMoments.GainName + "1").ActiveSelf);
+        m.Host.RunFor(MatchMoments.ShowSeconds + 0.1f);
+        Assert.False(Shown(m));
     }
 }
