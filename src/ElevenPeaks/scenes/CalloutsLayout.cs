@@ -15,8 +15,9 @@ public static class CalloutsLayout
 {
     public const string ObjectName = "Callouts";
 
-    /// <summary>The card's size: it fills the corner above columns 9 to 12 and reaches no step.</summary>
-    public const float HeadlineWidth = 3.85f;
+    /// <summary>The card's size: it fills the corner above columns 9 to 12, reaches no step, and is wide enough for a
+    /// capture to stand on one line.</summary>
+    public const float HeadlineWidth = 3.9f;
     public const float HeadlineHeight = 2.45f;
 
     // The title takes up to three lines and the detail two, each box tall enough for them at its font size.

@@ -175,6 +175,9 @@ public class LayoutTests
         var detail = host.Object(headline.PathName + "/Detail").Require<TextLabel>();
         problems.AddRange(TitleTexts.Where(t => !Fits(title, t)).Select(t => $"title \"{t}\" overflows"));
         problems.AddRange(DetailTexts.Where(t => !Fits(detail, t)).Select(t => $"detail \"{t}\" overflows"));
+        // A capture is short enough to stand on one line, whichever column it names.
+        problems.AddRange(Enumerable.Range(0, 11).Select(CalloutTexts.Captured).Where(t => !Fits(title, t) || Lines(title) > 1)
+            .Select(t => $"title \"{t}\" takes more than one line"));
         var promptText = host.Object(MatchCallouts.PromptPath + "/Text").Require<TextLabel>();
         problems.AddRange(new[] { CalloutTexts.ThrowFirst, CalloutTexts.ChoosePairing, CalloutTexts.ThrowOrStop, CalloutTexts.ThrowAgain }.Where(t => !Fits(promptText, t)).Select(t => $"prompt \"{t}\" overflows"));
         problems.AddRange(Check(callouts, width, height, mode));
