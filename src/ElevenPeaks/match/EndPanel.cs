@@ -12,6 +12,8 @@ namespace ElevenPeaks.Match;
 public sealed class EndPanel : Behaviour
 {
     public const string FoldButtonName = "FoldButton";
+    public const string HeadlineName = "Promt";
+    public const string TopRowName = "TopRow";
     public const string FoldText = "<b>See board</b>";
     public const string UnfoldText = "<b>Show panel</b>";
     public const float PanelWidth = 10.4f;
@@ -20,12 +22,18 @@ public sealed class EndPanel : Behaviour
     /// <summary>Where the panel's top edge goes when it is aside in portrait: under the board, over the pairings.</summary>
     public const float AsideTopPortrait = -6.9f;
     public const float AsideScale = 0.66f;
+
+    /// <summary>The height of the panel's top row, all of it that shows aside in portrait.</summary>
+    public const float TopRowHeight = 1.5f;
     private const float DimmerAlpha = 0.62f;
 
     private Image? dimmer;
     private SceneObject? holder;
     private Placement? placement;
     private TextLabel? foldLabel;
+    private Image? back;
+    private SceneObject? topRow;
+    private readonly List<SceneObject> tucked = [];
     private float applied = 1;
 
     public bool Folded { get; private set; }
@@ -38,6 +46,8 @@ public sealed class EndPanel : Behaviour
         dimmer = Owner.GetComponent<Image>();
         holder = Owner.Find("WinningHolder");
         placement = holder?.GetComponent<Placement>();
+        back = holder?.GetComponent<Image>();
+        topRow = holder?.Find(TopRowName);
         foldLabel = Owner.Find("WinningHolder/" + FoldButtonName + "/Label")?.GetComponent<TextLabel>();
     }
 
@@ -78,6 +88,31 @@ public sealed class EndPanel : Behaviour
             holder.LocalPosition = at;
         }
         ScaleTo(holder, scale);
+        Tuck(holder, Folded && !landscape);
+    }
+
+    // Aside in portrait the rest of the panel would reach under the banner at the window's foot, where the banner
+    // lets it show through: only the top row stays, on a background of its own.
+    private void Tuck(SceneObject panel, bool tuck)
+    {
+        if (topRow is null || back is null || topRow.ActiveSelf == tuck)
+        {
+            return;
+        }
+        if (tuck)
+        {
+            tucked.AddRange(panel.Children.Where(c => c.ActiveSelf && c.Name is not (HeadlineName or FoldButtonName or TopRowName)));
+        }
+        foreach (var part in tucked)
+        {
+            part.SetActive(!tuck);
+        }
+        if (!tuck)
+        {
+            tucked.Clear();
+        }
+        topRow.SetActive(tuck);
+        back.Color = back.Color.WithAlpha(tuck ? 0 : 1);
     }
 
     // The scene scales sizes but not offsets: the offsets inside the panel shrink with it, so it shrinks as one piece.

@@ -60,7 +60,11 @@ public static class EndPanelLayout
         });
         winning.Add(new EndSummary());
         float top = PanelHeight / 2;
-        var promt = new SceneObject("Promt", holder) { LocalPosition = new Point(-1.4f, top - 0.75f, 0) };
+        // First, so it draws under the row it backs.
+        var topRow = new SceneObject(EndPanel.TopRowName, holder) { LocalPosition = new Point(0, top - EndPanel.TopRowHeight / 2, 0) };
+        topRow.Add(new Image { Color = PanelFill, Width = PanelWidth, Height = EndPanel.TopRowHeight, CornerRadius = 0.4f });
+        topRow.SetActive(false);
+        var promt = new SceneObject(EndPanel.HeadlineName, holder) { LocalPosition = new Point(-1.4f, top - 0.75f, 0) };
         new SceneObject("Text", promt).Add(new TextLabel { Text = "", FontSize = 0.62f, Bold = true, Width = 7.2f, Height = 0.9f });
         MenuWidgets.Button(holder, EndPanel.FoldButtonName, EndPanel.FoldText, 3.55f, top - 0.75f, 2.7f, 0.9f, ButtonKind.Light, fold.Fold);
         MenuWidgets.Label(holder, EndSummary.LengthName, "", 0, top - 1.5f, PanelWidth - 0.6f, 0.5f, TextSize, Muted);

@@ -3,6 +3,7 @@ using ElevenPeaks.Bot;
 using ElevenPeaks.Dice;
 using ElevenPeaks.Match;
 using ElevenPeaks.Platform;
+using ElevenPeaks.Scenes;
 using ElevenPeaks.Turn;
 
 namespace ElevenPeaks.Tests.Match;
@@ -151,6 +152,10 @@ public class CalloutTests
         Assert.Equal(EndPanel.AsideTopPortrait, panel.WorldPosition.Y + EndPanel.PanelHeight / 2, 3);
         Assert.Equal(0, m.Host.Object("WinningCanvas").GetComponent<Image>()!.Color.A);
         Assert.Equal(EndPanel.UnfoldText, m.Host.Object(fold + "/Label").GetComponent<TextLabel>()!.Text);
+        // Nothing of it reaches under the banner at the window's foot, where it would show through.
+        float bannerTop = Services.Camera.ViewBottom + SceneCommon.BannerHeight;
+        Assert.All(Drawn(panel), widget => Assert.True(widget.Owner.WorldPosition.Y - widget.Height * widget.Owner.WorldScale / 2 >= bannerTop - 0.01f,
+            widget.Owner.PathName + " reaches under the banner"));
         Assert.True(m.Host.Tap(fold));
         m.Host.Step();
         Assert.Equal(open, panel.WorldPosition);
@@ -176,6 +181,9 @@ public class CalloutTests
         m.Host.PointAt(MatchFixture.Container(0));
         Assert.False(ghost1.ActiveSelf);
     }
+
+    private static IEnumerable<Widget> Drawn(SceneObject root) =>
+        root.ActiveInHierarchy ? root.Components.OfType<Widget>().Where(w => w is not Image { Color.A: 0 }).Concat(root.Children.SelectMany(Drawn)) : [];
 
     private static bool Lit(MatchFixture m, string path)
     {
