@@ -28,11 +28,12 @@ public sealed class StatsCharts : Behaviour
     /// <summary>The chart panel on the statistics screen, at the foot in portrait and under the local count in landscape.</summary>
     public static StatsCharts Build(SceneObject screen)
     {
-        var panel = MenuWidgets.Panel(screen, "HistoryCharts", 0, -5.35f, 9.4f, 1.8f, MenuStyle.CardColor, blocksTaps: false);
-        Placement.Landscape(panel, MenuWidgets.FoldedColumnX, -0.3f);
+        // As tall as the local count's card, so its two lines keep the same margin from the edges.
+        var panel = MenuWidgets.Panel(screen, "HistoryCharts", 0, -5.2f, 9.4f, 2.4f, MenuStyle.CardColor, blocksTaps: false);
+        Placement.Landscape(panel, MenuWidgets.FoldedColumnX, -0.15f);
         var charts = panel.Add(new StatsCharts());
-        charts.results = MenuWidgets.Label(panel, "Results", "", 0, 0.62f, 9, 0.45f, MenuStyle.SmallSize, MenuStyle.TextColor);
-        charts.accuracy = MenuWidgets.Label(panel, "Accuracy", "", 0, -0.6f, 9, 0.4f, MenuStyle.SmallSize, MenuStyle.MutedTextColor);
+        charts.results = MenuWidgets.Label(panel, "Results", "", 0, 0.65f, 9, 0.45f, MenuStyle.SmallSize, MenuStyle.TextColor);
+        charts.accuracy = MenuWidgets.Label(panel, "Accuracy", "", 0, -0.65f, 9, 0.4f, MenuStyle.SmallSize, MenuStyle.MutedTextColor);
         for (int i = 0; i < Matches; i++)
         {
             float x = X(i);

@@ -183,7 +183,7 @@ public static class MenuScene
         var stats = new StatsMenu();
         var screen = MenuWidgets.Screen(canvas, "StatsMenu", "Statistics", stats);
         BuildSingleHolder(screen, stats);
-        var local = MenuWidgets.Panel(screen, "LocalHolder", 0, -2.85f, 9.4f, 2.4f, MenuStyle.CardColor);
+        var local = MenuWidgets.Panel(screen, "LocalHolder", 0, -2.55f, 9.4f, 2.4f, MenuStyle.CardColor);
         // Three lines spread so the online one keeps the heading's margin from the card's foot.
         MenuWidgets.Label(local, "Heading", "<b>Local multiplayer</b>", 0, 0.6f, 9, 0.6f, MenuStyle.BodySize,
             MenuStyle.AccentTextColor);

@@ -77,6 +77,8 @@ public class LayoutTests
             {
                 host.Step();
                 Resize(width, height);
+                // The history's charts write their lines as the screen opens from the menu, not as the test shows it.
+                Services.Scenes.FindComponent<StatsCharts>()?.Refresh();
                 problems.AddRange(inView.SelectMany(card => CrampedLines(root.Child(card)!)));
             }
             root.SetActive(root == main);
@@ -87,7 +89,7 @@ public class LayoutTests
     // The cards whose lines of text stack from edge to edge, by the view that shows them.
     private static readonly Dictionary<string, string[]> cards = new()
     {
-        ["Canvas/StatsMenu"] = ["SingleHolder", "LocalHolder"],
+        ["Canvas/StatsMenu"] = ["SingleHolder", "LocalHolder", "HistoryCharts"],
     };
 
     // A card's own lines keep a margin from its edges of most of their text's height.
