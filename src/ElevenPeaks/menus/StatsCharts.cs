@@ -23,7 +23,7 @@ public sealed class StatsCharts : Behaviour
     private readonly SceneObject[] dots = new SceneObject[Matches];
     private TextLabel results = null!;
     private TextLabel accuracy = null!;
-    private bool shown;
+    private long lastFrame = -2;
 
     /// <summary>The chart panel on the statistics screen, at the foot in portrait and under the local count in landscape.</summary>
     public static StatsCharts Build(SceneObject screen)
@@ -45,14 +45,15 @@ public sealed class StatsCharts : Behaviour
         return charts;
     }
 
+    // A hidden screen gets no updates, so a gap in the frames is the screen shown again.
     public override void Update(float deltaTime)
     {
-        bool now = Owner.ActiveInHierarchy;
-        if (now && !shown)
+        long frame = Services.Clock.Frame;
+        if (frame != lastFrame + 1)
         {
             Refresh();
         }
-        shown = now;
+        lastFrame = frame;
     }
 
     /// <summary>Reads the last results and accuracies from the history and redraws both strips.</summary>

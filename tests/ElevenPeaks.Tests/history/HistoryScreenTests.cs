@@ -118,5 +118,11 @@ public sealed class HistoryScreenTests : IDisposable
         Assert.True(MenuHost.Shown(host, "Canvas/StatsMenu/HistoryCharts/Result6"));
         Assert.False(MenuHost.Shown(host, "Canvas/StatsMenu/HistoryCharts/Result7"));
         Assert.Equal("Accuracy over your last 1 reviewed: 75 % on average", Text(host, "Canvas/StatsMenu/HistoryCharts/Accuracy"));
+
+        // Shown again after another match, the charts read the history afresh.
+        MenuHost.Open(host, "Canvas/StatsMenu/ReturnButton");
+        Keep(1);
+        MenuHost.Open(host, "Canvas/MainMenu/StatisticsButton");
+        Assert.StartsWith("Last 7 against bots: ", Text(host, "Canvas/StatsMenu/HistoryCharts/Results"));
     }
 }
