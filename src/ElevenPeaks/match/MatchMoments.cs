@@ -28,7 +28,7 @@ public sealed class MatchMoments : Behaviour
 
     public static readonly ColorF BustColor = ColorF.FromBytes(255, 96, 72);
     private static readonly ColorF FlashTint = new(1f, 0.35f, 0.3f, 1f);
-    private static readonly ColorF CardColor = new(0.03f, 0.03f, 0.10f, 0.82f);
+    private static readonly ColorF CardColor = MatchStyle.CardInk.WithAlpha(0.82f);
 
     private enum Pending
     {

@@ -30,10 +30,8 @@ public static class CalloutsLayout
     private const float PromptWidth = 4.4f;
     private const float PromptHeight = 0.5f;
 
-    private static readonly ColorF CardFill = new(0.03f, 0.03f, 0.10f, 0.86f);
-    private static readonly ColorF PromptFill = new(0.03f, 0.03f, 0.10f, 0.78f);
-    private static readonly Color32 Gold = new(255, 205, 90, 255);
-    private static readonly Color32 Soft = new(225, 228, 250, 255);
+    private static readonly ColorF CardFill = MatchStyle.CardInk.WithAlpha(0.86f);
+    private static readonly ColorF PromptFill = MatchStyle.CardInk.WithAlpha(0.78f);
 
     public static void Build(SceneObject canvas)
     {
@@ -48,7 +46,7 @@ public static class CalloutsLayout
         var title = new SceneObject("Title", headline) { LocalPosition = new Point(0, titleY, 0) };
         title.Add(new TextLabel { FontSize = TitleSize, Bold = true, Width = TextWidth, Height = TitleHeight });
         var detail = new SceneObject("Detail", headline) { LocalPosition = new Point(0, titleY - TitleHeight / 2 - DetailHeight / 2, 0) };
-        detail.Add(new TextLabel { FontSize = DetailSize, FaceColor = Soft, Width = TextWidth, Height = DetailHeight });
+        detail.Add(new TextLabel { FontSize = DetailSize, FaceColor = MatchStyle.Soft, Width = TextWidth, Height = DetailHeight });
 
         AddGhosts(callouts);
         if (canvas.Find("DiceHolderContainer/DiceHolder") is { } dice)
@@ -77,7 +75,7 @@ public static class CalloutsLayout
         prompt.Add(new Image { Color = PromptFill, Width = PromptWidth, Height = PromptHeight, CornerRadius = 0.2f });
         Placement.Landscape(prompt, 1.15f, -1.5f, 3.3f, 1.0f);
         var label = new SceneObject("Text", prompt);
-        label.Add(new TextLabel { Text = text, FontSize = 0.38f, Bold = true, FaceColor = Gold, Width = PromptWidth - 0.2f, Height = PromptHeight });
+        label.Add(new TextLabel { Text = text, FontSize = 0.38f, Bold = true, FaceColor = MatchStyle.Gold, Width = PromptWidth - 0.2f, Height = PromptHeight });
         Placement.Landscape(label, 0, 0, 3.1f, 1.0f);
         prompt.SetActive(false);
     }

@@ -28,10 +28,8 @@ public static class EndPanelLayout
     private const float ChartY = -1.6f;
     private const float TextSize = 0.36f;
 
-    private static readonly ColorF PanelFill = new(0.03f, 0.03f, 0.10f, 1f);
+    private static readonly ColorF PanelFill = MatchStyle.CardInk;
     private static readonly ColorF ChartFill = new(0.09f, 0.11f, 0.24f, 0.88f);
-    private static readonly Color32 Muted = new(200, 204, 235, 255);
-    private static readonly Color32 Soft = new(225, 228, 250, 255);
 
     public static void BuildConfetti(SceneObject canvas)
     {
@@ -67,7 +65,7 @@ public static class EndPanelLayout
         var promt = new SceneObject(EndPanel.HeadlineName, holder) { LocalPosition = new Point(-1.4f, top - 0.75f, 0) };
         new SceneObject("Text", promt).Add(new TextLabel { Text = "", FontSize = 0.62f, Bold = true, Width = 7.2f, Height = 0.9f });
         MenuWidgets.Button(holder, EndPanel.FoldButtonName, EndPanel.FoldText, 3.55f, top - 0.75f, 2.7f, 0.9f, ButtonKind.Light, fold.Fold);
-        MenuWidgets.Label(holder, EndSummary.LengthName, "", 0, top - 1.5f, PanelWidth - 0.6f, 0.5f, TextSize, Muted);
+        MenuWidgets.Label(holder, EndSummary.LengthName, "", 0, top - 1.5f, PanelWidth - 0.6f, 0.5f, TextSize, MatchStyle.Muted);
         Table(holder);
         Chart(holder);
         var again = MenuWidgets.Button(holder, "PlayAgainButton", "<b>Play again</b>", -2.45f, -top + 0.75f, 4.5f, 1.05f,
@@ -87,7 +85,7 @@ public static class EndPanelLayout
         for (int row = 0; row < EndTexts.Rows.Length; row++)
         {
             MenuWidgets.Label(holder, "Row" + (row + 1), EndTexts.Rows[row], RowLabelX, RowY(row), RowLabelWidth, 0.45f, TextSize,
-                Muted, TextAlign.Left);
+                MatchStyle.Muted, TextAlign.Left);
         }
         for (int seat = 1; seat <= GameControl.SeatCount; seat++)
         {
@@ -98,7 +96,7 @@ public static class EndPanelLayout
             for (int row = 0; row < EndTexts.Rows.Length; row++)
             {
                 MenuWidgets.Label(holder, EndSummary.CellName + seat + "_" + (row + 1), "", x, RowY(row), SeatSpacing - 0.1f, 0.45f,
-                    TextSize, Soft);
+                    TextSize, MatchStyle.Soft);
             }
         }
     }

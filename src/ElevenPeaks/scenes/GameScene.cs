@@ -56,11 +56,9 @@ public static class GameScene
     private static readonly ColorF ButtonFill = ColorF.FromBytes(64, 78, 170);
     private static readonly ColorF ShadeFill = new(0.02f, 0.02f, 0.07f, 0.62f);
     private static readonly ColorF BotTurnFill = new(0.02f, 0.02f, 0.07f, 0.5f);
-    private static readonly Color32 Gold = new(255, 205, 90, 255);
-    private static readonly Color32 Muted = new(200, 204, 235, 255);
     private static readonly Color32 HintText = new(235, 238, 255, 255);
     private static readonly ColorF HintRing = ColorF.FromBytes(255, 205, 90);
-    private static readonly ColorF CoachCardFill = new(0.03f, 0.03f, 0.10f, 0.86f);
+    private static readonly ColorF CoachCardFill = MatchStyle.CardInk.WithAlpha(0.86f);
 
     private static readonly Lazy<Picture> dicePanelPicture =
         new(() => CardPicture("DicePanel", 4.9f, 1.55f, ColorF.FromBytes(36, 44, 100), ColorF.FromBytes(24, 28, 70), ColorF.FromBytes(255, 255, 255, 90)));
@@ -116,7 +114,7 @@ public static class GameScene
             var column = new SceneObject("Column" + (c + 2), frame) { LocalPosition = new Point(ColumnX(c), (bottom + top) / 2, 0.5f) };
             column.Add(new Image { Color = ColumnFill, Width = ColumnWidth, Height = top - bottom, CornerRadius = 0.3f });
             var sum = new SceneObject("Sum" + (c + 2), frame) { LocalPosition = new Point(ColumnX(c), SumY, 0.4f) };
-            sum.Add(new TextLabel { Text = "<b>" + (c + 2) + "</b>", FontSize = 0.38f, FaceColor = Gold, Width = ColumnWidth, Height = 0.5f });
+            sum.Add(new TextLabel { Text = "<b>" + (c + 2) + "</b>", FontSize = 0.38f, FaceColor = MatchStyle.Gold, Width = ColumnWidth, Height = 0.5f });
         }
     }
 
@@ -168,13 +166,13 @@ public static class GameScene
             Placement.Landscape(seat, -1.55f, 0, width: 3.7f);
         }
         var caption = new SceneObject("TurnCaption", text) { LocalPosition = new Point(2.5f, 1.0f, 0) };
-        caption.Add(new TextLabel { Text = "Turn", FontSize = 0.36f, FaceColor = Muted, Width = 2f, Height = 0.45f });
+        caption.Add(new TextLabel { Text = "Turn", FontSize = 0.36f, FaceColor = MatchStyle.Muted, Width = 2f, Height = 0.45f });
         Placement.Landscape(caption, 1.35f, 0.75f);
         var marker = new SceneObject("PlayerTurnMarker", text) { LocalPosition = new Point(2.5f, 0.25f, 0) };
         marker.Add(new Image { Width = 1.0f, Height = 1.0f });
         Placement.Landscape(marker, 1.35f, -0.05f);
         var columns = new SceneObject("ColumnsToWinText", text) { LocalPosition = new Point(2.5f, -0.75f, 0) };
-        columns.Add(new TextLabel { Text = "Columns to win: 0", FontSize = 0.36f, FaceColor = Muted, Width = 3.9f, Height = 0.45f });
+        columns.Add(new TextLabel { Text = "Columns to win: 0", FontSize = 0.36f, FaceColor = MatchStyle.Muted, Width = 3.9f, Height = 0.45f });
         Placement.Landscape(columns, 0, -1.45f, width: 6.6f);
 
         var pause = LabelledButton(canvas, "PauseButton", "<b>II</b>", PausePortrait.X, PausePortrait.Y, 0.85f, 0.85f, 0.36f, null);
@@ -249,7 +247,7 @@ public static class GameScene
             SumLabel(holder, "Text2", ContainerOffset, SideContainerOffset + 0.85f);
             // Drawn a fifth larger than its font size, so the small "OR" stays readable.
             var andOr = new SceneObject("TextAndOr", holder) { LocalPosition = new Point(0, 0.4f, 0), Scale = AndOrScale };
-            andOr.Add(new TextLabel { Text = "&", FontSize = DiceHolder.AndFontSize, FaceColor = Gold, Bold = true, Width = AndOrWidth, Height = 0.6f });
+            andOr.Add(new TextLabel { Text = "&", FontSize = DiceHolder.AndFontSize, FaceColor = MatchStyle.Gold, Bold = true, Width = AndOrWidth, Height = 0.6f });
             Placement.Landscape(andOr, 0, 0, width: AndOrWidth - 0.05f);
             andOr.SetActive(false);
         }
@@ -334,7 +332,7 @@ public static class GameScene
         var card = new SceneObject("Card", holder) { LocalPosition = new Point(CoachCard.CenterX, CoachCard.TopY - CoachCard.TallHeight / 2, 0) };
         card.Add(new Image { Color = CoachCardFill, Width = CoachCard.Width, Height = CoachCard.TallHeight, CornerRadius = 0.3f });
         var line = new SceneObject("Line", holder) { LocalPosition = new Point(CoachCard.CenterX, CoachCard.LineY, 0) };
-        line.Add(new TextLabel { Text = "", FontSize = CoachCard.FontSize, FaceColor = Gold, Width = CoachCard.TextWidth, Height = CoachCard.LineHeight });
+        line.Add(new TextLabel { Text = "", FontSize = CoachCard.FontSize, FaceColor = MatchStyle.Gold, Width = CoachCard.TextWidth, Height = CoachCard.LineHeight });
         var hint = new SceneObject("Hint", holder) { LocalPosition = new Point(CoachCard.CenterX, CoachCard.HintY, 0) };
         hint.Add(new TextLabel { Text = "", FontSize = CoachCard.FontSize, FaceColor = HintText, Width = CoachCard.TextWidth, Height = CoachCard.HintHeight });
         var hintButton = LabelledButton(holder, "HintButton", "<b>Hint</b>", 4.35f, DiceRowY, 1.8f, 1.1f, 0.44f, null, Coach.HintReady);

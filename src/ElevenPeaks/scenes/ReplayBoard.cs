@@ -16,7 +16,6 @@ public sealed class ReplayBoard
     private const float ColumnHeightPad = 0.34f;
     private static readonly ColorF ColumnFill = new(0.09f, 0.11f, 0.24f, 0.88f);
     private static readonly ColorF StepColor = new(0.82f, 0.86f, 1f, 0.8f);
-    private static readonly Color32 Gold = new(255, 205, 90, 255);
 
     private readonly float unit;
     private readonly Image[] columns = new Image[BoardShape.ColumnCount];
@@ -92,7 +91,7 @@ public sealed class ReplayBoard
         var column = new SceneObject("Column" + (c + 2), Root) { LocalPosition = new Point(X(c), (bottom + top) / 2, 0) };
         columns[c] = column.Add(new Image { Color = ColumnFill, Width = BoardGeometry.ColumnWidth * unit, Height = top - bottom, CornerRadius = 0.25f * unit });
         new SceneObject("Sum", column) { LocalPosition = new Point(0, BoardGeometry.SumY * unit - column.LocalPosition.Y, 0) }
-            .Add(new TextLabel { Text = "<b>" + (c + 2) + "</b>", FontSize = 0.62f * unit, FaceColor = Gold, Width = BoardGeometry.ColumnWidth * unit, Height = 0.5f * unit });
+            .Add(new TextLabel { Text = "<b>" + (c + 2) + "</b>", FontSize = 0.62f * unit, FaceColor = MatchStyle.Gold, Width = BoardGeometry.ColumnWidth * unit, Height = 0.5f * unit });
         for (int step = 1; step <= length; step++)
         {
             new SceneObject("Step" + step, column) { LocalPosition = new Point(0, Y(step) - column.LocalPosition.Y, 0) }

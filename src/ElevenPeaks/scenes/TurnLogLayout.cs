@@ -17,9 +17,7 @@ public static class TurnLogLayout
     private const float PanelHeight = 5.4f;
     private const float LineSize = 0.36f;
     private const float LineSpacing = 0.52f;
-    private static readonly ColorF PanelFill = new(0.03f, 0.03f, 0.10f, 0.92f);
-    private static readonly Color32 Gold = new(255, 205, 90, 255);
-    private static readonly Color32 Soft = new(225, 228, 250, 255);
+    private static readonly ColorF PanelFill = MatchStyle.CardInk.WithAlpha(0.92f);
 
     /// <summary>The lights over a chosen pair; built before the black markers, so it steps before theirs.</summary>
     public static void BuildPicks(SceneObject canvas)
@@ -44,11 +42,11 @@ public static class TurnLogLayout
         Placement.Landscape(button.Owner, landscapePause.X, landscapePause.Y - 1.0f);
         var panel = MenuWidgets.Panel(log, TurnLogView.PanelName, 0, PanelY, PanelWidth, PanelHeight, PanelFill);
         float top = PanelHeight / 2 - 0.45f;
-        MenuWidgets.Label(panel, "Title", "<b>Last turns</b>  (L)", 0, top, PanelWidth - 0.4f, 0.5f, 0.36f, Gold);
+        MenuWidgets.Label(panel, "Title", "<b>Last turns</b>  (L)", 0, top, PanelWidth - 0.4f, 0.5f, 0.36f, MatchStyle.Gold);
         for (int i = 1; i <= TurnLogView.LineCount; i++)
         {
             MenuWidgets.Label(panel, TurnLogView.LineName + i, "", 0, top - 0.2f - i * LineSpacing, PanelWidth - 0.5f, 0.45f, LineSize,
-                Soft, TextAlign.Left);
+                MatchStyle.Soft, TextAlign.Left);
         }
     }
 }
