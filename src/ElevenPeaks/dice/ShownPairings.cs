@@ -54,13 +54,7 @@ public sealed class ShownPairings : Behaviour
         {
             rows.thrown = false;
             rows.Fill();
-            foreach (var container in rows.containers)
-            {
-                if (container?.GetComponent<Button>() is { } button)
-                {
-                    button.Interactable = false;
-                }
-            }
+            rows.CloseContainers();
         }
     }
 
@@ -98,13 +92,7 @@ public sealed class ShownPairings : Behaviour
             return;
         }
         rows.ClearMarks();
-        foreach (var container in rows.containers)
-        {
-            if (container?.GetComponent<Button>() is { } button)
-            {
-                button.Interactable = false;
-            }
-        }
+        rows.CloseContainers();
     }
 
     /// <summary>The slot a key (0 to 5, for the keys 1 to 6) chooses: the shown pairings in their order; -1 for an empty row.</summary>
@@ -150,6 +138,17 @@ public sealed class ShownPairings : Behaviour
         }
         ClearMarks();
         Arrange();
+    }
+
+    private void CloseContainers()
+    {
+        foreach (var container in containers)
+        {
+            if (container?.GetComponent<Button>() is { } button)
+            {
+                button.Interactable = false;
+            }
+        }
     }
 
     private void ClearMarks()

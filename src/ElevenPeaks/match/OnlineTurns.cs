@@ -282,7 +282,7 @@ public sealed class OnlineTurns : Behaviour, IThrowSource
             return;
         }
         string name = NameOf(seat);
-        string level = (MatchOptions.LevelName(TakeoverLevel) ?? "A");
+        string level = MatchOptions.LevelName(TakeoverLevel) ?? "A";
         var color = GameControl.flareColors[seat.Player - 1];
         if (seat.TakenOver || seat.Left)
         {
