@@ -147,7 +147,7 @@ public sealed class MatchMoments : Behaviour
             return;
         }
         var first = BoardWaypoints.getWaypoint(column, 0);
-        black.currentWaypoint = new Point(first.X, first.Y - Board.BoardGeometry.StepSpacing, -1);
+        black.currentWaypoint = new Point(first.X, first.Y - BoardGeometry.StepSpacing, -1);
         black.moveAllowed = true;
     }
 
